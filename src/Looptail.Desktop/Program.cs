@@ -1,0 +1,3 @@
+using Looptail.Desktop.Cli;
+
+return CommandLine.Run(args);

@@ -1,0 +1,64 @@
+using Looptail.Engine.Input;
+using Looptail.Engine.Math;
+
+namespace Looptail.Engine.Hosting;
+
+/// <summary>Runs the engine without a window at exactly 1/60 s a frame; tests and the command line drive it
+/// frame by frame with pointer input.</summary>
+public sealed class HeadlessHost(Runtime runtime)
+{
+    /// <summary>The fixed frame time.</summary>
+    public const float FrameTime = 1f / 60f;
+
+    private InputFrame input = new(false, new Vec2(InputState.ReferenceWidth / 2, InputState.ReferenceHeight / 2));
+
+    /// <summary>The runtime being driven.</summary>
+    public Runtime Runtime { get; } = runtime;
+
+    /// <summary>Frames run by this host.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>The input the next frames will see until changed.</summary>
+    public InputFrame Input
+    {
+        get => input;
+        set => input = value;
+    }
+
+    /// <summary>Puts the pointer down at a reference position.</summary>
+    public void PointerDown(Vec2 position) => input = new InputFrame(true, position);
+
+    /// <summary>Moves the held pointer.</summary>
+    public void PointerMove(Vec2 position) => input = input with { Position = position };
+
+    /// <summary>Makes the joystick read (h, v) while the pointer is held.</summary>
+    public void Stick(float h, float v) => input = input with { Stick = new Vec2(h, v) };
+
+    /// <summary>Lifts the pointer.</summary>
+    public void PointerUp() => input = input with { Held = false, Stick = null };
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Runtime.Step(FrameTime, input);
+            Frames++;
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds (checked after each frame) or
+    /// <paramref name="maxFrames"/> ran; returns whether the condition was reached.</summary>
+    public bool Until(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            Step();
+            if (condition())
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

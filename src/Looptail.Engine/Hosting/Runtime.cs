@@ -1,0 +1,133 @@
+using Looptail.Engine.Input;
+using Looptail.Engine.Physics;
+using Looptail.Engine.Platform;
+using Looptail.Engine.Scene;
+using Looptail.Engine.Time;
+
+namespace Looptail.Engine.Hosting;
+
+/// <summary>Runs the frame loop over the current scene: input, physics, start, frame, scheduled calls and
+/// routines, late frame, draw, end of frame (destruction and scene loads).</summary>
+public sealed class Runtime
+{
+    private readonly Dictionary<string, Action<Scene.Scene>> sceneBuilders = [];
+    private readonly List<SceneObject> survivors = [];
+    private string? pendingLoad;
+    private float physicsAccumulator;
+
+    /// <summary>Creates a runtime over the given services.</summary>
+    public Runtime(IRandomSource random, ILog log, IPreferenceStore prefs, PlatformServices services)
+    {
+        Random = random;
+        Log = log;
+        Prefs = prefs;
+        Services = services;
+        Scheduler = new Scheduler(Clock);
+        Routines = new Routines(Clock);
+        Scene = new Scene.Scene(this, "");
+    }
+
+    /// <summary>The frame clock.</summary>
+    public FrameClock Clock { get; } = new();
+
+    /// <summary>Named scheduled calls.</summary>
+    public Scheduler Scheduler { get; }
+
+    /// <summary>Resumable routines.</summary>
+    public Routines Routines { get; }
+
+    /// <summary>The random source.</summary>
+    public IRandomSource Random { get; }
+
+    /// <summary>The diagnostic log.</summary>
+    public ILog Log { get; }
+
+    /// <summary>The preference store.</summary>
+    public IPreferenceStore Prefs { get; }
+
+    /// <summary>The platform services.</summary>
+    public PlatformServices Services { get; }
+
+    /// <summary>This frame's input.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The physics of the current scene.</summary>
+    public PhysicsWorld Physics { get; } = new();
+
+    /// <summary>The scene being run.</summary>
+    public Scene.Scene Scene { get; private set; }
+
+    /// <summary>Called after every scene load, once the new scene is built.</summary>
+    public event Action<Scene.Scene>? SceneLoaded;
+
+    /// <summary>Registers how the scene named <paramref name="name"/> is built.</summary>
+    public void RegisterScene(string name, Action<Scene.Scene> build) => sceneBuilders[name] = build;
+
+    /// <summary>Asks for the scene to be loaded at the end of the frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!sceneBuilders.ContainsKey(name))
+        {
+            throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        }
+        pendingLoad = name;
+    }
+
+    /// <summary>Loads a scene now (at program start, outside any frame).</summary>
+    public void LoadSceneNow(string name)
+    {
+        LoadScene(name);
+        DoPendingLoad();
+    }
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds; <paramref name="draw"/> runs after the late frame.</summary>
+    public void Step(float dt, in InputFrame input, Action? draw = null)
+    {
+        Clock.BeginFrame(dt);
+        Input.Apply(input);
+
+        physicsAccumulator += dt;
+        while (physicsAccumulator >= Clock.FixedDeltaTime - 1e-6f)
+        {
+            physicsAccumulator -= Clock.FixedDeltaTime;
+            Physics.Step(Clock.FixedDeltaTime);
+        }
+
+        var scene = Scene;
+        scene.RunStarts();
+        scene.RunFrames();
+        Scheduler.RunDue();
+        Routines.ResumeFrame();
+        scene.RunLateFrames();
+        draw?.Invoke();
+        Routines.ResumeEndOfFrame();
+        scene.FlushDestroys(Clock.Time);
+        DoPendingLoad();
+    }
+
+    private void DoPendingLoad()
+    {
+        if (pendingLoad is not { } name)
+        {
+            return;
+        }
+        pendingLoad = null;
+        var old = Scene;
+        survivors.Clear();
+        old.DestroyAllExceptSurvivors(survivors);
+        Physics.Clear();
+        var next = new Scene.Scene(this, name);
+        Scene = next;
+        foreach (var s in survivors)
+        {
+            next.Adopt(s, old);
+            Physics.OnSurvivorAdopted(s);
+        }
+        next.Build(() => sceneBuilders[name](next));
+        SceneLoaded?.Invoke(next);
+    }
+
+    internal void NotifyComponentAdded(Component component) => Physics.OnComponentAdded(component);
+
+    internal void NotifyComponentRemoved(Component component) => Physics.OnComponentRemoved(component);
+}

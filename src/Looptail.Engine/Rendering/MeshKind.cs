@@ -1,0 +1,18 @@
+namespace Looptail.Engine.Rendering;
+
+/// <summary>The primitive meshes, each of unit size centred on its object (the capsule and cylinder stand along y).</summary>
+public enum MeshKind
+{
+    /// <summary>A unit cube.</summary>
+    Cube,
+    /// <summary>A sphere of diameter 1.</summary>
+    Sphere,
+    /// <summary>A cylinder of diameter 1 and height 1.</summary>
+    Cylinder,
+    /// <summary>A capsule of diameter 1 and height 2.</summary>
+    Capsule,
+    /// <summary>A flat square of side 1 facing up.</summary>
+    Plane,
+    /// <summary>A cone of base diameter 1 and height 1, tip up.</summary>
+    Cone,
+}

@@ -1,0 +1,38 @@
+using Looptail.Engine.Scene;
+
+namespace Looptail.Engine.Rendering;
+
+/// <summary>Draws a primitive mesh with the object's world transform.</summary>
+public sealed class MeshRenderer : Component
+{
+    private Material shared = DefaultMaterial;
+    private Material? own;
+
+    /// <summary>The material renderers get when nothing is assigned.</summary>
+    public static readonly Material DefaultMaterial = new("default", Math.Rgba.White);
+
+    /// <summary>The primitive drawn.</summary>
+    public MeshKind Mesh { get; set; } = MeshKind.Cube;
+
+    /// <summary>The material as assigned, possibly shared with other renderers. Assigning drops an own copy.</summary>
+    public Material SharedMaterial
+    {
+        get => own ?? shared;
+        set
+        {
+            shared = value;
+            own = null;
+        }
+    }
+
+    /// <summary>This renderer's own material: a copy of the shared one made on first access, so that changing it
+    /// changes this renderer only.</summary>
+    public Material Material
+    {
+        get => own ??= shared.Clone();
+        set => own = value;
+    }
+
+    /// <summary>Whether the renderer casts its part of the picture (hidden renderers keep their object alive).</summary>
+    public bool Visible { get; set; } = true;
+}

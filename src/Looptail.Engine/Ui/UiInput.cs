@@ -1,0 +1,71 @@
+using Looptail.Engine.Math;
+using Looptail.Engine.Scene;
+
+namespace Looptail.Engine.Ui;
+
+/// <summary>Finds the UI buttons under the pointer and by name.</summary>
+public static class UiInput
+{
+    /// <summary>The topmost shown, interactable button containing <paramref name="point"/> (drawn last wins), or null.</summary>
+    public static UiButton? ButtonAt(Scene.Scene scene, Vec2 point)
+    {
+        UiButton? hit = null;
+        foreach (var root in scene.Roots)
+        {
+            Visit(root, point, ref hit);
+        }
+        return hit;
+    }
+
+    private static void Visit(SceneObject obj, Vec2 point, ref UiButton? hit)
+    {
+        if (!obj.IsShownSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+        var button = obj.Get<UiButton>();
+        if (button is { Interactable: true, Enabled: true } && button.Rect.Contains(point))
+        {
+            hit = button;
+        }
+        for (var i = 0; i < obj.ChildCount; i++)
+        {
+            Visit(obj.GetChild(i), point, ref hit);
+        }
+    }
+
+    /// <summary>The shown button whose object has the name, or null.</summary>
+    public static UiButton? ButtonNamed(Scene.Scene scene, string name)
+    {
+        foreach (var root in scene.Roots)
+        {
+            var found = FindNamed(root, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static UiButton? FindNamed(SceneObject obj, string name)
+    {
+        if (!obj.IsShownSelf || obj.IsDestroyed)
+        {
+            return null;
+        }
+        if (obj.Name == name && obj.Get<UiButton>() is { } b)
+        {
+            return b;
+        }
+        for (var i = 0; i < obj.ChildCount; i++)
+        {
+            var found = FindNamed(obj.GetChild(i), name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,35 @@
+using Looptail.Engine.Hosting;
+using Looptail.Engine.Platform;
+
+namespace Looptail.Tests.Engine;
+
+/// <summary>A runtime over in-memory services, for engine and game tests.</summary>
+internal sealed class EngineFixture
+{
+    public EngineFixture(int seed = 1)
+    {
+        Log = new MemoryLog();
+        Prefs = new MemoryPreferenceStore();
+        Services = FakeServices.Create();
+        Runtime = new Runtime(new SeededRandom(seed), Log, Prefs, Services.Platform);
+        Host = new HeadlessHost(Runtime);
+    }
+
+    public MemoryLog Log { get; }
+
+    public MemoryPreferenceStore Prefs { get; }
+
+    public FakeServices Services { get; }
+
+    public Runtime Runtime { get; }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>Registers a scene built by <paramref name="build"/> under "Test" and loads it.</summary>
+    public EngineFixture WithScene(Action<Looptail.Engine.Scene.Scene> build)
+    {
+        Runtime.RegisterScene("Test", build);
+        Runtime.LoadSceneNow("Test");
+        return this;
+    }
+}

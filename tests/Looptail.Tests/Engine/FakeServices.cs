@@ -1,0 +1,44 @@
+using Looptail.Engine.Platform;
+
+namespace Looptail.Tests.Engine;
+
+/// <summary>Platform services that record what the game asked of them.</summary>
+internal sealed class FakeServices : IReachability, IAdMediation, IAnalytics, IAttribution, IHaptics
+{
+    public List<(string Name, IReadOnlyList<KeyValuePair<string, object>> Parameters)> Events { get; } = [];
+
+    public int Flushes { get; private set; }
+
+    public List<HapticStrength> Impacts { get; } = [];
+
+    public List<string> AttributionCalls { get; } = [];
+
+    public bool IsReachable { get; set; } = true;
+
+    public PlatformServices Platform { get; private set; } = null!;
+
+    public static FakeServices Create()
+    {
+        var s = new FakeServices();
+        s.Platform = new PlatformServices
+        {
+            Reachability = s,
+            Ads = s,
+            Analytics = s,
+            Attribution = s,
+            Haptics = s,
+            Settings = new AccountSettings { AttributionDevKey = "TESTKEYTESTKEYTESTKEY1" },
+        };
+        return s;
+    }
+
+    public void Report(string name, IReadOnlyList<KeyValuePair<string, object>> parameters) => Events.Add((name, parameters));
+
+    public void Flush() => Flushes++;
+
+    public void Init(string devKey) => AttributionCalls.Add("init");
+
+    public void Start(string devKey, string callbackReceiver) => AttributionCalls.Add("start " + callbackReceiver);
+
+    public void Impact(HapticStrength strength) => Impacts.Add(strength);
+}
