@@ -57,6 +57,10 @@ public sealed class Runtime
     /// <summary>The scene being run.</summary>
     public Scene.Scene Scene { get; private set; }
 
+    /// <summary>Called at the start of every frame, after input and before physics: platform services raise their
+    /// pending events here, on the main thread.</summary>
+    public event Action<float>? FrameStarting;
+
     /// <summary>Called after every scene load, once the new scene is built.</summary>
     public event Action<Scene.Scene>? SceneLoaded;
 
@@ -85,6 +89,7 @@ public sealed class Runtime
     {
         Clock.BeginFrame(dt);
         Input.Apply(input);
+        FrameStarting?.Invoke(dt);
 
         physicsAccumulator += dt;
         while (physicsAccumulator >= Clock.FixedDeltaTime - 1e-6f)
