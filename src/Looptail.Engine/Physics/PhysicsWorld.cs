@@ -325,6 +325,11 @@ public sealed class PhysicsWorld
                 PlaceDynamic(b, handle);
             }
             b.ApplyPending(handle);
+            if (!b.IsKinematic && (b.Locks & MotionLocks.Position) != 0)
+            {
+                b.LockAnchor = JitterConvert.ToVec(handle.Position);
+                handle.Velocity = JitterConvert.ToJ(RigidBody.KeepLocked(b.Locks, JitterConvert.ToVec(handle.Velocity), Vec3.Zero));
+            }
         }
     }
 
@@ -347,8 +352,8 @@ public sealed class PhysicsWorld
         }
         if (b.AppliedLocks != b.Locks)
         {
-            handle.AllowedMotion = RigidBody.AllowedMotion(b.Locks);
-            b.AppliedLocks = b.Locks;
+            // Locks act through the mass properties, so they are set together with them.
+            b.MassDirty = true;
             handle.SetActivationState(true);
         }
         if (b.AppliedMass != b.Mass)
@@ -422,7 +427,10 @@ public sealed class PhysicsWorld
             {
                 b.MassDirty = false;
                 b.AppliedMass = b.Mass;
+                handle.AllowedMotion = MotionAxes.All;
                 handle.SetMassInertia(MathF.Max(b.Mass, 1e-4f));
+                handle.AllowedMotion = RigidBody.AllowedMotion(b.Locks);
+                b.AppliedLocks = b.Locks;
             }
         }
     }
@@ -502,6 +510,11 @@ public sealed class PhysicsWorld
                     b.Owner.Position = JitterConvert.ToVec(handle.Position);
                 }
                 continue;
+            }
+            if ((b.Locks & MotionLocks.Position) != 0)
+            {
+                handle.Position = JitterConvert.ToJ(RigidBody.KeepLocked(b.Locks, JitterConvert.ToVec(handle.Position), b.LockAnchor));
+                handle.Velocity = JitterConvert.ToJ(RigidBody.KeepLocked(b.Locks, JitterConvert.ToVec(handle.Velocity), Vec3.Zero));
             }
             b.Owner.Position = JitterConvert.ToVec(handle.Position);
             b.Owner.Rotation = JitterConvert.ToQuat(handle.Orientation);

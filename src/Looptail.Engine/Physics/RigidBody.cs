@@ -126,22 +126,12 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Jitter2's allowed motion for <see cref="Locks"/>.</summary>
+    /// <summary>Jitter2's allowed motion for the rotation locks. Position locks are kept by the world after each
+    /// step instead: a body whose every free axis is blocked in a contact's direction gets a zero effective mass
+    /// in Jitter2's solver (NaN poses for a box landing on the seam of two floor cells).</summary>
     internal static MotionAxes AllowedMotion(MotionLocks locks)
     {
         var axes = MotionAxes.All;
-        if ((locks & MotionLocks.PositionX) != 0)
-        {
-            axes &= ~MotionAxes.LinearX;
-        }
-        if ((locks & MotionLocks.PositionY) != 0)
-        {
-            axes &= ~MotionAxes.LinearY;
-        }
-        if ((locks & MotionLocks.PositionZ) != 0)
-        {
-            axes &= ~MotionAxes.LinearZ;
-        }
         if ((locks & (MotionLocks.Rotation | MotionLocks.RotationX)) != 0)
         {
             axes &= ~MotionAxes.AngularX;
@@ -156,6 +146,15 @@ public sealed class RigidBody : Component
         }
         return axes;
     }
+
+    /// <summary>Puts the locked components of <paramref name="value"/> back to those of <paramref name="anchor"/>.</summary>
+    internal static Vec3 KeepLocked(MotionLocks locks, Vec3 value, Vec3 anchor) => new(
+        (locks & MotionLocks.PositionX) != 0 ? anchor.X : value.X,
+        (locks & MotionLocks.PositionY) != 0 ? anchor.Y : value.Y,
+        (locks & MotionLocks.PositionZ) != 0 ? anchor.Z : value.Z);
+
+    /// <summary>Position of the body before the step, for the position locks.</summary>
+    internal Vec3 LockAnchor { get; set; }
 
     /// <summary>Velocity read back after the body left the simulation keeps its last value.</summary>
     internal void Forget()
