@@ -126,6 +126,14 @@ public sealed class PhysicsWorld
     /// <summary>Advances the simulation by one fixed step and delivers the contacts it found.</summary>
     internal void Step(float dt)
     {
+        Simulate(dt);
+        FindTriggerContacts();
+        DeliverContacts();
+    }
+
+    /// <summary>Brings the scene's colliders and bodies into Jitter2, steps it and writes the dynamic poses back.</summary>
+    internal void Simulate(float dt)
+    {
         lastDt = dt;
         StepCount++;
         var w = world ??= CreateWorld();
@@ -135,9 +143,19 @@ public sealed class PhysicsWorld
         collisionKeys.Clear();
         w.Step(dt, false);
         WriteBack();
-        triggers.Run(w.DynamicTree, colliders, dispatcher);
-        dispatcher.DeliverAll();
     }
+
+    /// <summary>The overlap pass after a step: queues the trigger starts and ends.</summary>
+    internal void FindTriggerContacts()
+    {
+        if (world is not null)
+        {
+            triggers.Run(world.DynamicTree, colliders, dispatcher);
+        }
+    }
+
+    /// <summary>Makes the queued contact calls.</summary>
+    internal void DeliverContacts() => dispatcher.DeliverAll();
 
     /// <summary>Takes back the colliders of an object that survived a scene load.</summary>
     internal void OnSurvivorAdopted(SceneObject survivor)
@@ -281,9 +299,15 @@ public sealed class PhysicsWorld
         foreach (var arbiter in carrier.Contacts)
         {
             var other = arbiter.Body1 == carrier ? arbiter.Body2 : arbiter.Body1;
-            other.SetActivationState(true);
+            if (other.MotionType != MotionType.Static && !other.IsActive)
+            {
+                other.SetActivationState(true);
+            }
         }
-        carrier.SetActivationState(true);
+        if (carrier.MotionType != MotionType.Static && !carrier.IsActive)
+        {
+            carrier.SetActivationState(true);
+        }
     }
 
     private void SyncBodies(World w)
@@ -328,7 +352,7 @@ public sealed class PhysicsWorld
             if (!b.IsKinematic && (b.Locks & MotionLocks.Position) != 0)
             {
                 b.LockAnchor = JitterConvert.ToVec(handle.Position);
-                handle.Velocity = JitterConvert.ToJ(RigidBody.KeepLocked(b.Locks, JitterConvert.ToVec(handle.Velocity), Vec3.Zero));
+                KeepLockedVelocity(b, handle);
             }
         }
     }
@@ -375,9 +399,13 @@ public sealed class PhysicsWorld
             handle.SetActivationState(true);
             return;
         }
-        if (JitterConvert.ToVec(handle.Position) != position || JitterConvert.ToQuat(handle.Orientation) != rotation)
+        if (JitterConvert.ToVec(handle.Position) != position)
         {
             handle.Position = JitterConvert.ToJ(position);
+            handle.SetActivationState(true);
+        }
+        if (JitterConvert.ToQuat(handle.Orientation) != rotation)
+        {
             handle.Orientation = JitterConvert.ToJ(rotation);
             handle.SetActivationState(true);
         }
@@ -397,9 +425,13 @@ public sealed class PhysicsWorld
         var position = b.Owner.Position;
         var rotation = b.Owner.Rotation;
         // Code moved the object since the last write-back: the body jumps there and keeps its velocity.
-        if (position != b.WrittenPosition || rotation != b.WrittenRotation)
+        if (position != b.WrittenPosition)
         {
             handle.Position = JitterConvert.ToJ(position);
+            handle.SetActivationState(true);
+        }
+        if (rotation != b.WrittenRotation)
+        {
             handle.Orientation = JitterConvert.ToJ(rotation);
             handle.SetActivationState(true);
         }
@@ -485,12 +517,19 @@ public sealed class PhysicsWorld
         {
             return;
         }
-        c.BuiltPosition = position;
-        c.BuiltRotation = rotation;
         var carrier = c.Carrier!;
         WakeTouching(carrier);
-        carrier.Position = JitterConvert.ToJ(position);
-        carrier.Orientation = JitterConvert.ToJ(rotation);
+        // Each setter updates the shape's box in the broadphase tree: set only what changed.
+        if (position != c.BuiltPosition)
+        {
+            carrier.Position = JitterConvert.ToJ(position);
+        }
+        if (rotation != c.BuiltRotation)
+        {
+            carrier.Orientation = JitterConvert.ToJ(rotation);
+        }
+        c.BuiltPosition = position;
+        c.BuiltRotation = rotation;
     }
 
     private void WriteBack()
@@ -513,13 +552,29 @@ public sealed class PhysicsWorld
             }
             if ((b.Locks & MotionLocks.Position) != 0)
             {
-                handle.Position = JitterConvert.ToJ(RigidBody.KeepLocked(b.Locks, JitterConvert.ToVec(handle.Position), b.LockAnchor));
-                handle.Velocity = JitterConvert.ToJ(RigidBody.KeepLocked(b.Locks, JitterConvert.ToVec(handle.Velocity), Vec3.Zero));
+                var position = JitterConvert.ToVec(handle.Position);
+                var kept = RigidBody.KeepLocked(b.Locks, position, b.LockAnchor);
+                // Writing an unchanged pose would keep a resting body from falling asleep.
+                if (kept != position)
+                {
+                    handle.Position = JitterConvert.ToJ(kept);
+                }
+                KeepLockedVelocity(b, handle);
             }
             b.Owner.Position = JitterConvert.ToVec(handle.Position);
             b.Owner.Rotation = JitterConvert.ToQuat(handle.Orientation);
             b.WrittenPosition = b.Owner.Position;
             b.WrittenRotation = b.Owner.Rotation;
+        }
+    }
+
+    private static void KeepLockedVelocity(RigidBody b, Jitter2.Dynamics.RigidBody handle)
+    {
+        var velocity = JitterConvert.ToVec(handle.Velocity);
+        var kept = RigidBody.KeepLocked(b.Locks, velocity, Vec3.Zero);
+        if (kept != velocity)
+        {
+            handle.Velocity = JitterConvert.ToJ(kept);
         }
     }
 

@@ -126,4 +126,55 @@ public class BodyTests
         f.Runtime.Physics.OverlapBox(new Vec3(3, 0, 0), new Vec3(2.1f, 0.1f, 0.1f), Quat.Euler(0, 90, 0), hits);
         Assert.Empty(hits);
     }
+
+    [Fact]
+    public void A_static_trigger_moved_by_code_meets_what_it_is_moved_onto()
+    {
+        SceneObject? trigger = null, box = null;
+        var f = new EngineFixture().WithScene(s =>
+        {
+            var segment = s.CreateObject("segment");
+            trigger = segment.CreateChild("hitBody");
+            trigger.Add(new BoxCollider { IsTrigger = true });
+            trigger.Add<ContactRecorder>();
+            box = Box(s, "box", new Vec3(5, 0, 5), BodyKind.Kinematic, false);
+        });
+        f.Host.Step(5);
+        trigger!.Parent!.Position = new Vec3(5, 0, 5.5f);
+        NextStep(f);
+        Assert.Equal(["start:box"], Recorder(trigger).Calls);
+    }
+
+    [Fact]
+    public void Two_runs_of_the_same_scene_end_bit_identical()
+    {
+        Assert.Equal(FallingPile(), FallingPile());
+    }
+
+    private static string FallingPile()
+    {
+        var bodies = new List<SceneObject>();
+        var f = new EngineFixture().WithScene(s =>
+        {
+            Floor(s, 3);
+            for (var i = 0; i < 12; i++)
+            {
+                var o = s.CreateObject($"b{i}");
+                o.Position = new Vec3((i % 4 * 0.3f) - 0.5f, 1 + (i * 0.7f), (i / 4 * 0.3f) - 0.3f);
+                o.Rotation = Quat.Euler(i * 7, i * 13, 0);
+                o.Add(new RigidBody());
+                o.Add<Collider>(i % 2 == 0 ? new BoxCollider { Size = new Vec3(0.5f, 0.5f, 0.5f) } : new SphereCollider { Radius = 0.3f });
+                bodies.Add(o);
+            }
+        });
+        f.Host.Step(180);
+        var text = new System.Text.StringBuilder();
+        foreach (var o in bodies)
+        {
+            var p = o.Position;
+            var r = o.Rotation;
+            text.Append(System.Globalization.CultureInfo.InvariantCulture, $"{p.X:R},{p.Y:R},{p.Z:R},{r.X:R},{r.Y:R},{r.Z:R},{r.W:R};");
+        }
+        return text.ToString();
+    }
 }
