@@ -18,6 +18,7 @@ public sealed class PhysicsWorld
     private readonly List<RigidBody> bodies = [];
     private readonly Dictionary<ulong, Collider> byShape = [];
     private readonly HashSet<ulong> collisionKeys = [];
+    private readonly List<ContactPair> collisions = [];
     private readonly List<IDynamicTreeProxy> queryHits = [];
     private readonly ContactDispatcher dispatcher = new();
     private readonly TriggerPass triggers;
@@ -154,8 +155,16 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Makes the queued contact calls.</summary>
-    internal void DeliverContacts() => dispatcher.DeliverAll();
+    /// <summary>Makes the queued contact calls: the trigger ends and starts, then the collision starts.</summary>
+    internal void DeliverContacts()
+    {
+        foreach (var pair in collisions)
+        {
+            dispatcher.Enqueue(ContactKind.CollisionStart, pair.A, pair.B);
+        }
+        collisions.Clear();
+        dispatcher.DeliverAll();
+    }
 
     /// <summary>Takes back the colliders of an object that survived a scene load.</summary>
     internal void OnSurvivorAdopted(SceneObject survivor)
@@ -186,6 +195,7 @@ public sealed class PhysicsWorld
         bodies.Clear();
         byShape.Clear();
         triggers.Clear();
+        collisions.Clear();
         dispatcher.Clear();
         world?.Clear();
     }
@@ -590,7 +600,7 @@ public sealed class PhysicsWorld
         // Jitter2 raises the event on each body of the pair.
         if (collisionKeys.Add(pair.Key))
         {
-            dispatcher.Enqueue(ContactKind.CollisionStart, pair.A, pair.B);
+            collisions.Add(pair);
         }
     }
 

@@ -179,4 +179,20 @@ public class TriggerLifecycleTests
         NextStep(f);
         Assert.Equal(["start:trigger", "end:trigger", "start:trigger"], Recorder(other!).Calls);
     }
+
+    [Fact]
+    public void Leaving_one_trigger_and_entering_the_next_in_one_step_gives_the_end_first()
+    {
+        SceneObject? head = null;
+        var f = new EngineFixture().WithScene(s =>
+        {
+            Box(s, "first", Vec3.Zero, BodyKind.Static, true);
+            Box(s, "second", new Vec3(3, 0, 0), BodyKind.Static, true);
+            head = Box(s, "head", new Vec3(0.5f, 0, 0), BodyKind.Kinematic, false);
+        });
+        f.Host.Step(5);
+        head!.Position = new Vec3(3.5f, 0, 0);
+        NextStep(f);
+        Assert.Equal(["start:first", "end:first", "start:second"], Recorder(head).Calls);
+    }
 }
