@@ -35,6 +35,10 @@ public sealed class PhysicsWorld
         onBeginCollide = OnBeginCollide;
     }
 
+    /// <summary>Jitter2 keeps its bodies and contacts in unmanaged memory and has no finalizer of its own: a runtime
+    /// that is dropped (every test makes one) must not leak its world.</summary>
+    ~PhysicsWorld() => world?.Dispose();
+
     /// <summary>Acceleration of dynamic bodies that use gravity, world units per second squared.</summary>
     public Vec3 Gravity
     {
