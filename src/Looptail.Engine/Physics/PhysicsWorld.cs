@@ -406,7 +406,7 @@ public sealed class PhysicsWorld
         var rotation = b.Owner.Rotation;
         if (b.HasMoveTarget)
         {
-            // Travelling by velocity pushes dynamic bodies; a teleport would not.
+            // Travelling by velocity lets contacts see the speed; a jump only pushes out of overlaps.
             handle.Position = JitterConvert.ToJ(position);
             handle.Orientation = JitterConvert.ToJ(rotation);
             handle.Velocity = JitterConvert.ToJ((b.MoveTarget - position) / lastDt);

@@ -62,7 +62,7 @@ public sealed class RigidBody : Component
     public void AddImpulse(Vec3 impulse) => pendingImpulse += impulse;
 
     /// <summary>Moves the body to <paramref name="position"/> during the next step. A kinematic body travels there
-    /// with the velocity that takes it, so it pushes dynamic bodies on its way; a dynamic body is placed there.</summary>
+    /// with the velocity that takes it, so what it meets is pushed with its speed; a dynamic body is placed there.</summary>
     public void MovePosition(Vec3 position)
     {
         MoveTarget = position;

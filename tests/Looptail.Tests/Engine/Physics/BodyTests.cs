@@ -151,6 +151,30 @@ public class BodyTests
         Assert.Equal(FallingPile(), FallingPile());
     }
 
+    [Fact]
+    public void A_kinematic_body_travelling_by_MovePosition_pushes_a_dynamic_one_ahead_of_it()
+    {
+        SceneObject? pusher = null, crate = null;
+        var f = new EngineFixture().WithScene(s =>
+        {
+            Floor(s, 4);
+            pusher = Box(s, "pusher", new Vec3(-2, 0.5f, 0), BodyKind.Kinematic, false);
+            crate = s.CreateObject("crate");
+            crate.Position = new Vec3(0, 0.5f, 0);
+            crate.Add(new RigidBody { Locks = MotionLocks.Rotation });
+            crate.Add(new BoxCollider());
+        });
+        f.Host.Step(10);
+        var body = pusher!.Get<RigidBody>()!;
+        for (var i = 0; i < 60; i++)
+        {
+            body.MovePosition(pusher.Position + new Vec3(0.05f, 0, 0));
+            f.Host.Step();
+        }
+        Assert.True(pusher.Position.X > 0.4f);
+        Assert.True(crate!.Position.X > pusher.Position.X + 0.9f);
+    }
+
     private static string FallingPile()
     {
         var bodies = new List<SceneObject>();
