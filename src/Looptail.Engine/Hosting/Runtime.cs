@@ -128,6 +128,7 @@ public sealed class Runtime
             next.Adopt(s, old);
             Physics.OnSurvivorAdopted(s);
         }
+        next.AdoptDelayedDestroys(old);
         next.Build(() => sceneBuilders[name](next));
         SceneLoaded?.Invoke(next);
     }
