@@ -13,13 +13,6 @@ internal static class CommandLine
     {
         var headless = new Option<bool>("--headless") { Description = "Play without a window, 1/60 s frames." };
         var frames = new Option<int>("--frames") { Description = "Number of frames to run.", DefaultValueFactory = _ => 600 };
-        frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < 0)
-            {
-                r.AddError("--frames must be 0 or more.");
-            }
-        });
         var seed = new Option<int>("--seed") { Description = "Seed of the random source.", DefaultValueFactory = _ => 1 };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences, analytics and the log." };
         var input = new Option<string?>("--input") { Description = "Play the input script FILE." };
@@ -44,6 +37,11 @@ internal static class CommandLine
                 SettingsFile = parse.GetValue(settings),
                 Offline = parse.GetValue(offline),
             };
+            // Checked here rather than in a validator: a validator also runs on a value that failed to parse, and throws.
+            if (options.Frames < 0)
+            {
+                throw new UsageException("looptail: --frames must be 0 or more.");
+            }
             if (!options.Headless)
             {
                 throw new UsageException("looptail: window mode is not available yet; use --headless");
