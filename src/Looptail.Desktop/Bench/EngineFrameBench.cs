@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Looptail.Desktop.Services;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Math;
@@ -41,6 +42,8 @@ internal sealed class EngineFrameBench : IBenchSection
 
         return
         [
+            // Debug builds run several times slower; the figure says which kind was measured.
+            new BenchFigure("optimized", "optimized build (1 yes, 0 no)", IsOptimized() ? 1 : 0, ""),
             new BenchFigure("objects", "scene objects", Roots * (ChildrenPerRoot + 1), ""),
             new BenchFigure("behaviours", "behaviours", runtime.Scene.Behaviours.Count, ""),
             new BenchFigure("frames", "frames measured", MeasuredFrames, ""),
@@ -49,6 +52,9 @@ internal sealed class EngineFrameBench : IBenchSection
             new BenchFigure("bytes_per_frame", "managed bytes allocated per frame", (double)allocated / MeasuredFrames, "B"),
         ];
     }
+
+    private static bool IsOptimized() =>
+        typeof(Runtime).Assembly.GetCustomAttribute<DebuggableAttribute>() is not { IsJITOptimizerDisabled: true };
 
     private static void Build(Scene scene)
     {
