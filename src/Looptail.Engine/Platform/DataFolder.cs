@@ -49,14 +49,26 @@ public static class DataFolder
         }
     }
 
-    /// <summary>Opens a new file for writing, replacing any old one, created readable by the user only.</summary>
+    /// <summary>Opens a file for writing, replacing any old one, readable by the user only (an old file that had a
+    /// wider mode is narrowed too).</summary>
     public static FileStream CreatePrivateFile(string path, FileMode mode = FileMode.Create)
     {
         var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = FileShare.Read };
-        if (!OperatingSystem.IsWindows())
+        if (OperatingSystem.IsWindows())
         {
-            options.UnixCreateMode = PrivateFileMode;
+            return new FileStream(path, options);
         }
-        return new FileStream(path, options);
+        options.UnixCreateMode = PrivateFileMode;
+        var stream = new FileStream(path, options);
+        try
+        {
+            File.SetUnixFileMode(stream.SafeFileHandle, PrivateFileMode);
+            return stream;
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
     }
 }

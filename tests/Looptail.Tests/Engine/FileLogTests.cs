@@ -10,9 +10,10 @@ public class FileLogTests
         using var dir = new TempFolder();
         var path = dir.File("looptail.log");
         var echo = new StringWriter();
-        using (var old = new FileLog(path))
+        File.WriteAllText(path, "from the previous run\n");
+        if (!OperatingSystem.IsWindows())
         {
-            old.Line("from the previous run");
+            File.SetUnixFileMode(path, (UnixFileMode)Convert.ToInt32("644", 8));
         }
         using var log = new FileLog(path, echo);
 
