@@ -56,7 +56,7 @@ public class InputScriptTests
             var i = f.Runtime.Input;
             seen.Add($"{i.PointerDown} {i.PointerHeld} {i.PointerUp} {i.PointerPosition} {i.Joystick.Horizontal}");
         };
-        var player = new InputScriptPlayer(InputScript.Parse("1 down 100 200\n2 move 150 200\n3 stick 1 0\n4 up"), f.Host);
+        var player = f.Script("1 down 100 200\n2 move 150 200\n3 stick 1 0\n4 up");
 
         player.Step(5);
 
