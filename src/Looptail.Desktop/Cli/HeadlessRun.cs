@@ -1,26 +1,17 @@
-using Looptail.Desktop.Services;
 using Looptail.Engine.Hosting;
-using Looptail.Engine.Platform;
-using Looptail.Game.Scenes;
 
 namespace Looptail.Desktop.Cli;
 
-/// <summary>A run without a window: the game scene at 1/60 s frames with a seed, scripted input and the data
-/// folder's preferences and log (the log also goes to standard output).</summary>
+/// <summary>A run without a window: the game scene at 1/60 s frames with a seed and scripted input; the log also
+/// goes to standard output.</summary>
 internal static class HeadlessRun
 {
     public static int Run(RunOptions options, TextWriter stdout)
     {
+        // The script is read first, so a bad one stops the run before anything is written.
         var script = options.InputFile is null ? null : LoadScript(options.InputFile);
-        var dataDir = OpenDataFolder(options.DataDir);
-        using var log = OpenLog(dataDir, stdout);
-        var prefs = FilePreferenceStore.Open(dataDir, log);
-        var services = DesktopServices.Offline();
-        var runtime = new Runtime(new SeededRandom(options.Seed), log, prefs, services);
-        SampleScene.Register(runtime);
-        runtime.LoadSceneNow(SampleScene.Name);
-
-        var host = new HeadlessHost(runtime);
+        using var session = RunSession.Open(options, stdout);
+        var host = new HeadlessHost(session.Runtime);
         if (options.RecordFile is not null)
         {
             host.Recorder = new InputRecorder();
@@ -54,33 +45,6 @@ internal static class HeadlessRun
         catch (InputScriptException e)
         {
             throw new UsageException(e.Message);
-        }
-    }
-
-    private static string OpenDataFolder(string? given)
-    {
-        var folder = DataFolder.Resolve(given);
-        try
-        {
-            DataFolder.Ensure(folder);
-            return folder;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"looptail: cannot create the data folder {folder}: {e.Message}");
-        }
-    }
-
-    private static FileLog OpenLog(string dataDir, TextWriter stdout)
-    {
-        var path = Path.Combine(dataDir, FileLog.FileName);
-        try
-        {
-            return new FileLog(path, stdout);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"looptail: cannot write the log {path}: {e.Message}");
         }
     }
 
