@@ -303,9 +303,10 @@ public sealed class Scene
                 }
             }
         }
-        foreach (var obj in pendingDestroy)
+        // A destruction call may destroy more objects; they go in the same pass.
+        for (var i = 0; i < pendingDestroy.Count; i++)
         {
-            obj.DestroyNow();
+            pendingDestroy[i].DestroyNow();
         }
         pendingDestroy.Clear();
         behaviours.RemoveAll(static b => b.IsDestroyed);

@@ -120,6 +120,30 @@ public class LifecycleTests
         Assert.Null(f.Runtime.Scene.FindWithTag("tag_shape"));
     }
 
+    private sealed class Partner : Behaviour
+    {
+        public SceneObject? Other { get; set; }
+
+        protected internal override void OnDestroyed() => Other?.Destroy();
+    }
+
+    [Fact]
+    public void An_object_destroyed_from_a_destruction_call_goes_at_the_same_frame_end()
+    {
+        SceneObject? a = null;
+        SceneObject? b = null;
+        var f = new EngineFixture().WithScene(s =>
+        {
+            a = s.CreateObject("a");
+            b = s.CreateObject("b");
+            a.Add(new Partner { Other = b });
+        });
+        a!.Destroy();
+        f.Host.Step();
+        Assert.True(a.IsDestroyed);
+        Assert.True(b!.IsDestroyed);
+    }
+
     [Fact]
     public void A_delayed_destroy_takes_effect_at_the_end_of_the_frame_its_time_comes()
     {
