@@ -7,7 +7,8 @@ internal static class PhysicsBenchLayout
 {
     public const int Segments = 60;
 
-    private const float StepSeconds = 0.02f;
+    /// <summary>The fixed physics step.</summary>
+    public const float StepSeconds = 0.02f;
 
     /// <summary>A point of the head's loop at time <paramref name="t"/>.</summary>
     public static Vec3 Trail(float t) => new(MathF.Cos(t * 0.35f) * 4.5f, 0.5f, MathF.Sin(t * 0.35f) * 3f);

@@ -1,5 +1,6 @@
 using Looptail.Desktop.Services;
 using Looptail.Engine.Hosting;
+using Looptail.Engine.Input;
 using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Platform;
@@ -7,16 +8,17 @@ using Looptail.Engine.Scene;
 
 namespace Looptail.Desktop.Bench;
 
-/// <summary>The scene built through our engine layer.</summary>
+/// <summary>The bench's game-sized scene built through our engine layer, run a frame of one physics step at a time.</summary>
 internal sealed class PhysicsBenchScene
 {
+    private static readonly InputFrame Idle = new(false, new Vec2(0, 0));
+    private readonly Runtime runtime;
     private readonly SceneObject head;
     private readonly List<SceneObject> segments = [];
 
     public PhysicsBenchScene()
     {
-        var runtime = new Runtime(new SeededRandom(1), new MemoryLog(), new MemoryPreferenceStore(), DesktopServices.Offline());
-        Physics = runtime.Physics;
+        runtime = new Runtime(new SeededRandom(1), new MemoryLog(), new MemoryPreferenceStore(), DesktopServices.Offline());
         var scene = runtime.Scene;
         PhysicsBenchLayout.Build(
             (pos, size) =>
@@ -51,15 +53,18 @@ internal sealed class PhysicsBenchScene
         }
     }
 
-    public PhysicsWorld Physics { get; }
+    public PhysicsWorld Physics => runtime.Physics;
 
-    public void Advance(int step)
+    /// <summary>Moves the head and the segments for step <paramref name="step"/> and runs a frame of exactly one
+    /// physics step.</summary>
+    public void Step(int step)
     {
         head.Position = PhysicsBenchLayout.Trail(PhysicsBenchLayout.StepTime(step, 0)) with { Y = head.Position.Y };
         for (var i = 0; i < segments.Count; i++)
         {
             segments[i].Position = PhysicsBenchLayout.Trail(PhysicsBenchLayout.StepTime(step, i + 1));
         }
+        runtime.Step(PhysicsBenchLayout.StepSeconds, Idle);
     }
 }
 

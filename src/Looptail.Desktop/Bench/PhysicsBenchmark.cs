@@ -15,37 +15,35 @@ namespace Looptail.Desktop.Bench;
 /// <summary>Times the physics of a game-sized scene: 140 floor cells, 19 walls, 40 triggers, a head teleported along
 /// a loop, 60 segments whose trigger children follow its trail, 40 dynamic bodies; and the same bodies in a bare
 /// Jitter2 world for comparison.</summary>
-public static class PhysicsBenchmark
+internal sealed class PhysicsBenchmark : IBenchSection
 {
-    private const float Dt = 0.02f;
     private const double StepsPerFrame = 50.0 / 60.0;
 
-    /// <summary>Runs <paramref name="warmupSteps"/> steps, then measures <paramref name="steps"/> steps; returns
-    /// named figures (name, value, unit), the times per 1/60 s frame (0.83 steps of 0.02 s).</summary>
-    public static IReadOnlyList<(string Name, double Value, string Unit)> Run(int warmupSteps = 1500, int steps = 3000)
+    public string Name => "physics";
+
+    public IReadOnlyList<BenchFigure> Run() => Measure();
+
+    /// <summary>Runs <paramref name="warmupSteps"/> steps, then measures <paramref name="steps"/> steps; the times
+    /// are per 1/60 s frame (0.83 steps of 0.02 s).</summary>
+    public static IReadOnlyList<BenchFigure> Measure(int warmupSteps = 1500, int steps = 3000)
     {
         var scene = new PhysicsBenchScene();
         for (var i = 0; i < warmupSteps; i++)
         {
-            scene.Advance(i);
-            scene.Physics.Step(Dt);
+            scene.Step(i);
         }
 
-        long simulate = 0, overlap = 0;
+        var simulateBefore = scene.Physics.SimulateTicks;
+        var overlapBefore = scene.Physics.TriggerPassTicks;
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < steps; i++)
         {
-            scene.Advance(warmupSteps + i);
-            var t0 = Stopwatch.GetTimestamp();
-            scene.Physics.Simulate(Dt);
-            var t1 = Stopwatch.GetTimestamp();
-            scene.Physics.FindTriggerContacts();
-            var t2 = Stopwatch.GetTimestamp();
-            scene.Physics.DeliverContacts();
-            simulate += t1 - t0;
-            overlap += t2 - t1;
+            scene.Step(warmupSteps + i);
         }
+        // The bytes are the whole frame's: the physics scene has no behaviours, so they are the physics' own.
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        var simulate = scene.Physics.SimulateTicks - simulateBefore;
+        var overlap = scene.Physics.TriggerPassTicks - overlapBefore;
 
         var bare = BareJitterBench.Measure(warmupSteps, steps);
         var stepUs = PerFrameMicroseconds(simulate, steps);
@@ -53,13 +51,13 @@ public static class PhysicsBenchmark
         var bareUs = PerFrameMicroseconds(bare, steps);
         return
         [
-            ("physics step", stepUs, "us/frame"),
-            ("overlap pass", overlapUs, "us/frame"),
-            ("allocated", bytes * (double)StepsPerFrame / steps, "bytes/frame"),
-            ("bare Jitter2 step", bareUs, "us/frame"),
-            ("ours / bare", bareUs > 0 ? (stepUs + overlapUs) / bareUs : 0, "ratio"),
-            ("trigger contacts", scene.Physics.TriggerContactCount, "pairs"),
-            ("colliders", scene.Physics.ColliderCount, "colliders"),
+            new("step_us", "physics step per frame", stepUs, "us"),
+            new("overlap_us", "overlap pass per frame", overlapUs, "us"),
+            new("bytes_per_frame", "managed bytes allocated per frame", bytes * StepsPerFrame / steps, "B"),
+            new("bare_step_us", "bare Jitter2 step per frame", bareUs, "us"),
+            new("ratio_to_bare", "ours / bare", bareUs > 0 ? (stepUs + overlapUs) / bareUs : 0, "x"),
+            new("trigger_pairs", "trigger contacts", scene.Physics.TriggerContactCount, "pairs"),
+            new("colliders", "colliders", scene.Physics.ColliderCount, "colliders"),
         ];
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -54,6 +55,14 @@ public sealed class PhysicsWorld
 
     /// <summary>Trigger pairs overlapping after the last step.</summary>
     public int TriggerContactCount => triggers.Count;
+
+    /// <summary>Time spent syncing, stepping Jitter2 and writing poses back, in <see cref="Stopwatch"/> ticks
+    /// summed over all steps. A profiling figure for the bench: nothing in the simulation reads it.</summary>
+    public long SimulateTicks { get; private set; }
+
+    /// <summary>Time spent in the overlap pass that finds trigger contacts, in <see cref="Stopwatch"/> ticks summed
+    /// over all steps; a profiling figure like <see cref="SimulateTicks"/>.</summary>
+    public long TriggerPassTicks { get; private set; }
 
     /// <summary>Fixed steps run since the runtime started.</summary>
     public long StepCount { get; private set; }
@@ -130,13 +139,17 @@ public sealed class PhysicsWorld
     /// <summary>Advances the simulation by one fixed step and delivers the contacts it found.</summary>
     internal void Step(float dt)
     {
+        var start = Stopwatch.GetTimestamp();
         Simulate(dt);
+        var simulated = Stopwatch.GetTimestamp();
         FindTriggerContacts();
+        SimulateTicks += simulated - start;
+        TriggerPassTicks += Stopwatch.GetTimestamp() - simulated;
         DeliverContacts();
     }
 
     /// <summary>Brings the scene's colliders and bodies into Jitter2, steps it and writes the dynamic poses back.</summary>
-    internal void Simulate(float dt)
+    private void Simulate(float dt)
     {
         StepCount++;
         var w = world ??= CreateWorld();
@@ -149,7 +162,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>The overlap pass after a step: queues the trigger starts and ends.</summary>
-    internal void FindTriggerContacts()
+    private void FindTriggerContacts()
     {
         if (world is not null)
         {
@@ -158,7 +171,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Makes the queued contact calls: the trigger ends and starts, then the collision starts.</summary>
-    internal void DeliverContacts()
+    private void DeliverContacts()
     {
         foreach (var pair in collisions)
         {
