@@ -34,7 +34,7 @@ public sealed class Land : Behaviour
     // end: the arcs then vanish from the old tile onwards, behind the snake, while its tail is still crossing.
     private bool watchCrossing;
     private SceneObject? head;
-    private int reportedBadIndex = -1;
+    private int? reportedBadIndex;
 
     protected override void OnCreate()
     {
@@ -184,7 +184,7 @@ public sealed class Land : Behaviour
         return valid;
     }
 
-    private void GenerateGrid(int _type)
+    internal void GenerateGrid(int _type)
     {
         for (var i = 0; i < objFloor.Length; i++)
         {
