@@ -68,13 +68,19 @@ public sealed class Land : Behaviour
         if (itemTool.validFunction)
         {
             var index = itemTool.Index;
-            if (IsKeyIndexValid(index))
+            var hasBlock = index >= 0 && index < riverBlocks.Length;
+            var hasDoor = index >= 0 && index < doors.Length;
+            if (hasBlock)
             {
                 hideTools(riverBlocks[index]);
-                if (doors.Length > 0)
-                {
-                    doorOpen(index);
-                }
+            }
+            if (hasDoor)
+            {
+                doorOpen(index);
+            }
+            if (!hasBlock || (doors.Length > 0 && !hasDoor))
+            {
+                ReportBadIndex(index);
             }
         }
         if (watchCrossing)
@@ -172,16 +178,14 @@ public sealed class Land : Behaviour
     }
 
     // A key number without its river block (or door) is bad level data; the content check rejects such files, and
-    // here it is skipped with one line so that a bad file never stops a level in play.
-    private bool IsKeyIndexValid(int index)
+    // here the missing part is skipped with one line so that a bad file never stops a level in play.
+    private void ReportBadIndex(int index)
     {
-        var valid = index >= 0 && index < riverBlocks.Length && (doors.Length == 0 || index < doors.Length);
-        if (!valid && reportedBadIndex != index)
+        if (reportedBadIndex != index)
         {
             reportedBadIndex = index;
             Log($"key {index} has no river block or door on this tile");
         }
-        return valid;
     }
 
     internal void GenerateGrid(int _type)

@@ -198,6 +198,20 @@ public class LandTests
     }
 
     [Fact]
+    public void A_key_with_a_block_but_no_door_still_sinks_its_block_and_logs_one_line()
+    {
+        var f = new WorldFixture();
+        var t = MakeTile(f);
+        t.Land.doors = t.Land.doors[..2];
+        t.Land.itemTool.validFunction = true;
+        t.Land.itemTool.Index = 2;
+        f.Step(40);
+        Assert.Equal(-1f, t.Blocks[2].LocalPosition.Y);
+        Assert.False(t.Doors[2].anim);
+        Assert.Equal(1, f.LogCount("key 2 has no river block or door on this tile"));
+    }
+
+    [Fact]
     public void Winning_drops_the_walls_shows_the_bridge_and_sinks_the_rivers()
     {
         var f = new WorldFixture();
