@@ -5,7 +5,7 @@ using Looptail.Tests.Engine;
 
 namespace Looptail.Tests.Game.World;
 
-/// <summary>A scene with a director (and its collection point) for the world's behaviours, class-wide fields reset.</summary>
+/// <summary>A scene with a stand-in director (state codes and collection point) for the world's behaviours, class-wide fields reset.</summary>
 internal sealed class WorldFixture
 {
     public WorldFixture()
@@ -16,11 +16,11 @@ internal sealed class WorldFixture
         GameManager.colorSurfaceDark = default;
         Engine = new EngineFixture().WithScene(_ => { });
         Scene = Engine.Runtime.Scene;
-        var director = Scene.CreateObject("director");
         CoinPig = Scene.CreateObject("coinPig");
         CoinPig.Position = new Looptail.Engine.Math.Vec3(0f, 5f, 0f);
-        director.Add(new GameManager { coinPig = CoinPig });
-        GameManager._gm = director.Get<GameManager>();
+        // Not attached to the scene: the world reads only the director's state codes and collection point, and a
+        // live director would build a whole level.
+        GameManager._gm = new GameManager { coinPig = CoinPig };
     }
 
     public EngineFixture Engine { get; }
