@@ -48,19 +48,33 @@ internal sealed class DesktopServices
     /// folder, then the shipped one; <paramref name="dataDir"/> null keeps analytics in memory.</summary>
     public static DesktopServices Create(string? settingsPath, string? dataDir, bool offline, bool headless, ILog log)
     {
-        if (dataDir is not null && !Directory.Exists(dataDir))
+        var settings = SettingsFile.Read(SettingsFile.Locate(settingsPath, dataDir), log);
+        if (dataDir is not null && !TryMakeFolder(dataDir, log))
+        {
+            dataDir = null;
+        }
+        return new DesktopServices(settings, dataDir, offline, headless, log);
+    }
+
+    private static bool TryMakeFolder(string dataDir, ILog log)
+    {
+        try
         {
             if (OperatingSystem.IsWindows())
             {
                 Directory.CreateDirectory(dataDir);
             }
-            else
+            else if (!Directory.Exists(dataDir))
             {
                 Directory.CreateDirectory(dataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             }
+            return true;
         }
-        var settings = SettingsFile.Read(SettingsFile.Locate(settingsPath, dataDir), log);
-        return new DesktopServices(settings, dataDir, offline, headless, log);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"{dataDir}: cannot create the data folder ({e.Message}); analytics are kept in memory");
+            return false;
+        }
     }
 
     /// <summary>Services with no settings and no data folder: offline, no advertising, nothing written.</summary>
