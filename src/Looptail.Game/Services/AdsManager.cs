@@ -86,8 +86,9 @@ public sealed class AdsManager : Behaviour
         BannerAdUnitId = androidBannerAdUnitID;
 
         // Without the account settings advertising stays off (the settings reader said why); every show then
-        // finds nothing ready.
-        if (!settings.HasAds || Ads.IsInitialized)
+        // finds nothing ready. Only the shared copy may start the service: a reload while initialisation is still
+        // under way would otherwise subscribe a second set of handlers and double every event.
+        if (!settings.HasAds || Ads.IsInitialized || instance != this)
         {
             return;
         }

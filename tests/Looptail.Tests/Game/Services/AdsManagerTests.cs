@@ -192,6 +192,18 @@ public class AdsManagerTests
     }
 
     [Fact]
+    public void A_reload_while_the_service_is_still_initialising_starts_nothing_twice()
+    {
+        var f = new AdsFixture();
+        f.Runtime.LoadScene("SampleScene");
+        f.Host.Step(1);
+        f.Ads.Raise("initialized", "");
+        Assert.Equal(1, f.Timeline.Entries.Count(e => e == "ads initialize"));
+        Assert.Equal(1, f.Timeline.Entries.Count(e => e == "ads load-interstitial I"));
+        Assert.Equal(7, f.Ads.Subscribers);
+    }
+
+    [Fact]
     public void Without_ad_settings_nothing_is_asked_of_the_service_and_shows_find_nothing_ready()
     {
         var f = new AdsFixture(withAdSettings: false);

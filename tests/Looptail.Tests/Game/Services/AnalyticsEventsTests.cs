@@ -34,4 +34,25 @@ public class AnalyticsEventsTests
         Assert.Equal(1, fake.Events[0].Parameters[3].Value);
         Assert.Equal(0, fake.Events[1].Parameters[3].Value);
     }
+
+    [Fact]
+    public void Attribution_is_handed_the_key_then_started_with_the_receiver_and_stays_off_without_a_key()
+    {
+        var fake = FakeServices.Create();
+        InstallAttribution.Start(fake.Platform, "GameManager");
+        Assert.Equal(["init", "start GameManager"], fake.AttributionCalls);
+
+        var keyless = FakeServices.Create();
+        var platform = new Looptail.Engine.Platform.PlatformServices
+        {
+            Reachability = keyless,
+            Ads = keyless.Ads,
+            Analytics = keyless,
+            Attribution = keyless,
+            Haptics = keyless,
+            Settings = new Looptail.Engine.Platform.AccountSettings(),
+        };
+        InstallAttribution.Start(platform, "GameManager");
+        Assert.Empty(keyless.AttributionCalls);
+    }
 }
