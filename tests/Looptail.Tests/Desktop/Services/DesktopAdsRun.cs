@@ -30,12 +30,12 @@ internal sealed class DesktopAdsRun : IDisposable
     private readonly TempFolder folder = new();
     private readonly ScriptedReachability reachability = new();
 
-    public DesktopAdsRun(float fill = 1f, bool online = true)
+    public DesktopAdsRun(float fill = 1f, bool online = true, bool headless = true)
     {
         reachability.IsReachable = online;
         Log = new MemoryLog();
         var settings = AdsFixture.AdSettings with { TestNetwork = new TestNetworkSettings { LoadSeconds = 0.5f, Fill = fill, AutoCloseSeconds = 1f } };
-        Network = new TestAdNetwork(settings.TestNetwork, reachability, headless: true);
+        Network = new TestAdNetwork(settings.TestNetwork, reachability, headless);
         Analytics = new JsonlAnalytics(AnalyticsFile, Log);
         var platform = new PlatformServices
         {

@@ -1,4 +1,5 @@
 using Looptail.Desktop.Services;
+using Looptail.Engine.Math;
 using Looptail.Game.Services;
 
 namespace Looptail.Tests.Desktop.Services;
@@ -92,5 +93,26 @@ public class TestAdNetworkTests
         Assert.Empty(failures);
         run.Host.Step(1);
         Assert.Equal([TestAdNetwork.NothingToShow], failures);
+    }
+
+    [Fact]
+    public void In_the_window_the_card_stays_until_its_close_button_is_pressed_after_the_countdown()
+    {
+        using var run = new DesktopAdsRun(headless: false);
+        var card = new TestInterstitialOverlay(run.Network);
+        var closeButton = new Vec2(495, 45);
+        run.Host.Step(2110);
+        Assert.True(AdsManager.Instance!.ShowLevelEndInterstitial());
+        Assert.True(card.IsModal);
+
+        card.Update(closeButton, pressedThisFrame: false, releasedThisFrame: true);
+        run.Host.Step(300);
+        Assert.True(card.IsModal);
+        Assert.Equal(1, run.SceneLoads);
+
+        card.Update(closeButton, pressedThisFrame: false, releasedThisFrame: true);
+        run.Host.Step(2);
+        Assert.False(card.IsModal);
+        Assert.Equal(2, run.SceneLoads);
     }
 }
