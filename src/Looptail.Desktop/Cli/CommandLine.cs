@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Looptail.Desktop.Services;
+using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
 using Looptail.Game.Scenes;
@@ -15,13 +16,20 @@ internal static class CommandLine
         var frames = new Option<int>("--frames") { Description = "Number of frames to run.", DefaultValueFactory = _ => 600 };
         var seed = new Option<int>("--seed") { Description = "Seed of the random source.", DefaultValueFactory = _ => 1 };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences, analytics and the log." };
-        var root = new RootCommand("Looptail: a loop-capture snake game.") { headless, frames, seed, dataDir };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Window: save frame --frames as a PNG file and exit." };
+        var demo = new Option<bool>("--demo") { Description = "Window: show the renderer's demo scene instead of the game." };
+        var root = new RootCommand("Looptail: a loop-capture snake game.") { headless, frames, seed, dataDir, screenshot, demo };
         root.SetAction(parse =>
         {
             var log = new MemoryLog();
             var services = DesktopServices.Offline();
             var runtime = new Runtime(new SeededRandom(parse.GetValue(seed)), log, new MemoryPreferenceStore(), services);
             SampleScene.Register(runtime);
+            if (!parse.GetValue(headless))
+            {
+                var framesGiven = parse.GetResult(frames) is { Implicit: false } ? parse.GetValue(frames) : (int?)null;
+                return WindowRun.Run(runtime, SampleScene.Name, parse.GetValue(screenshot), framesGiven, parse.GetValue(demo));
+            }
             runtime.LoadSceneNow(SampleScene.Name);
             var host = new HeadlessHost(runtime);
             host.Step(parse.GetValue(frames));

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Looptail.Engine.Hosting;
+using Looptail.Engine.Math;
+using Raylib_cs;
+
+namespace Looptail.Desktop.Window;
+
+/// <summary>The window's frame loop: sample the pointer, run one engine frame with the real frame time, draw it
+/// inside the frame's draw phase, and stop at the window's close (or at the frame a screenshot was asked for).</summary>
+internal sealed class GameLoop
+{
+    // A stall (a dragged window, a slow disk) must not teleport the snake.
+    private const float MaxFrameTime = 0.1f;
+
+    private readonly Runtime runtime;
+    private readonly WindowSession session;
+    private readonly IReadOnlyList<IWindowOverlay> overlays;
+    private readonly PointerRouter router = new();
+    private readonly Action draw;
+    private readonly string? screenshotPath;
+    private readonly int? frameLimit;
+    private int frame;
+    private bool screenshotFailed;
+    private bool screenshotTaken;
+
+    public GameLoop(Runtime runtime, WindowSession session, IReadOnlyList<IWindowOverlay> overlays, string? screenshotPath, int? frameLimit)
+    {
+        this.runtime = runtime;
+        this.session = session;
+        this.overlays = overlays;
+        this.screenshotPath = screenshotPath;
+        this.frameLimit = frameLimit;
+        draw = DrawFrame;
+    }
+
+    /// <summary>Runs until the window closes or the frames run out; returns the exit code.</summary>
+    public int Run(TextWriter error)
+    {
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+            var dt = Raylib.GetFrameTime();
+            dt = dt <= 0 ? HeadlessHost.FrameTime : MathF.Min(dt, MaxFrameTime);
+            frame++;
+            runtime.Step(dt, router.Route(runtime.Scene, SamplePointer(out var down), down, overlays), draw);
+            if (screenshotFailed)
+            {
+                error.WriteLine($"looptail: --screenshot {screenshotPath}: the picture could not be written");
+                return 2;
+            }
+            if (screenshotTaken || (screenshotPath is null && frame >= frameLimit))
+            {
+                return 0;
+            }
+        }
+        if (screenshotPath is not null)
+        {
+            error.WriteLine($"looptail: the window was closed at frame {frame}, before frame {frameLimit} was saved");
+            return 1;
+        }
+        return 0;
+    }
+
+    // The first touch, else the left mouse button, is the primary pointer.
+    private Vec2 SamplePointer(out bool down)
+    {
+        Vector2 position;
+        if (Raylib.GetTouchPointCount() > 0)
+        {
+            position = Raylib.GetTouchPosition(0);
+            down = true;
+        }
+        else
+        {
+            position = Raylib.GetMousePosition();
+            down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
+        var reference = session.Layout.ToReference(position);
+        return new Vec2(reference.X, reference.Y);
+    }
+
+    private void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        session.Render(runtime.Scene, overlays);
+        if (screenshotPath is not null && frame == frameLimit)
+        {
+            screenshotTaken = ScreenshotWriter.Save(screenshotPath);
+            screenshotFailed = !screenshotTaken;
+        }
+        Raylib.EndDrawing();
+    }
+}
