@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Looptail.Desktop.Bench;
 using Looptail.Desktop.Services;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
@@ -19,6 +20,11 @@ internal static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Window: save frame --frames as a PNG file and exit." };
         var demo = new Option<bool>("--demo") { Description = "Window: show the renderer's demo scene instead of the game." };
         var root = new RootCommand("Looptail: a loop-capture snake game.") { headless, frames, seed, dataDir, screenshot, demo };
+        var render = new Option<bool>("--render") { Description = "Time the window renderer against a bare raylib loop." };
+        var json = new Option<bool>("--json") { Description = "Print one JSON object." };
+        var bench = new Command("bench", "Performance figures.") { render, json };
+        bench.SetAction(parse => parse.GetValue(render) ? RenderBenchReport.Run(parse.GetValue(json), Console.Out, Console.Error) : 0);
+        root.Subcommands.Add(bench);
         root.SetAction(parse =>
         {
             var log = new MemoryLog();

@@ -130,6 +130,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Copies the collected meshes and transforms (for the benchmark's bare loop).</summary>
+    public void CopyMeshes(List<(MeshKind Mesh, Matrix4x4 Transform)> into)
+    {
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            into.Add((opaque[i].Mesh, opaque[i].Transform));
+        }
+        for (var i = 0; i < transparent.Count; i++)
+        {
+            into.Add((transparent[i].Mesh, transparent[i].Transform));
+        }
+    }
+
     /// <summary>Draws the collected frame over the whole render target.</summary>
     public void Draw(Color background)
     {

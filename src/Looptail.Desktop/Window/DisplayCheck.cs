@@ -7,14 +7,11 @@ internal static class DisplayCheck
     public const string NoDisplayMessage =
         "looptail: no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); run it under xvfb-run or use --headless";
 
-    public static bool IsAvailable(Func<string, string?> environment)
-    {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-        {
-            return true;
-        }
-        return !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
-    }
+    /// <summary>Whether the environment names an X11 or Wayland display.</summary>
+    public static bool NamesDisplay(Func<string, string?> environment) =>
+        !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
-    public static bool IsAvailable() => IsAvailable(Environment.GetEnvironmentVariable);
+    /// <summary>Windows and macOS always have a desktop; elsewhere the environment must name a display.</summary>
+    public static bool IsAvailable() =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() || NamesDisplay(Environment.GetEnvironmentVariable);
 }

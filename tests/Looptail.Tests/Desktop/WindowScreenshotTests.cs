@@ -1,0 +1,68 @@
+using System.Numerics;
+using Looptail.Desktop.Demo;
+using Looptail.Desktop.Rendering;
+using Looptail.Engine.Rendering;
+using Looptail.Tests.Engine;
+using Raylib_cs;
+
+namespace Looptail.Tests.Desktop;
+
+public class WindowScreenshotTests
+{
+    [DisplayFact]
+    public void The_window_draws_the_scene_from_its_camera_with_plus_x_on_the_right()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"looptail-window-test-{Environment.ProcessId}.png");
+        File.Delete(shot);
+        try
+        {
+            var run = LooptailProcess.Run(["--demo", "--screenshot", shot, "--frames", "20"]);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                Assert.Equal((540, 960), (image.Width, image.Height));
+                var view = DemoView();
+                var right = view.WorldToScreen(DemoScene.MarkerRight.ToNumerics(), image.Width, image.Height)!.Value;
+                var left = view.WorldToScreen(DemoScene.MarkerLeft.ToNumerics(), image.Width, image.Height)!.Value;
+                Assert.True(right.X > image.Width / 2f && left.X < image.Width / 2f);
+                AssertColor(DemoScene.RightColor.ToRaylib(), image, right);
+                AssertColor(DemoScene.LeftColor.ToRaylib(), image, left);
+                // A corner of the sky shows the camera's background.
+                AssertColor(new Camera().Background.ToRaylib(), image, new Vector2(2, 2));
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    [LinuxFact]
+    public void Without_a_display_the_window_mode_says_so_in_one_line_and_exits_2()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"looptail-no-display-{Environment.ProcessId}.png");
+        var run = LooptailProcess.Run(["--demo", "--screenshot", shot, "--frames", "5"], withoutDisplay: true);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal(Looptail.Desktop.Window.DisplayCheck.NoDisplayMessage, run.Error.TrimEnd('\n'));
+        Assert.False(File.Exists(shot));
+    }
+
+    private static CameraView DemoView()
+    {
+        var f = new EngineFixture().WithScene(DemoScene.Build);
+        var camera = f.Runtime.Scene.FindComponent<Camera>()!;
+        return CameraView.From(camera.Owner.Position, camera.Owner.Rotation, camera.FieldOfView);
+    }
+
+    private static void AssertColor(Color expected, Image image, Vector2 at)
+    {
+        var actual = Raylib.GetImageColor(image, (int)at.X, (int)at.Y);
+        var close = Math.Abs(actual.R - expected.R) <= 8 && Math.Abs(actual.G - expected.G) <= 8 && Math.Abs(actual.B - expected.B) <= 8;
+        Assert.True(close, $"pixel ({(int)at.X}, {(int)at.Y}) is ({actual.R}, {actual.G}, {actual.B}), expected ({expected.R}, {expected.G}, {expected.B})");
+    }
+}
