@@ -9,6 +9,8 @@ internal sealed record RenderBenchResult(
     double RenderBytesPerFrame,
     double FrameBytesPerFrame,
     int Meshes,
+    int DrawCalls,
+    int StaticRebuilds,
     int Frames)
 {
     /// <summary>How much slower than the bare loop the renderer is (1 = as fast).</summary>
@@ -25,6 +27,8 @@ internal sealed record RenderBenchResult(
         new("render_alloc_bytes_per_frame", RenderBytesPerFrame),
         new("frame_alloc_bytes_per_frame", FrameBytesPerFrame),
         new("render_meshes", Meshes),
+        new("render_draw_calls", DrawCalls),
+        new("static_rebuilds", StaticRebuilds),
         new("render_frames", Frames),
     ];
 }

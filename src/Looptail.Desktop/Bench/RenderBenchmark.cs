@@ -82,7 +82,7 @@ internal sealed class RenderBenchmark
                 bareTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
         }
-        var meshes = window.Renderer.MeshCount;
+        var renderer = window.Renderer;
         Raylib.UnloadMaterial(material);
         var count = renderTimes.Count;
         return new RenderBenchResult(
@@ -92,7 +92,9 @@ internal sealed class RenderBenchmark
             Percentile(bareTimes, 0.95),
             (double)renderBytes / count,
             (double)frameBytes / count,
-            meshes,
+            renderer.RendererCount,
+            renderer.DrawCalls,
+            renderer.StaticRebuilds,
             count);
     }
 

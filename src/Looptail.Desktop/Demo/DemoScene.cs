@@ -46,7 +46,8 @@ internal static class DemoScene
         BuildShapes(scene, tile);
         BuildTrees(scene, tile);
         BuildSnake(scene);
-        Mesh(scene, "MarkerRight", MeshKind.Cube, MarkerRight, new Vec3(1, 1.5f, 1), Unlit(RightColor));
+        // One marker goes through the merged static meshes, the other is drawn on its own: the window test sees both.
+        Mesh(scene, "MarkerRight", MeshKind.Cube, MarkerRight, new Vec3(1, 1.5f, 1), Unlit(RightColor)).Get<MeshRenderer>()!.Static = true;
         Mesh(scene, "MarkerLeft", MeshKind.Cube, MarkerLeft, new Vec3(1, 1.5f, 1), Unlit(LeftColor));
         Mesh(scene, "Disc", MeshKind.Cylinder, new Vec3(0, 0.3f, -2f), new Vec3(3.5f, 0.05f, 3.5f), Disc);
 
@@ -68,7 +69,7 @@ internal static class DemoScene
         {
             for (var z = 0; z < Rows; z++)
             {
-                var cell = Mesh(scene, "Cell", MeshKind.Cube, new Vec3(x - ((Columns - 1) / 2f), -0.25f, z - ((Rows - 1) / 2f)), new Vec3(1, 0.5f, 1), (x + z) % 2 == 0 ? FloorLight : FloorDark);
+                var cell = StaticMesh(scene, "Cell", MeshKind.Cube, new Vec3(x - ((Columns - 1) / 2f), -0.25f, z - ((Rows - 1) / 2f)), new Vec3(1, 0.5f, 1), (x + z) % 2 == 0 ? FloorLight : FloorDark);
                 cell.SetParent(tile, keepWorldPosition: false);
             }
         }
@@ -81,14 +82,14 @@ internal static class DemoScene
         for (var x = 0; x <= Columns + 1; x++)
         {
             var wx = x - halfX;
-            Mesh(scene, "Wall", MeshKind.Cube, new Vec3(wx, 0.25f, -halfZ), new Vec3(1, 1, 1), Wall).SetParent(tile, false);
-            Mesh(scene, "Wall", MeshKind.Cube, new Vec3(wx, 0.25f, halfZ), new Vec3(1, 1, 1), Wall).SetParent(tile, false);
+            StaticMesh(scene, "Wall", MeshKind.Cube, new Vec3(wx, 0.25f, -halfZ), new Vec3(1, 1, 1), Wall).SetParent(tile, false);
+            StaticMesh(scene, "Wall", MeshKind.Cube, new Vec3(wx, 0.25f, halfZ), new Vec3(1, 1, 1), Wall).SetParent(tile, false);
         }
         for (var z = 1; z <= Rows; z++)
         {
             var wz = z - halfZ;
-            Mesh(scene, "Wall", MeshKind.Cube, new Vec3(-halfX, 0.25f, wz), new Vec3(1, 1, 1), Wall).SetParent(tile, false);
-            Mesh(scene, "Wall", MeshKind.Cube, new Vec3(halfX, 0.25f, wz), new Vec3(1, 1, 1), Wall).SetParent(tile, false);
+            StaticMesh(scene, "Wall", MeshKind.Cube, new Vec3(-halfX, 0.25f, wz), new Vec3(1, 1, 1), Wall).SetParent(tile, false);
+            StaticMesh(scene, "Wall", MeshKind.Cube, new Vec3(halfX, 0.25f, wz), new Vec3(1, 1, 1), Wall).SetParent(tile, false);
         }
     }
 
@@ -122,8 +123,8 @@ internal static class DemoScene
             var tree = scene.CreateObject("Tree");
             tree.LocalPosition = pos;
             tree.SetParent(tile, true);
-            Mesh(scene, "Trunk", MeshKind.Cylinder, new Vec3(0, 0.4f, 0), new Vec3(0.3f, 0.8f, 0.3f), Trunk).SetParent(tree, false);
-            Mesh(scene, "Crown", MeshKind.Cone, new Vec3(0, 1.4f, 0), new Vec3(1.1f, 1.4f, 1.1f), Leaves).SetParent(tree, false);
+            StaticMesh(scene, "Trunk", MeshKind.Cylinder, new Vec3(0, 0.4f, 0), new Vec3(0.3f, 0.8f, 0.3f), Trunk).SetParent(tree, false);
+            StaticMesh(scene, "Crown", MeshKind.Cone, new Vec3(0, 1.4f, 0), new Vec3(1.1f, 1.4f, 1.1f), Leaves).SetParent(tree, false);
         }
     }
 
@@ -159,6 +160,13 @@ internal static class DemoScene
     }
 
     private static Material Unlit(Rgba color) => new("marker", color) { Unlit = true };
+
+    private static SceneObject StaticMesh(Scene scene, string name, MeshKind kind, Vec3 position, Vec3 scale, Material material)
+    {
+        var obj = Mesh(scene, name, kind, position, scale, material);
+        obj.Get<MeshRenderer>()!.Static = true;
+        return obj;
+    }
 
     private static SceneObject Mesh(Scene scene, string name, MeshKind kind, Vec3 position, Vec3 scale, Material material)
     {

@@ -15,6 +15,16 @@ internal static class GpuMesh
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocIndices();
+        var colored = data.Colors.Count == data.Positions.Count;
+        if (colored)
+        {
+            mesh.AllocColors();
+            var colors = mesh.ColorsAs<uint>();
+            for (var i = 0; i < data.Colors.Count; i++)
+            {
+                colors[i] = data.Colors[i];
+            }
+        }
         var vertices = mesh.VerticesAs<float>();
         var normals = mesh.NormalsAs<float>();
         for (var i = 0; i < data.Positions.Count; i++)

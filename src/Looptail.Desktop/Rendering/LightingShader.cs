@@ -10,11 +10,14 @@ internal sealed unsafe class LightingShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -23,6 +26,7 @@ internal sealed unsafe class LightingShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform float ambient;
@@ -30,9 +34,11 @@ internal sealed unsafe class LightingShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+            // Merged meshes carry their colours per vertex; single ones get white there and theirs in colDiffuse.
+            vec4 base = colDiffuse * fragColor;
             float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 lit = colDiffuse.rgb * (ambient + (1.0 - ambient) * diffuse);
-            finalColor = vec4(mix(lit, colDiffuse.rgb, unlit), colDiffuse.a);
+            vec3 lit = base.rgb * (ambient + (1.0 - ambient) * diffuse);
+            finalColor = vec4(mix(lit, base.rgb, unlit), base.a);
         }
         """;
 
@@ -48,6 +54,7 @@ internal sealed unsafe class LightingShader : IDisposable
         }
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(Shader, "colDiffuse");
+        Shader.Locs[(int)ShaderLocationIndex.VertexColor] = Raylib.GetShaderLocationAttrib(Shader, "vertexColor");
         unlitLocation = Raylib.GetShaderLocation(Shader, "unlit");
         var direction = Vector3.Normalize(lightDirection);
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "lightDirection"), direction, ShaderUniformDataType.Vec3);

@@ -12,6 +12,9 @@ internal sealed class MeshData
 
     public List<int> Indices { get; } = [];
 
+    /// <summary>Per-vertex colours (RGBA bytes), filled only by merged meshes; empty otherwise.</summary>
+    public List<uint> Colors { get; } = [];
+
     public int TriangleCount => Indices.Count / 3;
 
     public int AddVertex(Vector3 position, Vector3 normal)
@@ -51,8 +54,9 @@ internal sealed class MeshData
         AddTriangle(a, c, d);
     }
 
-    /// <summary>Appends <paramref name="other"/> moved by <paramref name="transform"/> (row-vector convention).</summary>
-    public void Append(MeshData other, Matrix4x4 transform)
+    /// <summary>Appends <paramref name="other"/> moved by <paramref name="transform"/> (row-vector convention),
+    /// its vertices coloured <paramref name="rgba"/> (bytes R, G, B, A from the low byte up).</summary>
+    public void Append(MeshData other, Matrix4x4 transform, uint rgba = uint.MaxValue)
     {
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
@@ -61,6 +65,7 @@ internal sealed class MeshData
         {
             Positions.Add(Vector3.Transform(other.Positions[i], transform));
             Normals.Add(Vector3.Normalize(Vector3.TransformNormal(other.Normals[i], normalMatrix)));
+            Colors.Add(rgba);
         }
         // A mirroring transform turns the winding inside out.
         var flip = transform.GetDeterminant() < 0;

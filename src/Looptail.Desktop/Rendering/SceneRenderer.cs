@@ -29,6 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<DrawItem> transparent = [];
     private readonly List<TextItem> texts = [];
     private readonly List<ParticleEmitter> emitters = [];
+    private readonly StaticBatch statics = new();
     private Raylib_cs.Material material;
     private Engine.Rendering.Camera? camera;
 
@@ -52,6 +53,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         opaque.Clear();
         transparent.Clear();
+        statics.Clear();
         texts.Clear();
         emitters.Clear();
         camera = null;
@@ -71,6 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             transparent[i] = item;
         }
         transparent.Sort(FarthestFirst.Instance);
+        statics.Update();
     }
 
     private void Visit(SceneObject obj, Matrix4x4 parent)
@@ -126,7 +129,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else
         {
             item.Color.A = 255;
-            opaque.Add(item);
+            (renderer.Static ? statics.Items : opaque).Add(item);
         }
     }
 
@@ -141,7 +144,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             into.Add((transparent[i].Mesh, transparent[i].Transform));
         }
+        for (var i = 0; i < statics.Items.Count; i++)
+        {
+            into.Add((statics.Items[i].Mesh, statics.Items[i].Transform));
+        }
     }
+
+    /// <summary>Draw calls of the last frame's meshes (merged static meshes count once each).</summary>
+    public int DrawCalls => MeshCount + statics.DrawCalls;
+
+    /// <summary>Renderers drawn in the last frame, merged or not.</summary>
+    public int RendererCount => opaque.Count + transparent.Count + statics.Items.Count;
+
+    /// <summary>How often the merged static meshes were rebuilt.</summary>
+    public int StaticRebuilds => statics.Rebuilds;
 
     /// <summary>Draws the collected frame over the whole render target.</summary>
     public void Draw(Color background)
@@ -152,6 +168,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The mirror turns every triangle's winding round.
         Rlgl.SetCullFace(0);
         MeshCount = 0;
+        statics.Draw(material, lighting);
         DrawList(opaque);
         DrawList(transparent);
         DrawParticles();
@@ -220,6 +237,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The material's shader belongs to the lighting shader; unload only the maps raylib allocated.
         Raylib.MemFree(material.Maps);
         lighting.Dispose();
+        statics.Dispose();
         meshes.Dispose();
     }
 }
