@@ -31,6 +31,11 @@ internal static class CommandLine
             var services = DesktopServices.Offline();
             var runtime = new Runtime(new SeededRandom(parse.GetValue(seed)), log, new MemoryPreferenceStore(), services);
             SampleScene.Register(runtime);
+            if (parse.GetValue(headless) && parse.GetValue(screenshot) is not null)
+            {
+                Console.Error.WriteLine("looptail: --screenshot needs the window; drop --headless");
+                return 2;
+            }
             if (!parse.GetValue(headless))
             {
                 var framesGiven = parse.GetResult(frames) is { Implicit: false } ? parse.GetValue(frames) : (int?)null;

@@ -20,9 +20,6 @@ internal sealed unsafe class UiFont : IDisposable
 
     public Font Font { get; }
 
-    /// <summary>False when the built-in fallback is in use.</summary>
-    public bool IsShipped => owned;
-
     public static UiFont Load(string baseDirectory, TextWriter warnings)
     {
         var path = Path.Combine(baseDirectory, RelativePath);

@@ -9,8 +9,9 @@ internal static class WindowRun
     /// <summary>The frame a screenshot shows when no frame count is given: a second into the run.</summary>
     public const int DefaultScreenshotFrame = 60;
 
-    /// <summary>The command line's way in: plays <paramref name="gameScene"/>, or the demo scene.</summary>
-    public static int Run(Runtime runtime, string gameScene, string? screenshot, int? frames, bool demo)
+    /// <summary>The command line's way in: plays <paramref name="gameScene"/>, or the demo scene, with the desktop
+    /// services' overlays (test advertisements) drawn over it.</summary>
+    public static int Run(Runtime runtime, string gameScene, string? screenshot, int? frames, bool demo, IReadOnlyList<IWindowOverlay>? overlays = null)
     {
         DemoScene.Register(runtime);
         var options = new WindowOptions
@@ -18,6 +19,7 @@ internal static class WindowRun
             StartScene = demo ? DemoScene.Name : gameScene,
             ScreenshotPath = screenshot,
             Frames = frames,
+            Overlays = overlays ?? [],
         };
         return Run(runtime, options, Console.Error);
     }
