@@ -50,16 +50,19 @@ internal sealed class StaticBatch : IDisposable
         }
     }
 
-    private bool Same()
+    private bool Same() => Same(pending, built);
+
+    /// <summary>Whether two frames' static items would merge into the same meshes (alpha aside: statics are opaque).</summary>
+    public static bool Same(List<DrawItem> now, List<DrawItem> before)
     {
-        if (pending.Count != built.Count)
+        if (now.Count != before.Count)
         {
             return false;
         }
-        for (var i = 0; i < pending.Count; i++)
+        for (var i = 0; i < now.Count; i++)
         {
-            var a = pending[i];
-            var b = built[i];
+            var a = now[i];
+            var b = before[i];
             if (a.Mesh != b.Mesh || a.Unlit != b.Unlit || a.Color.R != b.Color.R || a.Color.G != b.Color.G
                 || a.Color.B != b.Color.B || a.Transform != b.Transform)
             {

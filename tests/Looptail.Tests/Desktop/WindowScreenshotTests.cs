@@ -2,6 +2,7 @@ using System.Numerics;
 using Looptail.Desktop.Demo;
 using Looptail.Desktop.Rendering;
 using Looptail.Engine.Rendering;
+using Looptail.Engine.Ui;
 using Looptail.Tests.Engine;
 using Raylib_cs;
 
@@ -28,8 +29,10 @@ public class WindowScreenshotTests
                 Assert.True(right.X > image.Width / 2f && left.X < image.Width / 2f);
                 AssertColor(DemoScene.RightColor.ToRaylib(), image, right);
                 AssertColor(DemoScene.LeftColor.ToRaylib(), image, left);
-                // A corner of the sky shows the camera's background.
+                // A corner of the sky shows the camera's background, and the UI is laid out at reference scale: the
+                // start button's face (left of its label) shows the button's colour.
                 AssertColor(new Camera().Background.ToRaylib(), image, new Vector2(2, 2));
+                AssertColor(new UiButton().Color.ToRaylib(), image, new Vector2(270 - 100, 960 - 150));
             }
             finally
             {
