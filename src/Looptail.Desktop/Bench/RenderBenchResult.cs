@@ -16,19 +16,19 @@ internal sealed record RenderBenchResult(
     /// <summary>How much slower than the bare loop the renderer is (1 = as fast).</summary>
     public double RenderRatio => BareMsMedian > 0 ? RenderMsMedian / BareMsMedian : 0;
 
-    /// <summary>The figures by name, in report order.</summary>
-    public IReadOnlyList<KeyValuePair<string, double>> Figures() =>
+    /// <summary>The figures, in report order.</summary>
+    public IReadOnlyList<BenchFigure> Figures() =>
     [
-        new("render_ms_median", RenderMsMedian),
-        new("render_ms_p95", RenderMsP95),
-        new("bare_ms_median", BareMsMedian),
-        new("bare_ms_p95", BareMsP95),
-        new("render_ratio", RenderRatio),
-        new("render_alloc_bytes_per_frame", RenderBytesPerFrame),
-        new("frame_alloc_bytes_per_frame", FrameBytesPerFrame),
-        new("render_meshes", Meshes),
-        new("render_draw_calls", DrawCalls),
-        new("static_rebuilds", StaticRebuilds),
-        new("render_frames", Frames),
+        new("render_ms_median", "window frame time, median", RenderMsMedian, "ms"),
+        new("render_ms_p95", "window frame time, 95th percentile", RenderMsP95, "ms"),
+        new("bare_ms_median", "bare raylib loop, median", BareMsMedian, "ms"),
+        new("bare_ms_p95", "bare raylib loop, 95th percentile", BareMsP95, "ms"),
+        new("render_ratio", "window over bare loop", RenderRatio, "x"),
+        new("render_bytes_per_frame", "managed bytes per frame, drawing", RenderBytesPerFrame, "B"),
+        new("frame_bytes_per_frame", "managed bytes per frame, whole frame", FrameBytesPerFrame, "B"),
+        new("meshes", "mesh renderers drawn", Meshes, ""),
+        new("draw_calls", "mesh draw calls", DrawCalls, ""),
+        new("static_rebuilds", "merged static mesh builds", StaticRebuilds, ""),
+        new("frames", "frames measured per loop", Frames, ""),
     ];
 }

@@ -1,51 +1,75 @@
 using System.CommandLine;
 using Looptail.Desktop.Bench;
-using Looptail.Desktop.Services;
 using Looptail.Desktop.Window;
-using Looptail.Engine.Hosting;
-using Looptail.Engine.Platform;
-using Looptail.Game.Scenes;
 
 namespace Looptail.Desktop.Cli;
 
-/// <summary>Parses the command line and hands over to the chosen mode.</summary>
+/// <summary>Parses the command line and hands over to the chosen mode. Bad usage exits 2 with one line on
+/// standard error.</summary>
 internal static class CommandLine
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         var headless = new Option<bool>("--headless") { Description = "Play without a window, 1/60 s frames." };
         var frames = new Option<int>("--frames") { Description = "Number of frames to run.", DefaultValueFactory = _ => 600 };
         var seed = new Option<int>("--seed") { Description = "Seed of the random source.", DefaultValueFactory = _ => 1 };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences, analytics and the log." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Window: save frame --frames as a PNG file and exit." };
+        var input = new Option<string?>("--input") { Description = "Play the input script FILE." };
+        var record = new Option<string?>("--record") { Description = "Write this run's input as a script to FILE." };
+        var settings = new Option<string?>("--settings") { Description = "Account settings FILE (default: the shipped one)." };
+        var offline = new Option<bool>("--offline") { Description = "Run the services as if there were no network." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Window: save frame --frames as a PNG FILE and exit." };
         var demo = new Option<bool>("--demo") { Description = "Window: show the renderer's demo scene instead of the game." };
-        var root = new RootCommand("Looptail: a loop-capture snake game.") { headless, frames, seed, dataDir, screenshot, demo };
-        var render = new Option<bool>("--render") { Description = "Time the window renderer against a bare raylib loop." };
-        var json = new Option<bool>("--json") { Description = "Print one JSON object." };
-        var bench = new Command("bench", "Performance figures.") { render, json };
-        bench.SetAction(parse => parse.GetValue(render) ? RenderBenchReport.Run(parse.GetValue(json), Console.Out, Console.Error) : 0);
-        root.Subcommands.Add(bench);
+        var root = new RootCommand("Looptail: a loop-capture snake game.")
+        {
+            headless, frames, seed, dataDir, input, record, settings, offline, screenshot, demo,
+        };
+        root.Subcommands.Add(BenchCommand.Create(stdout));
         root.SetAction(parse =>
         {
-            var log = new MemoryLog();
-            var services = DesktopServices.Offline();
-            var runtime = new Runtime(new SeededRandom(parse.GetValue(seed)), log, new MemoryPreferenceStore(), services);
-            SampleScene.Register(runtime);
-            if (parse.GetValue(headless) && parse.GetValue(screenshot) is not null)
+            var options = new RunOptions
             {
-                Console.Error.WriteLine("looptail: --screenshot needs the window; drop --headless");
-                return 2;
-            }
-            if (!parse.GetValue(headless))
+                Headless = parse.GetValue(headless),
+                Frames = parse.GetValue(frames),
+                Seed = parse.GetValue(seed),
+                DataDir = parse.GetValue(dataDir),
+                InputFile = parse.GetValue(input),
+                RecordFile = parse.GetValue(record),
+                SettingsFile = parse.GetValue(settings),
+                Offline = parse.GetValue(offline),
+            };
+            // Checked here rather than in a validator: a validator also runs on a value that failed to parse, and throws.
+            if (options.Frames < 0)
             {
-                var framesGiven = parse.GetResult(frames) is { Implicit: false } ? parse.GetValue(frames) : (int?)null;
-                return WindowRun.Run(runtime, SampleScene.Name, parse.GetValue(screenshot), framesGiven, parse.GetValue(demo));
+                throw new UsageException("looptail: --frames must be 0 or more.");
             }
-            runtime.LoadSceneNow(SampleScene.Name);
-            var host = new HeadlessHost(runtime);
-            host.Step(parse.GetValue(frames));
-            return 0;
+            if (!options.Headless)
+            {
+                return WindowRun.Run(options, parse.GetValue(screenshot), parse.GetResult(frames) is { Implicit: false }, parse.GetValue(demo), stderr);
+            }
+            if (parse.GetValue(screenshot) is not null)
+            {
+                throw new UsageException("looptail: --screenshot needs the window; drop --headless");
+            }
+            return HeadlessRun.Run(options, stdout);
         });
-        return root.Parse(args).Invoke();
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            stderr.WriteLine("looptail: " + result.Errors[0].Message);
+            return ExitCodes.BadInput;
+        }
+        try
+        {
+            return result.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine(e.Message);
+            return ExitCodes.BadInput;
+        }
     }
 }

@@ -1,5 +1,7 @@
+using Looptail.Desktop.Cli;
 using Looptail.Desktop.Demo;
 using Looptail.Engine.Hosting;
+using Looptail.Game.Scenes;
 
 namespace Looptail.Desktop.Window;
 
@@ -9,47 +11,68 @@ internal static class WindowRun
     /// <summary>The frame a screenshot shows when no frame count is given: a second into the run.</summary>
     public const int DefaultScreenshotFrame = 60;
 
-    /// <summary>The command line's way in: plays <paramref name="gameScene"/>, or the demo scene, with the desktop
-    /// services' overlays (test advertisements) drawn over it.</summary>
-    public static int Run(Runtime runtime, string gameScene, string? screenshot, int? frames, bool demo, IReadOnlyList<IWindowOverlay>? overlays = null)
+    /// <summary>The command line's way in: plays the game scene (or the demo scene) of a run set up as any other,
+    /// with the desktop services' overlays (test advertisements) drawn over it.</summary>
+    public static int Run(RunOptions run, string? screenshot, bool framesGiven, bool demo, TextWriter error, IReadOnlyList<IWindowOverlay>? overlays = null)
     {
-        DemoScene.Register(runtime);
         var options = new WindowOptions
         {
-            StartScene = demo ? DemoScene.Name : gameScene,
+            StartScene = demo ? DemoScene.Name : SampleScene.Name,
             ScreenshotPath = screenshot,
-            Frames = frames,
+            Frames = framesGiven ? run.Frames : null,
             Overlays = overlays ?? [],
         };
-        return Run(runtime, options, Console.Error);
+        // Everything that can be wrong is found before the data folder is touched or a window opens.
+        var problem = Check(options, out var checkedOptions);
+        if (problem is not null)
+        {
+            error.WriteLine(problem);
+            return ExitCodes.BadInput;
+        }
+        using var session = RunSession.Open(run, echo: null);
+        DemoScene.Register(session.Runtime);
+        return Play(session.Runtime, checkedOptions, error);
     }
 
-    public static int Run(Runtime runtime, WindowOptions options, TextWriter error)
+    /// <summary>An error line, or null with the screenshot path made full and the frame to save settled.</summary>
+    public static string? Check(WindowOptions options, out WindowOptions checkedOptions)
     {
+        checkedOptions = options;
         string? screenshot = null;
         if (options.ScreenshotPath is { } path)
         {
             var (full, problem) = ScreenshotWriter.Validate(path);
             if (problem is not null)
             {
-                error.WriteLine(problem);
-                return 2;
+                return problem;
             }
             screenshot = full;
         }
         if (options.Frames is < 1)
         {
-            error.WriteLine($"looptail: --frames {options.Frames}: must be at least 1");
-            return 2;
+            return $"looptail: --frames {options.Frames}: the window needs at least 1";
         }
         if (!DisplayCheck.IsAvailable())
         {
-            error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return 2;
+            return DisplayCheck.NoDisplayMessage;
         }
-        var frames = screenshot is null ? options.Frames : options.Frames ?? DefaultScreenshotFrame;
+        checkedOptions = options with
+        {
+            ScreenshotPath = screenshot,
+            Frames = screenshot is null ? options.Frames : options.Frames ?? DefaultScreenshotFrame,
+        };
+        return null;
+    }
+
+    /// <summary>Opens the window over a checked run and plays until it closes or the frames run out.</summary>
+    public static int Play(Runtime runtime, WindowOptions options, TextWriter error)
+    {
         using var session = WindowSession.Open(60, error);
-        runtime.LoadSceneNow(options.StartScene);
-        return new GameLoop(runtime, session, options.Overlays, screenshot, frames).Run(error);
+        // The run has usually loaded the game scene already; loading it again would start the level twice.
+        if (runtime.Scene.Name != options.StartScene)
+        {
+            runtime.LoadSceneNow(options.StartScene);
+        }
+        return new GameLoop(runtime, session, options.Overlays, options.ScreenshotPath, options.Frames).Run(error);
     }
 }

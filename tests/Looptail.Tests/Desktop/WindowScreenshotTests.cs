@@ -13,46 +13,41 @@ public class WindowScreenshotTests
     [DisplayFact]
     public void The_window_draws_the_scene_from_its_camera_with_plus_x_on_the_right()
     {
-        var shot = Path.Combine(Path.GetTempPath(), $"looptail-window-test-{Environment.ProcessId}.png");
-        File.Delete(shot);
+        using var data = new TempFolder();
+        var shot = data.File("shot.png");
+        var run = LooptailProcess.Run(["--demo", "--screenshot", shot, "--frames", "20", "--data-dir", data.Path]);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        var image = Raylib.LoadImage(shot);
         try
         {
-            var run = LooptailProcess.Run(["--demo", "--screenshot", shot, "--frames", "20"]);
-            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
-            var image = Raylib.LoadImage(shot);
-            try
-            {
-                Assert.Equal((540, 960), (image.Width, image.Height));
-                var view = DemoView();
-                var right = view.WorldToScreen(DemoScene.MarkerRight.ToNumerics(), image.Width, image.Height)!.Value;
-                var left = view.WorldToScreen(DemoScene.MarkerLeft.ToNumerics(), image.Width, image.Height)!.Value;
-                Assert.True(right.X > image.Width / 2f && left.X < image.Width / 2f);
-                AssertColor(DemoScene.RightColor.ToRaylib(), image, right);
-                AssertColor(DemoScene.LeftColor.ToRaylib(), image, left);
-                // A corner of the sky shows the camera's background, and the UI is laid out at reference scale: the
-                // start button's face (left of its label) shows the button's colour.
-                AssertColor(new Camera().Background.ToRaylib(), image, new Vector2(2, 2));
-                AssertColor(new UiButton().Color.ToRaylib(), image, new Vector2(270 - 100, 960 - 150));
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            var view = DemoView();
+            var right = view.WorldToScreen(DemoScene.MarkerRight.ToNumerics(), image.Width, image.Height)!.Value;
+            var left = view.WorldToScreen(DemoScene.MarkerLeft.ToNumerics(), image.Width, image.Height)!.Value;
+            Assert.True(right.X > image.Width / 2f && left.X < image.Width / 2f);
+            AssertColor(DemoScene.RightColor.ToRaylib(), image, right);
+            AssertColor(DemoScene.LeftColor.ToRaylib(), image, left);
+            // A corner of the sky shows the camera's background, and the UI is laid out at reference scale: the
+            // start button's face (left of its label) shows the button's colour.
+            AssertColor(new Camera().Background.ToRaylib(), image, new Vector2(2, 2));
+            AssertColor(new UiButton().Color.ToRaylib(), image, new Vector2(270 - 100, 960 - 150));
         }
         finally
         {
-            File.Delete(shot);
+            Raylib.UnloadImage(image);
         }
     }
 
     [LinuxFact]
     public void Without_a_display_the_window_mode_says_so_in_one_line_and_exits_2()
     {
-        var shot = Path.Combine(Path.GetTempPath(), $"looptail-no-display-{Environment.ProcessId}.png");
-        var run = LooptailProcess.Run(["--demo", "--screenshot", shot, "--frames", "5"], withoutDisplay: true);
+        using var data = new TempFolder();
+        var shot = data.File("shot.png");
+        var run = LooptailProcess.Run(["--demo", "--screenshot", shot, "--frames", "5", "--data-dir", data.Path], withoutDisplay: true);
         Assert.Equal(2, run.ExitCode);
         Assert.Equal(Looptail.Desktop.Window.DisplayCheck.NoDisplayMessage, run.Error.TrimEnd('\n'));
-        Assert.False(File.Exists(shot));
+        // Refused before anything is written: no picture, and not even the log.
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
     }
 
     private static CameraView DemoView()

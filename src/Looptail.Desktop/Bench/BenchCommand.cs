@@ -1,0 +1,33 @@
+using System.CommandLine;
+
+namespace Looptail.Desktop.Bench;
+
+/// <summary>The <c>looptail bench</c> command: runs every section and prints its figures.</summary>
+internal static class BenchCommand
+{
+    public static Command Create(TextWriter stdout)
+    {
+        var json = new Option<bool>("--json") { Description = "Print one JSON object instead of a table." };
+        var render = new Option<bool>("--render") { Description = "Also time the window renderer against a bare raylib loop." };
+        var command = new Command("bench", "Measure the engine's frame time and allocations.") { json, render };
+        command.SetAction(parse =>
+        {
+            var options = new BenchOptions { Json = parse.GetValue(json), Render = parse.GetValue(render) };
+            var results = new List<(string, IReadOnlyList<BenchFigure>)>();
+            foreach (var section in BenchSections.For(options))
+            {
+                results.Add((section.Name, section.Run()));
+            }
+            if (options.Json)
+            {
+                BenchReport.WriteJson(stdout, results);
+            }
+            else
+            {
+                BenchReport.WriteTable(stdout, results);
+            }
+            return 0;
+        });
+        return command;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Looptail.Desktop.Bench;
+
+/// <summary>The sections a bench run measures, in order; new sections are added here.</summary>
+internal static class BenchSections
+{
+    public static List<IBenchSection> For(BenchOptions options)
+    {
+        if (!options.Render)
+        {
+            return [new EngineFrameBench()];
+        }
+        // Refused before any section runs: the engine section alone takes seconds.
+        if (!RenderBenchmark.CanRun)
+        {
+            throw new Cli.UsageException(Window.DisplayCheck.NoDisplayMessage);
+        }
+        return [new EngineFrameBench(), new RenderBench()];
+    }
+}
