@@ -6,7 +6,9 @@ using Raylib_cs;
 namespace Looptail.Desktop.Window;
 
 /// <summary>The window's frame loop: sample the pointer, run one engine frame with the real frame time, draw it
-/// inside the frame's draw phase, and stop at the window's close (or at the frame a screenshot was asked for).</summary>
+/// inside the frame's draw phase, and stop at the window's close (or at the frame a screenshot was asked for).
+/// With an input script the pointer is the script's and frames are exactly 1/60 s, as headless; while recording,
+/// frames are 1/60 s too, so that the recording replays the same run.</summary>
 internal sealed class GameLoop
 {
     // A stall (a dragged window, a slow disk) must not teleport the snake.
@@ -19,12 +21,26 @@ internal sealed class GameLoop
     private readonly Action draw;
     private readonly string? screenshotPath;
     private readonly int? frameLimit;
+    private readonly HeadlessHost? scriptHost;
+    private readonly InputScriptPlayer? script;
+    private readonly InputRecorder? recorder;
     private int frame;
     private bool screenshotFailed;
     private bool screenshotTaken;
 
-    public GameLoop(Runtime runtime, WindowSession session, IReadOnlyList<IWindowOverlay> overlays, string? screenshotPath, int? frameLimit)
+    public GameLoop(Runtime runtime, WindowSession session, IReadOnlyList<IWindowOverlay> overlays, string? screenshotPath, int? frameLimit,
+        InputScript? input = null, InputRecorder? recorder = null)
     {
+        if (input is not null)
+        {
+            scriptHost = new HeadlessHost(runtime) { Recorder = recorder };
+            script = new InputScriptPlayer(input, scriptHost);
+        }
+        else if (recorder is not null)
+        {
+            this.recorder = recorder;
+            router.Clicking = button => recorder.RecordClick(frame - 1, button.Owner.Name);
+        }
         this.runtime = runtime;
         this.session = session;
         this.overlays = overlays;
@@ -42,10 +58,20 @@ internal sealed class GameLoop
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            var dt = Raylib.GetFrameTime();
-            dt = dt <= 0 ? HeadlessHost.FrameTime : MathF.Min(dt, MaxFrameTime);
             frame++;
-            runtime.Step(dt, router.Route(runtime.Scene, SamplePointer(out var down), down, overlays), draw);
+            if (script is not null)
+            {
+                // The script's frame runs whole, then is drawn: its clicks and scene loads happen where headless has them.
+                script.ApplyDue();
+                scriptHost!.Step();
+                DrawFrame();
+            }
+            else
+            {
+                var input = router.Route(runtime.Scene, SamplePointer(out var down), down, overlays);
+                recorder?.Record(frame - 1, input);
+                runtime.Step(recorder is null ? FrameTime() : HeadlessHost.FrameTime, input, draw);
+            }
             if (screenshotFailed)
             {
                 error.WriteLine($"looptail: --screenshot {screenshotPath}: the picture could not be written");
@@ -62,6 +88,12 @@ internal sealed class GameLoop
             return 1;
         }
         return 0;
+    }
+
+    private static float FrameTime()
+    {
+        var dt = Raylib.GetFrameTime();
+        return dt <= 0 ? HeadlessHost.FrameTime : MathF.Min(dt, MaxFrameTime);
     }
 
     // The first touch, else the left mouse button, is the primary pointer.

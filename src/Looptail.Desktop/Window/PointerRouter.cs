@@ -14,6 +14,9 @@ internal sealed class PointerRouter
     private bool wasDown;
     private bool gameHolds;
 
+    /// <summary>Told of every click just before the button's handlers run (a recording writes it down).</summary>
+    public Action<UiButton>? Clicking { get; set; }
+
     /// <summary>This frame's input for the game, given the pointer in reference pixels and whether it is down.</summary>
     public InputFrame Route(Engine.Scene.Scene scene, Vec2 pointer, bool down, IReadOnlyList<IWindowOverlay> overlays)
     {
@@ -76,6 +79,7 @@ internal sealed class PointerRouter
         button.Pressed = false;
         if (ReferenceEquals(button, under))
         {
+            Clicking?.Invoke(button);
             button.Click();
         }
     }

@@ -12,6 +12,12 @@ internal sealed record WindowOptions
     /// <summary>With a screenshot: the frame saved (counted from 1). Without: the run ends after this many frames.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Input script that plays instead of the pointer, or null.</summary>
+    public string? InputFile { get; init; }
+
+    /// <summary>Where to write this run's input as a script, or null.</summary>
+    public string? RecordFile { get; init; }
+
     /// <summary>Drawn over the game in this order, after everything else.</summary>
     public IReadOnlyList<IWindowOverlay> Overlays { get; init; } = [];
 }

@@ -20,6 +20,8 @@ internal static class WindowRun
             StartScene = demo ? DemoScene.Name : SampleScene.Name,
             ScreenshotPath = screenshot,
             Frames = framesGiven ? run.Frames : null,
+            InputFile = run.InputFile,
+            RecordFile = run.RecordFile,
             Overlays = overlays ?? [],
         };
         // Everything that can be wrong is found before the data folder is touched or a window opens.
@@ -29,9 +31,52 @@ internal static class WindowRun
             error.WriteLine(problem);
             return ExitCodes.BadInput;
         }
+        InputScript? script = null;
+        if (options.InputFile is { } input)
+        {
+            // Read first, so a bad script stops the run before anything is written or a window opens.
+            try
+            {
+                script = InputScript.Load(input);
+            }
+            catch (InputScriptException e)
+            {
+                error.WriteLine(e.Message);
+                return ExitCodes.BadInput;
+            }
+        }
         using var session = RunSession.Open(run, echo: null);
         DemoScene.Register(session.Runtime);
-        return Play(session.Runtime, checkedOptions, error);
+        var recorder = options.RecordFile is null ? null : new InputRecorder();
+        int code;
+        try
+        {
+            code = Play(session.Runtime, checkedOptions, error, script, recorder);
+        }
+        catch (InputScriptException e)
+        {
+            error.WriteLine(e.Message);
+            code = ExitCodes.BadInput;
+        }
+        return SaveRecording(recorder, options.RecordFile, error) ? code : ExitCodes.BadInput;
+    }
+
+    private static bool SaveRecording(InputRecorder? recorder, string? path, TextWriter error)
+    {
+        if (recorder is null || path is null)
+        {
+            return true;
+        }
+        try
+        {
+            recorder.Save(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"looptail: cannot write the recording {path}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>An error line, or null with the screenshot path made full and the frame to save settled.</summary>
@@ -65,7 +110,7 @@ internal static class WindowRun
     }
 
     /// <summary>Opens the window over a checked run and plays until it closes or the frames run out.</summary>
-    public static int Play(Runtime runtime, WindowOptions options, TextWriter error)
+    public static int Play(Runtime runtime, WindowOptions options, TextWriter error, InputScript? script = null, InputRecorder? recorder = null)
     {
         using var session = WindowSession.Open(60, error);
         // The run has usually loaded the game scene already; loading it again would start the level twice.
@@ -73,6 +118,6 @@ internal static class WindowRun
         {
             runtime.LoadSceneNow(options.StartScene);
         }
-        return new GameLoop(runtime, session, options.Overlays, options.ScreenshotPath, options.Frames).Run(error);
+        return new GameLoop(runtime, session, options.Overlays, options.ScreenshotPath, options.Frames, script, recorder).Run(error);
     }
 }

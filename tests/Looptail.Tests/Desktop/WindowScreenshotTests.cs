@@ -38,6 +38,31 @@ public class WindowScreenshotTests
         }
     }
 
+    [DisplayFact]
+    public void A_scripted_drag_shows_the_joystick_with_its_knob_pushed_right()
+    {
+        using var data = new TempFolder();
+        var shot = data.File("shot.png");
+        var script = data.File("drag.txt");
+        File.WriteAllText(script, "2 down 200 600\n6 stick 1 0\n");
+        var run = LooptailProcess.Run(["--demo", "--input", script, "--screenshot", shot, "--frames", "10", "--data-dir", data.Path]);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // The knob is drawn nearly white over whatever lies below, one stick radius right of where the drag began.
+            var radius = new Looptail.Engine.Input.JoystickModel().Radius;
+            var knob = Raylib.GetImageColor(image, (int)(200 + radius), 600);
+            Assert.True(knob.R >= 200 && knob.G >= 200 && knob.B >= 200, $"knob pixel is ({knob.R}, {knob.G}, {knob.B})");
+            var left = Raylib.GetImageColor(image, (int)(200 - (radius / 2)), 600);
+            Assert.False(left.R >= 200 && left.G >= 200 && left.B >= 200, "the knob shows on the left");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     [LinuxFact]
     public void Without_a_display_the_window_mode_says_so_in_one_line_and_exits_2()
     {
