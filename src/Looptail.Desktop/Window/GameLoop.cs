@@ -25,6 +25,7 @@ internal sealed class GameLoop
     private readonly InputScriptPlayer? script;
     private readonly InputRecorder? recorder;
     private int frame;
+    private int appliedFrameRate = -1;
     private bool screenshotFailed;
     private bool screenshotTaken;
 
@@ -58,6 +59,7 @@ internal sealed class GameLoop
             {
                 Raylib.ToggleBorderlessWindowed();
             }
+            FollowTargetFrameRate();
             frame++;
             if (script is not null)
             {
@@ -88,6 +90,17 @@ internal sealed class GameLoop
             return 1;
         }
         return 0;
+    }
+
+    // The game sets the engine's target frame rate; the window caps its frames there.
+    private void FollowTargetFrameRate()
+    {
+        var target = runtime.Clock.TargetFrameRate;
+        if (target != appliedFrameRate)
+        {
+            appliedFrameRate = target;
+            Raylib.SetTargetFPS(target);
+        }
     }
 
     private static float FrameTime()
