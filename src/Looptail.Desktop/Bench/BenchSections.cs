@@ -7,13 +7,13 @@ internal static class BenchSections
     {
         if (!options.Render)
         {
-            return [new EngineFrameBench()];
+            return [new EngineFrameBench(), new PhysicsBenchmark()];
         }
-        // Refused before any section runs: the engine section alone takes seconds.
+        // Refused before any section runs: the other sections alone take seconds.
         if (!RenderBenchmark.CanRun)
         {
             throw new Cli.UsageException(Window.DisplayCheck.NoDisplayMessage);
         }
-        return [new EngineFrameBench(), new RenderBench()];
+        return [new EngineFrameBench(), new PhysicsBenchmark(), new RenderBench()];
     }
 }
