@@ -51,7 +51,8 @@ internal static class WindowRun
         int code;
         try
         {
-            code = Play(session.Runtime, checkedOptions, error, script, recorder);
+            var withAds = overlays is null ? checkedOptions with { Overlays = session.Services.Overlays } : checkedOptions;
+            code = Play(session.Runtime, withAds, error, script, recorder);
         }
         catch (InputScriptException e)
         {
