@@ -14,6 +14,7 @@ public static class KeyTemplate
         var key = parent.CreateChild("key" + id);
         key.Tag = "tag_key";
         key.LocalPosition = position;
+        key.LocalScale = new Vec3(1.6f, 1.6f, 1.6f);
         var bow = Parts.Mesh(key, "bow", MeshKind.Cylinder, new Vec3(0f, 0.25f, 0f), new Vec3(0.5f, 0.12f, 0.5f), Rgba.White);
         bow.LocalRotation = Quat.Euler(90f, 0f, 0f);
         Parts.Mesh(key, "eye", MeshKind.Cylinder, new Vec3(0f, 0.25f, -0.07f), new Vec3(0.2f, 0.02f, 0.2f), WorldPalette.Metal)
