@@ -51,6 +51,14 @@ internal sealed class DirectorRun
         return this;
     }
 
+    /// <summary>Registers a scene of its own under <paramref name="name"/> and loads it.</summary>
+    public DirectorRun Load(string name, Action<Looptail.Engine.Scene.Scene> build)
+    {
+        Runtime.RegisterScene(name, build);
+        Runtime.LoadSceneNow(name);
+        return this;
+    }
+
     /// <summary>Loads the scene again, as a finished level, a replay or a closed interstitial does.</summary>
     public void Reload() => Runtime.LoadSceneNow(DirectorScene.Name);
 }

@@ -1,0 +1,64 @@
+using Looptail.Engine.Math;
+using Looptail.Engine.Scene;
+using Looptail.Game.Core;
+using Looptail.Game.Presentation;
+using Looptail.Game.Scenes;
+using Looptail.Game.Snake;
+using Looptail.Game.World;
+using Looptail.Tests.Game.Core;
+
+namespace Looptail.Tests.Game.Presentation;
+
+/// <summary>The game scene with the real screens and camera rig around a director with simple templates, under
+/// the name the screens reload.</summary>
+internal static class PlayScene
+{
+    /// <summary>Where the follow marker stands; null leaves it out.</summary>
+    public static Vec3? Marker { get; set; } = Vec3.Zero;
+
+    public static DirectorRun Start(DirectorRun? run = null, Vec3? marker = default)
+    {
+        Marker = marker ?? Vec3.Zero;
+        return (run ?? new DirectorRun()).Load(SampleScene.Name, Build);
+    }
+
+    public static DirectorRun StartWithoutMarker()
+    {
+        Marker = null;
+        return new DirectorRun().Load(SampleScene.Name, Build);
+    }
+
+    public static CameraController Camera(DirectorRun run) => run.Runtime.Scene.FindComponent<CameraController>()!;
+
+    private static void Build(Scene scene)
+    {
+        CameraRigBuilder.Build(scene);
+        if (Marker is { } at)
+        {
+            var marker = scene.CreateObject("cameraFollow");
+            marker.Tag = "tag_cameraFollow";
+            marker.Position = at;
+        }
+        var packages = new Template[10];
+        for (var i = 0; i < packages.Length; i++)
+        {
+            packages[i] = new Template("piece_" + i, root => root.Add<Level>());
+        }
+        var director = new GameManager
+        {
+            container_shapes = scene.CreateObject("container_shapes"),
+            container_lands = scene.CreateObject("container_lands"),
+            container_snake = scene.CreateObject("container_snake"),
+            container_middle = scene.CreateObject("container_middle"),
+            objMiddle = new Template("objMiddle", _ => { }),
+            objPlayer = new Template("objPlayer", root => root.Add<PlayerMovement>()),
+            objPlayerTip = new Template("objPlayerTip", root => root.Add<PlayerMovementTip>()),
+            ppSalut = new Template("ppSalut", _ => { }),
+            level_packages = packages,
+            level_Lands = [new Template("land_0", root => root.Add<Land>())],
+            prefabCoinAmazing = new Template("prefabCoinAmazing", _ => { }),
+        };
+        ScreensBuilder.Build(scene, director);
+        scene.CreateObject("GameManager").Add(director);
+    }
+}
