@@ -18,10 +18,10 @@ public static class ScreensBuilder
     private static readonly Vec2 Centre = new(0.5f, 0.5f);
     private static readonly Vec2 FullScreen = new(540, 960);
 
-    // The loop the finger draws: two half circles around a point of the lower screen, in layout pixels (y down).
+    // The loop the finger draws over the tile: two half circles, in layout pixels (y down).
     private const float LoopX = 270f;
-    private const float LoopY = 640f;
-    private const float LoopRadius = 115f;
+    private const float LoopY = 560f;
+    private const float LoopRadius = 110f;
 
     /// <summary>Creates the screens under a root object "Screens", sets the director's UI references and returns
     /// the screens manager. Call it while the scene is being built, before the director is created.</summary>
@@ -105,7 +105,7 @@ public static class ScreensBuilder
     private static SceneObject BuildFinger(SceneObject root, out UiImage fingerImage)
     {
         var panel = Panel(root, "panelFinger", Rgba.Clear);
-        Text(panel, "txtHint", Bottom, new Vec2(0, -176), new Vec2(500, 50), 34, Rgba.White).Text = "Draw a loop around the shapes";
+        Text(panel, "txtHint", Bottom, new Vec2(0, -120), new Vec2(500, 50), 34, Rgba.White).Text = "Draw a loop around the shapes";
 
         var right = LoopX + (LoopRadius * 4f / 3f);
         var left = LoopX - (LoopRadius * 4f / 3f);

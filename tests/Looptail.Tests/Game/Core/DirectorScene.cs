@@ -14,7 +14,6 @@ internal sealed class DirectorScene
 
     private DirectorScene(Scene scene, int pieces)
     {
-        Shapes = scene.CreateObject("container_shapes");
         Slider = scene.CreateObject("objSlider").Add<UiSlider>();
         Fill = scene.CreateObject("imgSliderFill").Add<UiImage>();
         Score = Text(scene, "txtScore");
@@ -22,44 +21,25 @@ internal sealed class DirectorScene
         Awesome = Text(scene, "txtAwesome");
         ScoreFinish = Text(scene, "txtScoreFinish");
         BestScore = Text(scene, "txtBestScore");
-        var packages = new Template[pieces];
-        for (var i = 0; i < pieces; i++)
-        {
-            packages[i] = new Template("piece_" + i, root => root.Add<Level>());
-        }
-        Director = scene.CreateObject("GameManager").Add(new GameManager
-        {
-            container_shapes = Shapes,
-            container_lands = scene.CreateObject("container_lands"),
-            container_snake = scene.CreateObject("container_snake"),
-            container_middle = scene.CreateObject("container_middle"),
-            objMiddle = Empty("objMiddle"),
-            objPlayer = new Template("objPlayer", root => root.Add<PlayerMovement>()),
-            objPlayerTip = new Template("objPlayerTip", root => root.Add<PlayerMovementTip>()),
-            ppSalut = Empty("ppSalut"),
-            level_packages = packages,
-            level_Lands = [new Template("land_0", root => root.Add<Land>())],
-            txtLvlStart = Text(scene, "txtLvlStart"),
-            txtLvlEnd = Text(scene, "txtLvlEnd"),
-            objSlider = Slider,
-            imgSliderFill = Fill,
-            txtScoreFinish = ScoreFinish,
-            txtBestScore = BestScore,
-            txtCoin = Coin,
-            txtScore = Score,
-            txtAwesome = Awesome,
-            coinPig = scene.CreateObject("coinPig"),
-            objAmazing = scene.CreateObject("objAmazing"),
-            prefabCoinAmazing = Empty("prefabCoinAmazing"),
-        });
+        Director = NewDirector(scene, pieces);
+        Director.txtLvlStart = Text(scene, "txtLvlStart");
+        Director.txtLvlEnd = Text(scene, "txtLvlEnd");
+        Director.objSlider = Slider;
+        Director.imgSliderFill = Fill;
+        Director.txtScoreFinish = ScoreFinish;
+        Director.txtBestScore = BestScore;
+        Director.txtCoin = Coin;
+        Director.txtScore = Score;
+        Director.txtAwesome = Awesome;
+        Director.coinPig = scene.CreateObject("coinPig");
+        Director.objAmazing = scene.CreateObject("objAmazing");
+        scene.CreateObject("GameManager").Add(Director);
     }
 
     /// <summary>The scene most recently built.</summary>
     public static DirectorScene Current { get; private set; } = null!;
 
     public GameManager Director { get; }
-
-    public SceneObject Shapes { get; }
 
     public UiSlider Slider { get; }
 
@@ -83,6 +63,31 @@ internal sealed class DirectorScene
             Current = new DirectorScene(scene, pieces);
             extra?.Invoke(scene);
         });
+
+    /// <summary>A director with plain containers and simple templates: <paramref name="pieces"/> level pieces
+    /// and one land tile. Its UI references are left to the caller; add it to an object to create it.</summary>
+    public static GameManager NewDirector(Scene scene, int pieces)
+    {
+        var packages = new Template[pieces];
+        for (var i = 0; i < pieces; i++)
+        {
+            packages[i] = new Template("piece_" + i, root => root.Add<Level>());
+        }
+        return new GameManager
+        {
+            container_shapes = scene.CreateObject("container_shapes"),
+            container_lands = scene.CreateObject("container_lands"),
+            container_snake = scene.CreateObject("container_snake"),
+            container_middle = scene.CreateObject("container_middle"),
+            objMiddle = Empty("objMiddle"),
+            objPlayer = new Template("objPlayer", root => root.Add<PlayerMovement>()),
+            objPlayerTip = new Template("objPlayerTip", root => root.Add<PlayerMovementTip>()),
+            ppSalut = Empty("ppSalut"),
+            level_packages = packages,
+            level_Lands = [new Template("land_0", root => root.Add<Land>())],
+            prefabCoinAmazing = Empty("prefabCoinAmazing"),
+        };
+    }
 
     private static UiText Text(Scene scene, string name) => scene.CreateObject(name).Add<UiText>();
 

@@ -1,10 +1,7 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
-using Looptail.Game.Core;
 using Looptail.Game.Presentation;
 using Looptail.Game.Scenes;
-using Looptail.Game.Snake;
-using Looptail.Game.World;
 using Looptail.Tests.Game.Core;
 
 namespace Looptail.Tests.Game.Presentation;
@@ -39,25 +36,7 @@ internal static class PlayScene
             marker.Tag = "tag_cameraFollow";
             marker.Position = at;
         }
-        var packages = new Template[10];
-        for (var i = 0; i < packages.Length; i++)
-        {
-            packages[i] = new Template("piece_" + i, root => root.Add<Level>());
-        }
-        var director = new GameManager
-        {
-            container_shapes = scene.CreateObject("container_shapes"),
-            container_lands = scene.CreateObject("container_lands"),
-            container_snake = scene.CreateObject("container_snake"),
-            container_middle = scene.CreateObject("container_middle"),
-            objMiddle = new Template("objMiddle", _ => { }),
-            objPlayer = new Template("objPlayer", root => root.Add<PlayerMovement>()),
-            objPlayerTip = new Template("objPlayerTip", root => root.Add<PlayerMovementTip>()),
-            ppSalut = new Template("ppSalut", _ => { }),
-            level_packages = packages,
-            level_Lands = [new Template("land_0", root => root.Add<Land>())],
-            prefabCoinAmazing = new Template("prefabCoinAmazing", _ => { }),
-        };
+        var director = DirectorScene.NewDirector(scene, 10);
         ScreensBuilder.Build(scene, director);
         scene.CreateObject("GameManager").Add(director);
     }
