@@ -1,3 +1,4 @@
+using Looptail.Engine.Animation;
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
 using Looptail.Engine.Ui;
@@ -97,8 +98,11 @@ public static class ScreensBuilder
         director.txtCoin = txtCoin;
 
         var amazing = hud.CreateChild("objAmazing");
+        var word = Text(amazing, "txtAmazing", Top, new Vec2(0, 268), new Vec2(500, 96), 76, Gold.WithAlpha(0f));
+        word.Text = "AMAZING!";
+        amazing.Add(new Animator { Graph = PraiseAnimation.Graph });
         director.objAmazing = amazing;
-        director.txtAwesome = Text(amazing, "txtAwesome", Top, new Vec2(0, 268), new Vec2(500, 84), 62, Gold);
+        director.txtAwesome = Text(hud, "txtAwesome", Top, new Vec2(0, 350), new Vec2(500, 60), 40, Rgba.White);
         return hud;
     }
 
