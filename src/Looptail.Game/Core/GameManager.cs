@@ -46,7 +46,7 @@ public sealed partial class GameManager : Behaviour
     public int PLAYER_EVENT;
     public int CAMERA_EVENT;
     public int BESTSCORE;
-    internal int bonusStartIndex;
+    private int bonusStartIndex;
     private readonly int bonusLevelLen = 4;
     internal int LevelNumber;
     private int _LevelScore;
