@@ -1,7 +1,6 @@
 using Looptail.Engine.Platform;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
-using Looptail.Game.Services;
 using Looptail.Game.World;
 
 namespace Looptail.Tests.Game.Core;
@@ -199,19 +198,6 @@ public class GameSessionTests
         Assert.False(run.Prefs.HasKey("LEVEL"));
         Assert.False(run.Prefs.HasKey("SCORE"));
         Assert.Equal(storedBest ?? 0, run.Prefs.GetInt("BESTSCORE"));
-    }
-
-    [Fact]
-    public void Each_set_up_starts_the_pacing_timer()
-    {
-        SessionTimer? timer = null;
-        new DirectorRun().Load(extra: s => timer = s.CreateObject("timer").Add<SessionTimer>());
-        Assert.False(timer!.StartTimer);
-
-        SessionTimer.Instance = timer;
-        GameManager._gm!.Initialize();
-
-        Assert.True(timer.StartTimer);
     }
 
     private static (int Level, int Score, int Best, int Gem) Stored(IPreferenceStore prefs) =>

@@ -1,7 +1,6 @@
 using Looptail.Engine.Math;
 using Looptail.Game.Core;
 using Looptail.Game.Presentation;
-using Looptail.Game.Services;
 using Looptail.Game.Snake;
 using Looptail.Game.World;
 
@@ -24,7 +23,5 @@ internal static class GameStatics
         PanelManager._pm = null;
         PlayerMovement.player = null;
         Land.land = null;
-        AdsManager.Instance = null;
-        SessionTimer.Instance = null;
     }
 }
