@@ -50,6 +50,8 @@ public class PanelManagerTests
         PlayScene.Start(run);
         var (gm, pm) = (GameManager._gm!, PanelManager._pm!);
         gm.LevelFinish();
+        GameManager.playerMove = true;
+        GameManager.typeCreateBody = 1;
         run.Services.Events.Clear();
 
         pm.LoadNextLevel();
@@ -68,6 +70,9 @@ public class PanelManagerTests
         Assert.NotSame(pm, PanelManager._pm);
         Assert.Equal(piece, GameManager.listLevelID[GameManager.indexLevel]);
         Assert.Equal(position + 2, GameManager._gm!.LevelNumber);
+        // The snake takes input during the next glide already; the rebuilt level starts from rest.
+        Assert.Equal((true, 1), (GameManager.playerMove, GameManager.typeCreateBody));
+        Assert.Equal((0, 0, 0), (GameManager._gm.GAME_EVENT, GameManager._gm.PLAYER_EVENT, GameManager._gm.CAMERA_EVENT));
     }
 
     [Fact]
