@@ -16,7 +16,7 @@ public sealed partial class GameManager
     protected override void OnCreate()
     {
         Clock.TargetFrameRate = 60;
-        StartAttribution();
+        InstallAttribution.Start(Services, Owner.Name);
         RestoreSurfaceColors();
         if (_gm.IsAlive())
         {
@@ -28,18 +28,6 @@ public sealed partial class GameManager
         Initialize();
     }
 
-    private void StartAttribution()
-    {
-        var devKey = Services.Settings.AttributionDevKey;
-        if (string.IsNullOrEmpty(devKey))
-        {
-            Log("attribution: no developer key in the settings (attribution.devKey); install attribution is off");
-            return;
-        }
-        Services.Attribution.Init(devKey);
-        Services.Attribution.Start(devKey, Owner.Name);
-    }
-
     /// <summary>Builds the level of this scene load: progress, level order, the piece, the tiles and the snake.</summary>
     public void Initialize()
     {
@@ -49,7 +37,7 @@ public sealed partial class GameManager
         }
         txtAwesome.Text = "";
         LevelNumber = Prefs.GetInt(PrefKeys.Level, 1);
-        Report("level_start", [new("level", LevelNumber)]);
+        AnalyticsEvents.LevelStart(Services, LevelNumber);
 
         // Decided before the level order, which may move indexLevel.
         LevelScore = indexLevel >= 1 && LevelNumber >= 1 ? Prefs.GetInt(PrefKeys.Score, 0) : 0;
@@ -124,7 +112,7 @@ public sealed partial class GameManager
     /// <summary>The run is lost: report it, maybe show an interstitial, and show the game-over screen.</summary>
     public void GameOver()
     {
-        Report("level_finish", [new("level", LevelNumber), new("result", "lose")]);
+        AnalyticsEvents.LevelFinish(Services, LevelNumber, AnalyticsEvents.ResultLose);
         if (SessionTimer.Instance.IsAlive() && SessionTimer.Instance!.ReadyToShowAd && AdsManager.Instance.IsAlive())
         {
             AdsManager.Instance!.ShowInterstitial();
@@ -162,11 +150,5 @@ public sealed partial class GameManager
         }
         Prefs.SetInt(PrefKeys.Score, LevelScore);
         Prefs.SetInt(PrefKeys.Gem, Coin);
-    }
-
-    private void Report(string name, KeyValuePair<string, object>[] parameters)
-    {
-        Services.Analytics.Report(name, parameters);
-        Services.Analytics.Flush();
     }
 }

@@ -109,14 +109,11 @@ public sealed class PanelManager : Behaviour
         var pieces = GameManager._gm.IsAlive() ? GameManager._gm!.level_packages.Length : 0;
         Log(" next level: " + GameManager.indexLevel.ToString(CultureInfo.InvariantCulture) + " total level: "
             + pieces.ToString(CultureInfo.InvariantCulture) + " = " + string.Join(", ", GameManager.listLevelID));
-        Services.Analytics.Report("level_finish", [new("level", won), new("result", "win")]);
-        Services.Analytics.Flush();
+        AnalyticsEvents.LevelFinish(Services, won, AnalyticsEvents.ResultWin);
 
-        var timer = SessionTimer.Instance;
-        var ads = AdsManager.Instance;
-        if (Services.Reachability.IsReachable && timer.IsAlive() && timer!.ReadyToShowAd && ads.IsAlive())
+        // When the advertisement is shown, its close (or its failure to display) reloads the scene.
+        if (AdsManager.Instance.IsAlive() && AdsManager.Instance!.ShowLevelEndInterstitial())
         {
-            ads!.ShowInterstitial();
             return;
         }
         Runtime.LoadScene(SampleScene.Name);

@@ -19,7 +19,7 @@ internal sealed class DirectorRun
             platform = new PlatformServices
             {
                 Reachability = Services,
-                Ads = Services,
+                Ads = Services.Ads,
                 Analytics = Services,
                 Attribution = Services,
                 Haptics = Services,

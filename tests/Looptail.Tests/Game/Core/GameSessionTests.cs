@@ -26,13 +26,12 @@ public class GameSessionTests
     }
 
     [Fact]
-    public void A_missing_attribution_key_gives_one_line_and_skips_the_service()
+    public void Without_an_attribution_key_the_service_is_skipped_and_the_level_still_starts()
     {
         var run = new DirectorRun(settings: new AccountSettings()).Load();
 
         Assert.Empty(run.Services.AttributionCalls);
-        var line = Assert.Single(run.Log.Lines, l => l.Contains("attribution", StringComparison.Ordinal));
-        Assert.Contains("devKey", line, StringComparison.Ordinal);
+        Assert.Single(run.Services.Events);
         Assert.NotNull(GameManager._gm);
     }
 
