@@ -121,15 +121,17 @@ public static class ScreensBuilder
             RouteObject(panel, "route_1", new(LoopX, top), new(left, top), new(left, bottom), new(LoopX, bottom)),
         ];
 
-        var finger = panel.CreateChild("imgFinger");
-        fingerImage = finger.Add(new UiImage
+        // The guide moves the fingertip; the picture hangs from it so that the tip, not the palm, draws the loop.
+        var tip = panel.CreateChild("fingerTip");
+        tip.Add(new UiImage { Anchor = Vec2.Zero, Offset = new Vec2(LoopX, bottom), Size = new Vec2(1, 1), Color = Rgba.Clear });
+        tip.Add(new BezierFollow { routes = routes });
+        fingerImage = tip.CreateChild("imgFinger").Add(new UiImage
         {
-            Anchor = Vec2.Zero,
-            Offset = new Vec2(LoopX, bottom),
-            Size = new Vec2(112, 112),
+            Anchor = Centre,
+            Offset = new Vec2(5, 61),
+            Size = new Vec2(112, 140),
             Picture = "finger",
         });
-        finger.Add(new BezierFollow { routes = routes });
         return panel;
     }
 
@@ -173,12 +175,12 @@ public static class ScreensBuilder
             Anchor = Centre,
             Offset = new Vec2(0, -40),
             Size = new Vec2(440, 440),
-            Color = Ink.WithAlpha(0.94f),
+            Color = Ink,
             Roundness = 0.15f,
         });
         Text(card.Owner, "txtGameOver", Top, new Vec2(0, 72), new Vec2(420, 80), 64, new Rgba(1f, 0.42f, 0.35f, 1f)).Text = "GAME OVER";
-        director.txtScoreFinish = Text(card.Owner, "txtScoreFinish", Centre, new Vec2(0, -30), new Vec2(420, 56), 46, Rgba.White);
-        director.txtBestScore = Text(card.Owner, "txtBestScore", Centre, new Vec2(0, 30), new Vec2(420, 96), 38, Gold);
+        director.txtScoreFinish = Text(card.Owner, "txtScoreFinish", Centre, new Vec2(0, -44), new Vec2(420, 56), 46, Rgba.White);
+        director.txtBestScore = Text(card.Owner, "txtBestScore", Centre, new Vec2(0, 0), new Vec2(420, 96), 42, Gold);
         replay = Button(card.Owner, "btnReplay", "REPLAY", new Vec2(0, -70), new Vec2(280, 90), Replay, 46);
         return panel;
     }
