@@ -20,7 +20,7 @@ public sealed class Door : Behaviour
             Log($"door {ID} is outside the colour table 0..5");
             return;
         }
-        var color = KeyColors.FromHex(strColor[ID]);
+        var color = KeyColors.ColorOf(strColor, ID);
         foreach (var mesh in doorMesh)
         {
             var rend = mesh.Get<MeshRenderer>();

@@ -27,7 +27,7 @@ public sealed class Key : Behaviour
         var rend = keyMesh.Get<MeshRenderer>();
         if (rend is not null)
         {
-            rend.Material.Color = KeyColors.FromHex(strColor[ID]);
+            rend.Material.Color = KeyColors.ColorOf(strColor, ID);
         }
     }
 

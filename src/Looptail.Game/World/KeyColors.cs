@@ -1,5 +1,5 @@
-using System.Globalization;
 using Looptail.Engine.Math;
+using Looptail.Game.Core;
 
 namespace Looptail.Game.World;
 
@@ -15,13 +15,6 @@ internal static class KeyColors
     /// <summary>True when <paramref name="id"/> names an entry of the table.</summary>
     public static bool IsValid(int id) => id >= 0 && id < Count;
 
-    /// <summary>RRGGBB text to an opaque colour. Only the game's own table is converted here; the shared hex
-    /// conversion of the director's colour helpers replaces this once it is in.</summary>
-    public static Rgba FromHex(string hex)
-    {
-        var r = int.Parse(hex.AsSpan(0, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        var g = int.Parse(hex.AsSpan(2, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        var b = int.Parse(hex.AsSpan(4, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        return new Rgba(r / 255f, g / 255f, b / 255f, 1f);
-    }
+    /// <summary>The colour of key or door number <paramref name="id"/> (which must be valid).</summary>
+    public static Rgba ColorOf(string[] table, int id) => HexColor.HexToColor(table[id]).ToRgba();
 }

@@ -55,8 +55,8 @@ public sealed class Land : Behaviour
         GenerateGrid(4);
         GameManager.colorSurface = surfaceColor;
         GameManager.colorSurfaceDark = surfaceColorDark;
-        Prefs.SetString("Color", SurfaceColorText.Format(GameManager.colorSurface));
-        Prefs.SetString("ColorDark", SurfaceColorText.Format(GameManager.colorSurfaceDark));
+        Prefs.SetString(PrefKeys.Color, ColorText.Format(GameManager.colorSurface));
+        Prefs.SetString(PrefKeys.ColorDark, ColorText.Format(GameManager.colorSurfaceDark));
     }
 
     protected override void OnFrame()

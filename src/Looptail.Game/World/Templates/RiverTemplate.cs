@@ -33,7 +33,7 @@ public static class RiverTemplate
     /// a crossing until its key is taken.</summary>
     public static SceneObject Block(SceneObject parent, Vec3 center, Vec2 size, float top, int id)
     {
-        var color = KeyColors.IsValid(id) ? KeyColors.FromHex(KeyColors.Table()[id]) : Rgba.White;
+        var color = KeyColors.IsValid(id) ? KeyColors.ColorOf(KeyColors.Table(), id) : Rgba.White;
         var block = parent.CreateChild("riverBlock" + id);
         block.LocalPosition = new Vec3(center.X, top, center.Z);
         Parts.Mesh(block, "slab", MeshKind.Cube, new Vec3(0f, 0.2f, 0f), new Vec3(size.X, 0.4f, size.Y), color);
