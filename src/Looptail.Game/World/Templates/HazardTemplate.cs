@@ -10,7 +10,7 @@ namespace Looptail.Game.World.Templates;
 public static class HazardTemplate
 {
     /// <summary>One canyon of a group: where it lies (local to the group), its size, its stretch rate and amplitude.</summary>
-    public readonly record struct CanyonSpec(Vec3 Position, Vec3 Size, float Speed, float Amplitude, float Yaw = 0f);
+    public readonly record struct CanyonLayout(Vec3 Position, Vec3 Size, float Speed, float Amplitude, float Yaw = 0f);
 
     /// <summary>A moving-hazard group at <paramref name="position"/>: the tool slides along world x (typeMove 1) or z
     /// (2) between <paramref name="minPos"/> and <paramref name="maxPos"/>; fires stand at
@@ -63,24 +63,24 @@ public static class HazardTemplate
 
     /// <summary>A canyon group standing at <paramref name="position"/> (it sinks to local height 0 once switched
     /// off, so place it above 0), with its canyons and its tool at <paramref name="toolPosition"/> (local).</summary>
-    public static EnemyCanyon CanyonGroup(SceneObject parent, Vec3 position, CanyonSpec[] canyons, Vec3 toolPosition)
+    public static EnemyCanyon CanyonGroup(SceneObject parent, Vec3 position, CanyonLayout[] canyons, Vec3 toolPosition)
     {
         var group = parent.CreateChild("canyonGroup");
         group.LocalPosition = position;
         var list = new Canyon[canyons.Length];
         for (var i = 0; i < canyons.Length; i++)
         {
-            var spec = canyons[i];
+            var layout = canyons[i];
             var canyon = group.CreateChild("canyon" + i);
-            canyon.LocalPosition = spec.Position;
-            canyon.LocalRotation = Quat.Euler(0f, spec.Yaw, 0f);
-            canyon.LocalScale = spec.Size;
+            canyon.LocalPosition = layout.Position;
+            canyon.LocalRotation = Quat.Euler(0f, layout.Yaw, 0f);
+            canyon.LocalScale = layout.Size;
             Parts.Mesh(canyon, "chasm", MeshKind.Cube, Vec3.Zero, Vec3.One, WorldPalette.Chasm);
             var seam = Parts.Mesh(canyon, "seam", MeshKind.Cube, new Vec3(0f, 0.46f, 0f), new Vec3(0.96f, 0.1f, 0.4f),
                 WorldPalette.Lava, unlit: true);
             seam.Add(new Flicker { colorA = WorldPalette.Lava, colorB = WorldPalette.FireCore, amount = 0.1f, rate = 4f, phase = i });
             canyon.Add(new BoxCollider());
-            list[i] = canyon.Add(new Canyon { speed = spec.Speed, endScale = new Vec3(spec.Amplitude, 0f, 0f) });
+            list[i] = canyon.Add(new Canyon { speed = layout.Speed, endScale = new Vec3(layout.Amplitude, 0f, 0f) });
         }
         var tool = group.CreateChild("canyonTool");
         tool.Tag = "tag_canyon";

@@ -40,7 +40,7 @@ public static class ShowcaseTemplate
             new Vec3(1f, 0.6f, 0.6f), [new Vec3(-3f, -0.3f, 0.9f), new Vec3(0f, -0.3f, 0.9f), new Vec3(3f, -0.3f, 0.9f)],
             new Vec3(0f, -0.28f, 0f), new Vec3(1.4f, 0.1f, 1.4f));
         HazardTemplate.CanyonGroup(pieceRoot, new Vec3(2.5f, top, -0.8f),
-            [new HazardTemplate.CanyonSpec(new Vec3(0f, -0.05f, 0f), new Vec3(2f, 0.2f, 0.7f), 1f, 1.2f)],
+            [new HazardTemplate.CanyonLayout(new Vec3(0f, -0.05f, 0f), new Vec3(2f, 0.2f, 0.7f), 1f, 1.2f)],
             new Vec3(1.5f, 0f, -1.5f));
         for (var i = 0; i < 3; i++)
         {
