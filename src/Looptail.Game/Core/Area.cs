@@ -7,7 +7,7 @@ namespace Looptail.Game.Core;
 /// <summary>The capture disc: every shape it overlaps while it lives is captured.</summary>
 public sealed class Area : Behaviour
 {
-    protected internal override void OnTriggerStart(Collider other)
+    protected override void OnTriggerStart(Collider other)
     {
         if (other.Owner.Tag != "tag_shape")
         {

@@ -1,4 +1,5 @@
 using Looptail.Engine.Math;
+using Looptail.Engine.Scene;
 using Looptail.Game.Snake;
 
 namespace Looptail.Game.Core;
@@ -7,7 +8,8 @@ namespace Looptail.Game.Core;
 public sealed partial class GameManager
 {
     // Reused for every loop so that closing one allocates nothing but the disc.
-    private Vec3[] loopOutline = new Vec3[16];
+    private Vec3[] loopOutline = new Vec3[PlayerMovement.MaxMembers];
+    private Action? clearAreaAction;
 
     public void GetSnakeBodies(int _body_index)
     {
@@ -59,8 +61,9 @@ public sealed partial class GameManager
         var disc = Spawn(objMiddle, new Vec3(midPoint.X, headHeight - 0.4f, midPoint.Y), Quat.Identity);
         disc.LocalScale = Vec3.One * (1.2f * _distance);
         disc.SetParent(container_middle);
+        // A second loop within the disc's life replaces it and re-arms the clean-up.
         CancelScheduled(nameof(ClearArea));
-        Schedule(nameof(ClearArea), 0.2f, ClearArea);
+        Schedule(nameof(ClearArea), 0.2f, clearAreaAction ??= ClearArea);
     }
 
     private void ClearArea() => DeleteChilds(container_middle, 0f);

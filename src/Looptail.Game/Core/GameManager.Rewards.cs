@@ -10,6 +10,8 @@ namespace Looptail.Game.Core;
 /// <summary>Rewards: haptic series, the bonus coin of a big capture burst, fireworks, and handing a key to the tile.</summary>
 public sealed partial class GameManager
 {
+    private Action? tapticRunAction;
+
     public void callTapTic(int _power, int _len, float _time)
     {
         indexTaptic = 0;
@@ -17,7 +19,7 @@ public sealed partial class GameManager
         tapticRunPower = _power;
         // Earlier series are not cancelled: the first run that finds the counter at its end cancels them all, so
         // requests arriving together give one series.
-        ScheduleRepeating(nameof(tapticRun), 0f, _time, tapticRun);
+        ScheduleRepeating(nameof(tapticRun), 0f, _time, tapticRunAction ??= tapticRun);
     }
 
     private void tapticRun()
@@ -39,7 +41,7 @@ public sealed partial class GameManager
     {
         var bonus = _len / _maxLen;
         Log("COOL !!! " + bonus.ToString(CultureInfo.InvariantCulture) + " Center: " + pos_body_center);
-        objAmazing.Get<Animator>()?.SetTrigger("amazing");
+        objAmazing.GetInChildren<Animator>()?.SetTrigger("amazing");
         CreateCoinAmazing(bonus);
     }
 
@@ -47,7 +49,7 @@ public sealed partial class GameManager
     {
         var headHeight = players!.head.Owner.Position.Y;
         var obj = prefabCoinAmazing.Spawn(Scene, new Vec3(pos_body_center.X, headHeight, pos_body_center.Y), Quat.Identity);
-        var coin = obj.Get<Coin>()!;
+        var coin = obj.GetInChildren<Coin>()!;
         coin.SetTextScore(_score);
         Coin += _score;
         coin.amzCoin = true;
