@@ -7,6 +7,8 @@ public sealed class PanelManager : Behaviour
 {
     public static PanelManager? _pm;
 
+    public SceneObject? panelFinger;
+
     public void GameOver()
     {
     }
