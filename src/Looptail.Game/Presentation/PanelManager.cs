@@ -7,7 +7,7 @@ public sealed class PanelManager : Behaviour
 {
     public static PanelManager? _pm;
 
-    public SceneObject? panelFinger;
+    public SceneObject panelFinger = null!;
 
     public void GameOver()
     {

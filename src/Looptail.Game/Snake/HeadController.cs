@@ -112,7 +112,7 @@ public sealed partial class HeadController : Behaviour
             GameManager.clickReplay = false;
             if (PanelManager._pm.IsAlive())
             {
-                PanelManager._pm!.panelFinger?.Hide();
+                PanelManager._pm!.panelFinger.Hide();
             }
             isActiveFinger = true;
             gm.removeTip();

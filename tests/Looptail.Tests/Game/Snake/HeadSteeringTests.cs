@@ -60,7 +60,7 @@ public class HeadSteeringTests
         var tip = TutorialSnakes.Spawn(f, [], SnakeFixture.StartPos);
         f.Drag(0f, 0f, 5);
         Assert.False(GameManager.clickReplay);
-        Assert.False(f.Panels.panelFinger!.IsShownSelf);
+        Assert.False(f.Panels.panelFinger.IsShownSelf);
         Assert.True(tip.IsDestroyed);
         Assert.Single(f.Engine.Log.Lines, l => l == "create....");
         Assert.Single(f.Parts);
