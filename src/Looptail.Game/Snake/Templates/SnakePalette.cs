@@ -6,14 +6,14 @@ namespace Looptail.Game.Snake.Templates;
 /// <summary>The materials of the snake, the shapes and the hearts: soft, friendly colours.</summary>
 public static class SnakePalette
 {
-    public static readonly Material HeadSkin = new("snake.head", new Rgba(0.42f, 0.80f, 0.36f, 1f));
-    public static readonly Material Snout = new("snake.snout", new Rgba(0.62f, 0.90f, 0.50f, 1f));
+    public static readonly Material HeadSkin = new("snake.head", new Rgba(0.24f, 0.62f, 0.92f, 1f));
+    public static readonly Material Snout = new("snake.snout", new Rgba(0.52f, 0.80f, 1f, 1f));
     public static readonly Material EyeWhite = new("snake.eye", new Rgba(1f, 1f, 1f, 1f));
     public static readonly Material Pupil = new("snake.pupil", new Rgba(0.08f, 0.08f, 0.12f, 1f));
     public static readonly Material Cheek = new("snake.cheek", new Rgba(1f, 0.58f, 0.66f, 1f));
 
-    /// <summary>Body type 0: leaf green with a sunny band.</summary>
-    public static readonly Material Body0 = new("snake.body0", new Rgba(0.38f, 0.76f, 0.34f, 1f));
+    /// <summary>Body type 0: the head's sky blue with a sunny band.</summary>
+    public static readonly Material Body0 = new("snake.body0", new Rgba(0.26f, 0.60f, 0.90f, 1f));
     public static readonly Material Band0 = new("snake.band0", new Rgba(1f, 0.86f, 0.30f, 1f));
 
     /// <summary>Body type 1: tangerine with cocoa spots and a little spike.</summary>
@@ -22,9 +22,9 @@ public static class SnakePalette
 
     public static readonly Material Heart = new("snake.heart", new Rgba(1f, 0.26f, 0.42f, 1f)) { Unlit = true };
 
-    /// <summary>The demonstration snake: a pale, see-through blue, so it never passes for the player's.</summary>
-    public static readonly Material Guide = new("snake.guide", new Rgba(0.55f, 0.78f, 1f, 0.7f), transparent: true);
-    public static readonly Material GuideLight = new("snake.guideLight", new Rgba(0.80f, 0.90f, 1f, 0.7f), transparent: true);
+    /// <summary>The demonstration snake: a pale, see-through lilac, so it never passes for the player's.</summary>
+    public static readonly Material Guide = new("snake.guide", new Rgba(0.80f, 0.72f, 1f, 0.65f), transparent: true);
+    public static readonly Material GuideLight = new("snake.guideLight", new Rgba(0.95f, 0.92f, 1f, 0.65f), transparent: true);
 
     /// <summary>The materials by body type, indexed like a segment's model variants.</summary>
     public static Material[] BodyByType() => [Body0, Body1];
