@@ -12,8 +12,10 @@ namespace Looptail.Desktop.Bench;
 
 /// <summary>What the player's snake costs per frame at its full length of 13 members, steering in a circle:
 /// the chain's follow step alone, and a whole headless frame of a scene that holds only the snake.</summary>
-internal static class SnakeBenchmark
+internal sealed class SnakeBenchmark : IBenchSection
 {
+    private const int MeasuredFrames = 6000;
+
     private sealed class NullLog : ILog
     {
         public void Line(string line)
@@ -21,40 +23,44 @@ internal static class SnakeBenchmark
         }
     }
 
-    /// <summary>Runs <paramref name="frames"/> measured frames after a warm-up; returns the figures by name.</summary>
-    public static IReadOnlyList<KeyValuePair<string, double>> Run(int frames = 6000)
+    public string Name => "snake";
+
+    public IReadOnlyList<BenchFigure> Run() => Measure(MeasuredFrames);
+
+    /// <summary>Runs <paramref name="frames"/> measured frames after a warm-up; returns the figures.</summary>
+    public static IReadOnlyList<BenchFigure> Measure(int frames)
     {
         var saved = (GameManager._gm, GameManager.playerMove, PlayerMovement.player);
         try
         {
             var (host, chain) = Build();
             var members = chain.list_bodyParts.Count;
-            Steer(host, frames / 4);
+            // Warm-up; the arrays of timings are made before the allocation counts start.
+            Steer(host, new long[frames / 4]);
+            var moveTicks = new long[frames];
+            var frameTicks = new long[frames];
 
             var moveStart = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
             {
+                var start = Stopwatch.GetTimestamp();
                 chain.Move();
+                moveTicks[i] = Stopwatch.GetTimestamp() - start;
             }
-            watch.Stop();
             var moveBytes = GC.GetAllocatedBytesForCurrentThread() - moveStart;
-            var moveMicros = watch.Elapsed.TotalMicroseconds / frames;
 
             var frameStart = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
-            Steer(host, frames);
-            watch.Stop();
+            Steer(host, frameTicks);
             var frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
-            var frameMicros = watch.Elapsed.TotalMicroseconds / frames;
 
             return
             [
-                new("snake.members", members),
-                new("snake.chain_move_us", moveMicros),
-                new("snake.chain_move_alloc_bytes_per_frame", (double)moveBytes / frames),
-                new("snake.frame_us", frameMicros),
-                new("snake.frame_alloc_bytes_per_frame", (double)frameBytes / frames),
+                new BenchFigure("members", "chain members, head included", members, ""),
+                new BenchFigure("move_median_us", "follow step, median", FrameStats.MedianMicroseconds(moveTicks), "us"),
+                new BenchFigure("move_bytes_per_frame", "follow step, bytes allocated", (double)moveBytes / frames, "B"),
+                new BenchFigure("frame_median_us", "snake frame, median", FrameStats.MedianMicroseconds(frameTicks), "us"),
+                new BenchFigure("frame_p95_us", "snake frame, 95th percentile", FrameStats.P95Microseconds(frameTicks), "us"),
+                new BenchFigure("frame_bytes_per_frame", "snake frame, bytes allocated", (double)frameBytes / frames, "B"),
             ];
         }
         finally
@@ -96,13 +102,15 @@ internal static class SnakeBenchmark
         return (host, chain);
     }
 
-    private static void Steer(HeadlessHost host, int frames)
+    private static void Steer(HeadlessHost host, long[] ticks)
     {
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < ticks.Length; i++)
         {
             var a = i * 0.02f;
             host.Stick(MathF.Cos(a), MathF.Sin(a));
+            var start = Stopwatch.GetTimestamp();
             host.Step();
+            ticks[i] = Stopwatch.GetTimestamp() - start;
         }
     }
 }
