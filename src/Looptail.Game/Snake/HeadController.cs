@@ -130,8 +130,9 @@ public sealed partial class HeadController : Behaviour
             timeUp = 0;
             isMoveBodies = Vec3.Distance(posMouseUp, posMouseDown) > MoveThreshold;
         }
-        var h = joystick?.Horizontal ?? 0f;
-        var v = joystick?.Vertical ?? 0f;
+        // Without a joystick object in the scene the runtime's own stick, which that object shows, still steers.
+        var h = joystick?.Horizontal ?? Input.Joystick.Horizontal;
+        var v = joystick?.Vertical ?? Input.Joystick.Vertical;
         direction = (Vec3.Forward * v) + (Vec3.Right * h);
         dragging = true;
         var pos = Owner.Position;

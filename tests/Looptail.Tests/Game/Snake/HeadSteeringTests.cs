@@ -43,6 +43,19 @@ public class HeadSteeringTests
     }
 
     [Fact]
+    public void A_scene_without_a_joystick_object_steers_with_the_runtime_stick()
+    {
+        var f = new SnakeFixture();
+        // The head looks for its joystick before its first frame, so a fresh head is made once the object is gone.
+        f.Scene.FindWithTag("joystick")!.Destroy();
+        f.Parts[0].Destroy();
+        f.Host.Step();
+        f.Chain.CreateHead(SnakeFixture.StartPos);
+        f.Drag(0f, -1f, 60);
+        Assert.InRange(f.Parts[0].Position.Z - SnakeFixture.StartPos.Z, -7.5f - FrameStep, -7.5f + FrameStep);
+    }
+
+    [Fact]
     public void A_press_while_steering_is_not_allowed_does_nothing()
     {
         var f = new SnakeFixture();
