@@ -5,10 +5,6 @@ namespace Looptail.Game.Core;
 /// <summary>The director's operations that the snake calls and other parts of the director fill in.</summary>
 public sealed partial class GameManager
 {
-    public void GameOver()
-    {
-    }
-
     public void removeTip()
     {
         if (playersTip.IsAlive())

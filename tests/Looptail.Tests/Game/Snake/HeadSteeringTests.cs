@@ -152,18 +152,22 @@ public class HeadSteeringTests
     }
 
     [Fact]
-    public void A_falling_head_ends_the_run_once_below_the_floor_and_goes()
+    public void A_falling_head_ignores_the_finger_and_ends_the_run_only_once_below_the_floor()
     {
-        var f = new SnakeFixture();
-        f.GrowFirstSegments();
+        var f = new SnakeWithDirector();
         f.Director.GAME_EVENT = 2;
-        var head = f.Parts[0];
-        f.Drag(1f, 0f, 5);
-        Assert.False(head.IsDestroyed);
+        var head = f.Chain.list_bodyParts[0];
+        var host = f.Run.Host;
+        host.PointerDown(new Vec2(270f, 480f));
+        host.Stick(1f, 0f);
+        host.Step(5);
+        Assert.True(Vec3.Distance(SnakeFixture.StartPos, head.Position) < 0.02f);
         Assert.Equal(2, f.Director.GAME_EVENT);
+        Assert.False(f.LossReported);
         head.Position = new Vec3(head.Position.X, -0.01f, head.Position.Z);
-        f.Host.Step();
-        Assert.True(f.Head.isGameOver);
+        host.Step(3);
+        Assert.True(f.Chain.head.isGameOver);
         Assert.True(head.IsDestroyed);
+        Assert.Single(f.Run.Services.Events, e => e.Name == "level_finish");
     }
 }

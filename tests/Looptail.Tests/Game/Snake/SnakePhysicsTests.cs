@@ -20,20 +20,24 @@ public class SnakePhysicsTests
     [Fact]
     public void A_head_that_lost_its_collider_falls_through_the_floor_and_ends_the_run_below_zero()
     {
-        var f = new SnakeFixture();
-        f.GrowFirstSegments();
-        var head = f.Parts[0];
+        var f = new SnakeWithDirector();
+        var host = f.Run.Host;
+        host.PointerDown(new Vec2(270f, 480f));
+        host.Stick(1f, 0f);
+        Assert.True(host.Until(() => f.Chain.list_bodyParts.Count == 9, 60));
+        var head = f.Chain.list_bodyParts[0];
         head.Remove(head.Get<CapsuleCollider>()!);
         f.Director.GAME_EVENT = 2;
         var frames = 0;
         while (!head.IsDestroyed && frames < 120)
         {
-            Assert.False(f.Head.isGameOver);
-            f.Host.Step();
+            Assert.False(f.LossReported);
+            host.Step();
             frames++;
         }
         Assert.True(head.IsDestroyed);
-        Assert.True(f.Head.isGameOver);
+        Assert.True(f.Chain.head.isGameOver);
+        Assert.True(f.LossReported);
         // 1.35 units of free fall under the default gravity take about half a second.
         Assert.InRange(frames, 20, 60);
     }
