@@ -72,6 +72,8 @@ public class HeadSteeringTests
         var f = new SnakeFixture();
         GameManager.clickReplay = true;
         var tip = TutorialSnakes.Spawn(f, [], SnakeFixture.StartPos);
+        f.Host.Step();
+        Assert.True(f.Panels.panelFinger.IsShownSelf);
         f.Drag(0f, 0f, 5);
         Assert.False(GameManager.clickReplay);
         Assert.False(f.Panels.panelFinger.IsShownSelf);

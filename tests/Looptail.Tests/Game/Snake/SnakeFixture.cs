@@ -10,7 +10,7 @@ using Looptail.Tests.Engine;
 
 namespace Looptail.Tests.Game.Snake;
 
-/// <summary>A scene with a floor whose top is at y = 1, the joystick, a finger panel and the player's snake built
+/// <summary>A scene with a floor whose top is at y = 1, the joystick, the screens and the player's snake built
 /// the way the director builds it; the director itself is a bare instance that holds the state codes.</summary>
 internal sealed class SnakeFixture
 {
@@ -30,10 +30,7 @@ internal sealed class SnakeFixture
             var stick = scene.CreateObject("joystick");
             stick.Tag = "joystick";
             stick.Add<Joystick>();
-            var screens = scene.CreateObject("screens");
-            Panels = screens.Add<PanelManager>();
-            Panels.panelFinger = screens.CreateChild("panelFinger");
-            PanelManager._pm = Panels;
+            Panels = ScreensBuilder.Build(scene, Director);
             var snake = SnakeTemplate.Create().Spawn(scene, Vec3.Zero, Quat.Identity);
             Chain = snake.Get<PlayerMovement>()!;
             Chain.posHead = StartPos;
