@@ -172,6 +172,19 @@ public class BodyChainTests
     }
 
     [Fact]
+    public void Playing_time_gathered_before_hops_were_allowed_brings_the_first_hop_at_once()
+    {
+        var f = new SnakeFixture();
+        f.GrowFirstSegments();
+        f.Drag(1f, 0f, 330);
+        f.Release(2);
+        Assert.True(f.Chain.timeJump > 5f);
+        f.Drag(0f, 0f, 3);
+        Assert.Equal(0f, f.Chain.timeJump, 1);
+        Assert.Contains(f.Parts.Skip(1), p => p.Get<PlayerBody>()!.animBody.Get<Looptail.Engine.Animation.Animator>()!.State == SnakeAnimations.JumpState);
+    }
+
+    [Fact]
     public void The_random_hop_comes_every_five_seconds_once_walking_and_never_picks_the_last_segment()
     {
         var f = new SnakeFixture(seed: 7);
