@@ -58,7 +58,7 @@ public sealed class Animator : Behaviour
             return;
         }
         var clip = graph.ClipOf(State);
-        // Indexed, not foreach: enumerating the read-only list would box an enumerator every frame.
+        // Indexed: enumerating the read-only list would allocate an enumerator every frame.
         var transitions = graph.Transitions;
         for (var i = 0; i < transitions.Count; i++)
         {
