@@ -90,7 +90,7 @@ internal sealed class CaptureLevel
             objMiddle = CaptureDiscTemplate.Create(),
             objPlayer = SnakeTemplate.Create(),
             objPlayerTip = TutorialSnakeTemplate.Create(),
-            ppSalut = new Template("ppSalut", _ => { }),
+            ppSalut = FireworksTemplate.Create(),
             prefabCoinAmazing = new Template("coinAmazing", root => CoinTemplate.Build(root, Vec3.Zero, withNumber: true)),
             level_packages = Pieces(6),
             level_Lands = [new Template("land", root => LandTemplate.Build(root, tileShape, Vec2.Zero, []))],

@@ -1,5 +1,6 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
+using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
 using Looptail.Game.Snake;
 using Looptail.Game.World;
@@ -226,6 +227,7 @@ public class ContactGuardTests
         Assert.Equal(1, f.Director.Owner.ChildCount);
         Assert.Equal(new Vec3(0f, 7f, 16f), fireworks.Position);
         Assert.True(Quat.Angle(Quat.Euler(-90f, 0f, 0f), fireworks.Rotation) < 0.01f);
+        Assert.NotEmpty(fireworks.GetInChildren<ParticleEmitter>()!.Particles.ToArray());
         Assert.Null(salut!.Get<BoxCollider>());
         Assert.Equal(3, f.Engine.Services.Impacts.Count);
     }
