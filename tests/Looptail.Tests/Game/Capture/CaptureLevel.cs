@@ -192,7 +192,40 @@ internal sealed class CaptureLevel
     /// centre, with the first eight segments.</summary>
     public InputScriptPlayer DrawLoop() => CircleScript(1f, LoopStraight, 70);
 
+    /// <summary>The wide loop: the chain grown by four segments as soon as the first eight are there, then a circle
+    /// of radius 1.4.</summary>
+    public InputScriptPlayer DrawWideLoop()
+    {
+        var script = CircleScript(1.4f, 16, 120);
+        for (var i = 0; i < 30 && Parts.Count < 9; i++)
+        {
+            script.Step();
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            Chain.CreateOnePart(1, Parts[^1].Position);
+        }
+        return script;
+    }
+
     private static Vec2? loopCentre;
+    private static Vec2? wideLoopCentre;
+
+    /// <summary>The centre of the loop <see cref="DrawWideLoop"/> closes, found the same way.</summary>
+    public static Vec2 WideLoopCentre
+    {
+        get
+        {
+            if (wideLoopCentre is null)
+            {
+                var probe = new CaptureLevel([]);
+                Assert.True(probe.PlayUntilLoop(probe.DrawWideLoop(), 150));
+                wideLoopCentre = probe.Director.pos_body_center;
+                ResetStatics();
+            }
+            return wideLoopCentre.Value;
+        }
+    }
 
     /// <summary>The centre of the loop <see cref="DrawLoop"/> closes, found by drawing it once on an empty level
     /// (runs replay exactly, and the loop's path keeps clear of shapes placed well inside it).</summary>

@@ -115,4 +115,27 @@ public class LoopCaptureTests
         f.Host.Step(2);
         Assert.NotSame(director, Looptail.Game.Core.GameManager._gm);
     }
+
+    [Fact]
+    public void Five_shapes_in_one_wide_loop_make_a_burst_that_earns_a_bonus_coin()
+    {
+        var shapes = new Vec2[5];
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            var a = i * MathF.Tau / shapes.Length;
+            shapes[i] = CaptureLevel.WideLoopCentre + (new Vec2(MathF.Cos(a), MathF.Sin(a)) * 0.45f);
+        }
+        var f = new CaptureLevel(shapes);
+        var script = f.DrawWideLoop();
+        Assert.True(f.PlayUntilLoop(script, 150));
+        var coins = f.Director.Coin;
+
+        // The hearts of the burst go 0.4 s after its last capture, and the burst is rewarded then.
+        Assert.True(f.Host.Until(() => f.Log.Any(l => l.StartsWith("COOL !!! ", StringComparison.Ordinal)), 60));
+        Assert.Equal(5, f.Log.Count(l => l == "area..."));
+        Assert.Equal(0, f.ShapesLeft);
+        Assert.Contains("COOL !!! 1 Center: " + f.Director.pos_body_center, f.Log);
+        Assert.Equal(coins + 1, f.Director.Coin);
+        Assert.Equal(PlayerMovement.MaxMembers, f.Parts.Count);
+    }
 }
