@@ -16,6 +16,7 @@ internal static class CommandLine
         var seed = new Option<int>("--seed") { Description = "Seed of the random source.", DefaultValueFactory = _ => 1 };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences, analytics and the log." };
         var root = new RootCommand("Looptail: a loop-capture snake game.") { headless, frames, seed, dataDir };
+        root.Subcommands.Add(ContentCommand.Create());
         root.SetAction(parse =>
         {
             var log = new MemoryLog();
