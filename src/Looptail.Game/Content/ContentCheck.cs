@@ -44,7 +44,13 @@ public static class ContentCheck
     {
         var r = new NodeReader(diagnostics);
         var gamePath = Path.Combine(dir, GameFile);
-        if (Parse(gamePath, null, diagnostics) is not { } gameRoot || GameReader.Read(r, gameRoot) is not { } game)
+        if (Parse(gamePath, null, diagnostics) is not { } gameRoot)
+        {
+            return null;
+        }
+        // The piece and tile files are found through game.json; with it wrong, their problems would only echo its own.
+        var errorsBefore = diagnostics.ErrorCount;
+        if (GameReader.Read(r, gameRoot) is not { } game || diagnostics.ErrorCount > errorsBefore)
         {
             return null;
         }
