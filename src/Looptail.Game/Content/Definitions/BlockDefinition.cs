@@ -2,5 +2,5 @@ using Looptail.Engine.Math;
 
 namespace Looptail.Game.Content.Definitions;
 
-/// <summary>A box standing in the level: a wall, a river piece, a river block, a fire, a tool.</summary>
+/// <summary>A wall: a box of <paramref name="Size"/> standing on <paramref name="Position"/>, the centre of its base.</summary>
 public sealed record BlockDefinition(Vec3 Position, Vec3 Size);

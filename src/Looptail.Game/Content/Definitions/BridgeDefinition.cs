@@ -2,10 +2,8 @@ using Looptail.Engine.Math;
 
 namespace Looptail.Game.Content.Definitions;
 
-/// <summary>The rainbow bridge of a land tile: the points the snake rides (<c>list_points</c>), the arcs
-/// (<c>list_items</c>), the far end (<c>chainDot</c>) and the end mark the tail touches (<c>tag_lastDot</c>).</summary>
-public sealed record BridgeDefinition(
-    IReadOnlyList<Vec3> Points,
-    IReadOnlyList<ArcDefinition> Items,
-    Vec3 ChainDot,
-    Vec3 LastDot);
+/// <summary>The rainbow bridge of a land tile: an arch from <paramref name="Start"/> to <paramref name="End"/>
+/// (its far end, where the next tile's <c>chainDot</c> is placed) rising <paramref name="ArchHeight"/>, built of
+/// <paramref name="Arcs"/> arcs of <paramref name="SectorsPerArc"/> sectors; the snake rides
+/// <paramref name="RideHeight"/> above the road and the end mark stands at the far end.</summary>
+public sealed record BridgeDefinition(Vec3 Start, Vec3 End, float ArchHeight, int Arcs, int SectorsPerArc, float RideHeight);

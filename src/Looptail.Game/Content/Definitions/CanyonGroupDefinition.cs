@@ -2,5 +2,6 @@ using Looptail.Engine.Math;
 
 namespace Looptail.Game.Content.Definitions;
 
-/// <summary>A canyon group: its canyons (<c>enemies</c>) and the tool that stops them, relative to the group.</summary>
-public sealed record CanyonGroupDefinition(Vec3 Position, BlockDefinition Tool, IReadOnlyList<CanyonDefinition> Enemies);
+/// <summary>A canyon group: its canyons (<c>enemies</c>) and the point of the tool that stops them, both relative
+/// to the group, which sinks to height 0 once stopped.</summary>
+public sealed record CanyonGroupDefinition(Vec3 Position, Vec3 Tool, IReadOnlyList<CanyonDefinition> Enemies);

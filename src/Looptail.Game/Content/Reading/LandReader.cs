@@ -19,12 +19,12 @@ internal static class LandReader
         }
         var floors = f.Read("objFloor", true, "a list of floors", (n, p) => r.List(n, p, (i, ip) => Floor(r, i, ip))) ?? [];
         var walls = f.Blocks(r, "walls");
-        var rivers = f.Blocks(r, "rivers");
-        var riverBlocks = f.Blocks(r, "riverBlocks");
+        var rivers = f.Patches(r, "rivers");
+        var riverBlocks = f.Patches(r, "riverBlocks");
         var doors = f.Doors(r);
         var start = f.Point3(r, "objStart");
         var chainDot = f.Point3(r, "chainDot");
-        var bridge = f.Read("bridge", true, "the rainbow bridge { list_points, list_items, chainDot, tag_lastDot }", (n, p) => Bridge(r, n, p));
+        var bridge = f.Read("bridge", true, "the rainbow bridge { start, end, archHeight, arcs, sectorsPerArc, rideHeight }", (n, p) => Bridge(r, n, p));
         var tipPos = f.Points(r, "tipPos");
         return bridge is null ? null : new LandDefinition(name, floors, walls, rivers, riverBlocks, doors, start, chainDot, bridge, tipPos);
     }
@@ -57,33 +57,30 @@ internal static class LandReader
 
     private static BridgeDefinition? Bridge(NodeReader r, SourceNode node, string path)
     {
-        if (r.Object(node, path, "list_points", "list_items", "chainDot", "tag_lastDot") is not { } f)
+        if (r.Object(node, path, "start", "end", "archHeight", "arcs", "sectorsPerArc", "rideHeight") is not { } f)
         {
             return null;
         }
-        var points = f.Points(r, "list_points", required: true);
-        var itemsNode = f.Field("list_items", true, "a list of arcs");
-        var items = itemsNode is null ? [] : r.List(itemsNode, f.Join("list_items"), (i, ip) => Arc(r, i, ip)) ?? [];
-        if (itemsNode is { Kind: SourceNodeKind.Array, Items.Count: 0 })
-        {
-            r.Diagnostics.Error(itemsNode.At, DiagnosticCodes.BridgeWithoutArcs,
-                $"{f.Join("list_items")} is empty; expected at least one arc");
-        }
-        return new BridgeDefinition(points, items, f.Point3(r, "chainDot"), f.Point3(r, "tag_lastDot"));
+        var start = f.Point3(r, "start");
+        var end = f.Point3(r, "end");
+        var archHeight = f.ReadValue("archHeight", true, "how high the arch rises", r.Float) ?? 0;
+        var arcs = AtLeastOne(r, f, "arcs", DiagnosticCodes.BridgeWithoutArcs, "at least one arc");
+        var sectors = AtLeastOne(r, f, "sectorsPerArc", DiagnosticCodes.ArcWithoutSectors, "at least one sector in every arc");
+        var rideHeight = f.ReadValue("rideHeight", true, "the snake's height above the road", r.Float) ?? 0;
+        return new BridgeDefinition(start, end, archHeight, arcs, sectors, rideHeight);
     }
 
-    private static ArcDefinition? Arc(NodeReader r, SourceNode node, string path)
+    private static int AtLeastOne(NodeReader r, FieldReader f, string name, string code, string expected)
     {
-        if (r.Object(node, path, "list_sectors") is not { } f)
+        if (f.Field(name, true, expected) is not { } node || r.Int(node, f.Join(name)) is not { } value)
         {
-            return null;
+            return 1;
         }
-        var sectorsNode = f.Field("list_sectors", true, "a list of sector points [[x, y, z], ...]");
-        if (sectorsNode is { Kind: SourceNodeKind.Array, Items.Count: 0 })
+        if (value < 1)
         {
-            r.Diagnostics.Error(sectorsNode.At, DiagnosticCodes.ArcWithoutSectors,
-                $"{f.Join("list_sectors")} is empty; expected at least one sector");
+            r.Diagnostics.Error(node.At, code, $"{f.Join(name)} is {value}; expected {expected}");
+            return 1;
         }
-        return new ArcDefinition(f.Points(r, "list_sectors"));
+        return value;
     }
 }

@@ -39,15 +39,10 @@ internal static class LevelReader
 
     private static MovingHazardDefinition? MovingHazard(NodeReader r, SourceNode node, string path)
     {
-        var f = r.Object(node, path, "position", "typeMove", "minPos", "maxPos", "speed", "lockScale", "lockPos", "safeUtils", "enemies");
+        var f = r.Object(node, path, "position", "typeMove", "minPos", "maxPos", "speed", "toolSize", "enemies", "lockPos", "lockScale");
         if (f is null)
         {
             return null;
-        }
-        var tools = f.Read("safeUtils", true, "a list of tools, the first one slides", (n, p) => r.List(n, p, (i, ip) => PieceParts.Block(r, i, ip))) ?? [];
-        if (tools.Count == 0 && f.Field("safeUtils", false, "") is { } empty && empty.Kind == SourceNodeKind.Array)
-        {
-            r.WrongType(empty, f.Join("safeUtils"), "at least one tool");
         }
         return new MovingHazardDefinition(
             f.Point3(r, "position"),
@@ -55,10 +50,10 @@ internal static class LevelReader
             f.ReadValue("minPos", true, "the lower bound of the slide", r.Float) ?? 0,
             f.ReadValue("maxPos", true, "the upper bound of the slide", r.Float) ?? 0,
             f.ReadValue("speed", true, "the rate of the slide", r.Float) ?? 0,
-            f.ReadValue("lockScale", true, "the tool's safe scale [x, y, z]", r.Vec3) ?? Vec3.One,
+            f.ReadValue("toolSize", true, "the tool's size [x, y, z]", r.Vec3) ?? Vec3.One,
+            f.Points(r, "enemies", required: true),
             f.ReadValue("lockPos", true, "the tool's safe position [x, y, z]", r.Vec3) ?? Vec3.Zero,
-            tools,
-            f.Blocks(r, "enemies"));
+            f.ReadValue("lockScale", true, "the tool's safe scale [x, y, z]", r.Vec3) ?? Vec3.One);
     }
 
     private static CanyonGroupDefinition? CanyonGroup(NodeReader r, SourceNode node, string path)
@@ -68,22 +63,22 @@ internal static class LevelReader
             return null;
         }
         var position = f.Point3(r, "position");
-        var tool = f.Read("tool", true, "the block that stops the group", (n, p) => PieceParts.Block(r, n, p));
+        var tool = f.Point3(r, "tool");
         var canyons = f.Read("enemies", true, "a list of canyons", (n, p) => r.List(n, p, (i, ip) => Canyon(r, i, ip))) ?? [];
-        return tool is null ? null : new CanyonGroupDefinition(position, tool, canyons);
+        return new CanyonGroupDefinition(position, tool, canyons);
     }
 
     private static CanyonDefinition? Canyon(NodeReader r, SourceNode node, string path)
     {
-        if (r.Object(node, path, "position", "scale", "typeMove", "speed", "endScale") is not { } f)
+        if (r.Object(node, path, "position", "scale", "speed", "endScale", "yaw") is not { } f)
         {
             return null;
         }
         return new CanyonDefinition(
             f.Point3(r, "position"),
             f.ReadValue("scale", true, "a size [x, y, z]", r.Vec3) ?? Vec3.One,
-            f.ReadValue("typeMove", false, "", r.Int) ?? 1,
             f.ReadValue("speed", true, "the rate of stretching", r.Float) ?? 0,
-            f.ReadValue("endScale", true, "[amplitude, 0, 0]", r.Vec3) ?? Vec3.Zero);
+            f.ReadValue("endScale", true, "[stretch, 0, 0]", r.Vec3) ?? Vec3.Zero,
+            f.ReadValue("yaw", false, "", r.Float) ?? 0);
     }
 }

@@ -19,7 +19,21 @@ internal static class PieceParts
     public static IReadOnlyList<BlockDefinition> Blocks(this FieldReader fields, NodeReader r, string name) =>
         fields.Read(name, false, "a list of blocks", (n, p) => r.List(n, p, (item, ip) => Block(r, item, ip))) ?? [];
 
-    public static BlockDefinition? Block(NodeReader r, SourceNode node, string path)
+    public static IReadOnlyList<PatchDefinition> Patches(this FieldReader fields, NodeReader r, string name) =>
+        fields.Read(name, false, "a list of footprints", (n, p) => r.List(n, p, (item, ip) => Patch(r, item, ip))) ?? [];
+
+    private static PatchDefinition? Patch(NodeReader r, SourceNode node, string path)
+    {
+        if (r.Object(node, path, "position", "size") is not { } f)
+        {
+            return null;
+        }
+        var position = f.Point3(r, "position");
+        var size = f.ReadValue("size", true, "a footprint [x, z]", r.Vec2) ?? new Vec2(1, 1);
+        return new PatchDefinition(position, size);
+    }
+
+    private static BlockDefinition? Block(NodeReader r, SourceNode node, string path)
     {
         if (r.Object(node, path, "position", "size") is not { } f)
         {
@@ -35,14 +49,16 @@ internal static class PieceParts
 
     private static DoorDefinition? Door(NodeReader r, SourceNode node, string path)
     {
-        if (r.Object(node, path, "ID", "position", "size") is not { } f)
+        if (r.Object(node, path, "ID", "position", "width", "height", "yaw") is not { } f)
         {
             return null;
         }
         var id = Number(f, r);
         var position = f.Point3(r, "position");
-        var size = f.ReadValue("size", true, "a size [x, y, z]", r.Vec3) ?? Vec3.One;
-        return id is { } found ? new DoorDefinition(found.Value, position, size, found.At) : null;
+        var width = f.ReadValue("width", true, "the door's width", r.Float) ?? 1;
+        var height = f.ReadValue("height", true, "the door's height", r.Float) ?? 1;
+        var yaw = f.ReadValue("yaw", false, "", r.Float) ?? 0;
+        return id is { } found ? new DoorDefinition(found.Value, position, width, height, yaw, found.At) : null;
     }
 
     public static IReadOnlyList<KeyDefinition> Keys(this FieldReader fields, NodeReader r) =>

@@ -42,7 +42,7 @@ public sealed class ShippedLevelSetTests
     public void LaterPiecesBringEveryKindOfChallenge()
     {
         Assert.True(Regular.Count(l => l.Keys.Count > 0) >= 3);
-        Assert.True(Regular.Count(l => l.MovingHazards.Any(h => h.Enemies.Count > 0 && h.SafeUtils.Count > 0 && h.TypeMove is 1 or 2)) >= 3);
+        Assert.True(Regular.Count(l => l.MovingHazards.Any(h => h.Enemies.Count > 0 && h.TypeMove is 1 or 2)) >= 3);
         Assert.True(Regular.Count(l => l.CanyonGroups.Count > 0) >= 2);
         Assert.Contains(Regular, l => l.ContainerKids.Any(s => s.Y > 2.2f));
         Assert.Contains(Regular, l => LargestCluster(l.ContainerKids, radius: 1.8f) > 4);
