@@ -7,9 +7,9 @@ namespace Looptail.Game.Content;
 /// and doors, land indices, what regular and bonus pieces must hold.</summary>
 internal static class ContentRules
 {
-    /// <summary>Fewest pieces: at least one regular piece besides the four bonus pieces and the tutorial piece, so
-    /// that a shuffled pass has something to shuffle.</summary>
-    public const int MinimumPieces = 5;
+    /// <summary>Fewest pieces: the tutorial piece, the four bonus pieces and at least one more regular piece, since
+    /// the shuffled passes leave the tutorial out and would otherwise have nothing to play.</summary>
+    public const int MinimumPieces = 6;
 
     /// <summary>Regular pieces the bonus list can serve: one bonus piece after each complete group of three.</summary>
     public const int MaximumPieces = (4 * GameContent.BonusLevelCount) + 2;
@@ -21,7 +21,7 @@ internal static class ContentRules
         if (count < MinimumPieces)
         {
             diagnostics.Error(at, DiagnosticCodes.TooFewPieces,
-                $"level_packages has {count} pieces; expected at least {MinimumPieces} (regular pieces first, the last {GameContent.BonusLevelCount} the bonus pieces)");
+                $"level_packages has {count} pieces; expected at least {MinimumPieces}: the tutorial first, at least one more regular piece, then the {GameContent.BonusLevelCount} bonus pieces");
         }
         else if (count > MaximumPieces)
         {

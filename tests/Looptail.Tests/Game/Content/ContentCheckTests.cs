@@ -31,7 +31,7 @@ public sealed class ContentCheckTests
         { "levels/first-key.json", "{\"ID\": 0, \"position\": [3.5", "{\"ID\": 2, \"position\": [3.5", 1, "levels/first-key.json(15,19): error LC006: keys[0].ID is 2 but land tile 'river' has 2 river blocks; expected a key number with its river block" },
         { "levels/two-groups.json", "\"landID\": 0", "\"landID\": 3", 1, "levels/two-groups.json(2,13): error LC007: landID is 3; expected an index into level_Lands from 0 to 2" },
         { "levels/tutorial.json", "\"containerKids\": […]]", "\"containerKids\": []", 1, "levels/tutorial.json(1,1): error LC008: containerKids is missing or empty in a regular piece; expected at least one shape [x, y, z]" },
-        { "game.json", "\"tutorial\",…\"grand-loop\",", "", 1, "game.json(2,21): error LC009: level_packages has 4 pieces; expected at least 5 (regular pieces first, the last 4 the bonus pieces)" },
+        { "game.json", "\"two-groups\",…\"grand-loop\",", "", 1, "game.json(2,21): error LC009: level_packages has 5 pieces; expected at least 6: the tutorial first, at least one more regular piece, then the 4 bonus pieces" },
         { "game.json", "\"tutorial\",", "\"tutorial\", \"tutorial\", \"tutorial\", \"tutorial\",", 0, "game.json(2,21): warning LC010: level_packages has 19 pieces; expected at most 18, since 4 bonus pieces serve 12 regular pieces and the groups after them are played without a bonus level" },
         { "lands/meadow.json", "\"arcs\": 6", "\"arcs\": 0", 1, "lands/meadow.json(31,13): error LC011: bridge.arcs is 0; expected at least one arc" },
         { "lands/meadow.json", "\"sectorsPerArc\": 4", "\"sectorsPerArc\": 0", 1, "lands/meadow.json(32,22): error LC012: bridge.sectorsPerArc is 0; expected at least one sector in every arc" },
