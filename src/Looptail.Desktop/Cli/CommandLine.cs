@@ -1,33 +1,75 @@
 using System.CommandLine;
-using Looptail.Desktop.Services;
-using Looptail.Engine.Hosting;
-using Looptail.Engine.Platform;
-using Looptail.Game.Scenes;
+using Looptail.Desktop.Bench;
+using Looptail.Game.Content;
 
 namespace Looptail.Desktop.Cli;
 
-/// <summary>Parses the command line and hands over to the chosen mode.</summary>
+/// <summary>Parses the command line and hands over to the chosen mode. Bad usage exits 2 with one line on
+/// standard error.</summary>
 internal static class CommandLine
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         var headless = new Option<bool>("--headless") { Description = "Play without a window, 1/60 s frames." };
         var frames = new Option<int>("--frames") { Description = "Number of frames to run.", DefaultValueFactory = _ => 600 };
         var seed = new Option<int>("--seed") { Description = "Seed of the random source.", DefaultValueFactory = _ => 1 };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences, analytics and the log." };
-        var root = new RootCommand("Looptail: a loop-capture snake game.") { headless, frames, seed, dataDir };
-        root.Subcommands.Add(ContentCommand.Create());
+        var input = new Option<string?>("--input") { Description = "Play the input script FILE." };
+        var record = new Option<string?>("--record") { Description = "Write this run's input as a script to FILE." };
+        var settings = new Option<string?>("--settings") { Description = "Account settings FILE (default: the shipped one)." };
+        var offline = new Option<bool>("--offline") { Description = "Run the services as if there were no network." };
+        var root = new RootCommand("Looptail: a loop-capture snake game.")
+        {
+            headless, frames, seed, dataDir, input, record, settings, offline,
+        };
+        root.Subcommands.Add(BenchCommand.Create(stdout));
+        root.Subcommands.Add(ContentCommand.Create(stdout, stderr));
         root.SetAction(parse =>
         {
-            var log = new MemoryLog();
-            var services = DesktopServices.Offline();
-            var runtime = new Runtime(new SeededRandom(parse.GetValue(seed)), log, new MemoryPreferenceStore(), services);
-            SampleScene.Register(runtime);
-            runtime.LoadSceneNow(SampleScene.Name);
-            var host = new HeadlessHost(runtime);
-            host.Step(parse.GetValue(frames));
-            return 0;
+            var options = new RunOptions
+            {
+                Headless = parse.GetValue(headless),
+                Frames = parse.GetValue(frames),
+                Seed = parse.GetValue(seed),
+                DataDir = parse.GetValue(dataDir),
+                InputFile = parse.GetValue(input),
+                RecordFile = parse.GetValue(record),
+                SettingsFile = parse.GetValue(settings),
+                Offline = parse.GetValue(offline),
+            };
+            // Checked here rather than in a validator: a validator also runs on a value that failed to parse, and throws.
+            if (options.Frames < 0)
+            {
+                throw new UsageException("looptail: --frames must be 0 or more.");
+            }
+            if (!options.Headless)
+            {
+                throw new UsageException("looptail: window mode is not available yet; use --headless");
+            }
+            return HeadlessRun.Run(options, stdout);
         });
-        return root.Parse(args).Invoke();
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            stderr.WriteLine("looptail: " + result.Errors[0].Message);
+            return ExitCodes.BadInput;
+        }
+        try
+        {
+            return result.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine(e.Message);
+            return ExitCodes.BadInput;
+        }
+        catch (ContentException e)
+        {
+            stderr.WriteLine(e.Message);
+            return ExitCodes.BadInput;
+        }
     }
 }

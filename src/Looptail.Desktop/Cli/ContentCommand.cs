@@ -7,14 +7,11 @@ namespace Looptail.Desktop.Cli;
 /// the executable.</summary>
 internal static class ContentCommand
 {
-    /// <summary>The content folder that ships next to the executable.</summary>
-    public static string ShippedDir => Path.Combine(AppContext.BaseDirectory, "content");
-
-    public static Command Create()
+    public static Command Create(TextWriter stdout, TextWriter stderr)
     {
         var dir = new Argument<string?>("DIR") { Description = "Content folder to check.", Arity = ArgumentArity.ZeroOrOne };
         var check = new Command("check", "Validate level data; compiler-style errors; exit 1 on error.") { dir };
-        check.SetAction(parse => ContentCheckCommand.Run(parse.GetValue(dir) ?? ShippedDir, Console.Out, Console.Error));
+        check.SetAction(parse => ContentCheckCommand.Run(parse.GetValue(dir) ?? ShippedContent.Folder, stdout, stderr));
         return new Command("content", "Level data tools.") { check };
     }
 }

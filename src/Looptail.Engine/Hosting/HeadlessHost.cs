@@ -1,5 +1,6 @@
 using Looptail.Engine.Input;
 using Looptail.Engine.Math;
+using Looptail.Engine.Ui;
 
 namespace Looptail.Engine.Hosting;
 
@@ -37,11 +38,38 @@ public sealed class HeadlessHost(Runtime runtime)
     /// <summary>Lifts the pointer.</summary>
     public void PointerUp() => input = input with { Held = false, Stick = null };
 
+    /// <summary>Writes down the input of every frame run and every click, when set (--record).</summary>
+    public InputRecorder? Recorder { get; set; }
+
+    /// <summary>Clicks the shown, interactable button whose object has the name, before the next frame runs, as a
+    /// press in the window would; false when there is no such button.</summary>
+    public bool TryClick(string name)
+    {
+        var button = UiInput.ButtonNamed(Runtime.Scene, name);
+        if (button is not { Interactable: true, Enabled: true })
+        {
+            return false;
+        }
+        Recorder?.RecordClick(Frames, name);
+        button.Click();
+        return true;
+    }
+
+    /// <summary>Clicks the named button (see <see cref="TryClick"/>); throws when there is none.</summary>
+    public void Click(string name)
+    {
+        if (!TryClick(name))
+        {
+            throw new InvalidOperationException($"No shown, interactable button named '{name}'.");
+        }
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
+            Recorder?.Record(Frames, input);
             Runtime.Step(FrameTime, input);
             Frames++;
         }

@@ -117,6 +117,12 @@ public sealed class Runtime
             return;
         }
         pendingLoad = null;
+        Load(name);
+    }
+
+    // Kept apart from DoPendingLoad: the build closure's captures would otherwise be allocated on every frame's check.
+    private void Load(string name)
+    {
         var old = Scene;
         survivors.Clear();
         old.DestroyAllExceptSurvivors(survivors);
@@ -128,6 +134,7 @@ public sealed class Runtime
             next.Adopt(s, old);
             Physics.OnSurvivorAdopted(s);
         }
+        next.AdoptDelayedDestroys(old);
         next.Build(() => sceneBuilders[name](next));
         SceneLoaded?.Invoke(next);
     }

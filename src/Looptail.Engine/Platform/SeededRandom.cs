@@ -11,10 +11,26 @@ public sealed class SeededRandom(int seed) : IRandomSource
     public int Range(int a, int b) => a >= b ? a : random.Next(a, b);
 
     /// <inheritdoc />
-    public float Range(float a, float b) => a >= b ? a : a + ((b - a) * (float)random.NextDouble());
+    public float Range(float a, float b)
+    {
+        if (a >= b)
+        {
+            return a;
+        }
+        // Rounding to float can land on b itself; the range is half-open.
+        var r = (float)(a + ((b - (double)a) * random.NextDouble()));
+        return r < b ? r : MathF.BitDecrement(b);
+    }
 
     /// <inheritdoc />
-    public float Value => (float)random.NextDouble();
+    public float Value
+    {
+        get
+        {
+            var v = (float)random.NextDouble();
+            return v < 1f ? v : MathF.BitDecrement(1f);
+        }
+    }
 
     /// <inheritdoc />
     public Rgba ColorHsv(float hueMin, float hueMax, float saturationMin, float saturationMax, float valueMin, float valueMax)

@@ -292,7 +292,8 @@ public sealed class Scene
             {
                 delayedDestroy.RemoveAt(i);
             }
-            else if (due <= now)
+            // The clock adds float frame times; a small slack keeps "after 1 s" from slipping a frame.
+            else if (due <= now + 1e-6)
             {
                 delayedDestroy.RemoveAt(i);
                 if (!target.IsDestroyPending)
@@ -302,9 +303,10 @@ public sealed class Scene
                 }
             }
         }
-        foreach (var obj in pendingDestroy)
+        // A destruction call may destroy more objects; they go in the same pass.
+        for (var i = 0; i < pendingDestroy.Count; i++)
         {
-            obj.DestroyNow();
+            pendingDestroy[i].DestroyNow();
         }
         pendingDestroy.Clear();
         behaviours.RemoveAll(static b => b.IsDestroyed);
@@ -326,7 +328,14 @@ public sealed class Scene
         }
         survivors.Reverse();
         pendingDestroy.Clear();
-        delayedDestroy.Clear();
+        // Delayed destructions of survivors (or their children) still apply in the next scene.
+        delayedDestroy.RemoveAll(static d => d.Target.IsDestroyed);
+    }
+
+    internal void AdoptDelayedDestroys(Scene old)
+    {
+        delayedDestroy.AddRange(old.delayedDestroy);
+        old.delayedDestroy.Clear();
     }
 
     internal void Adopt(SceneObject survivor, Scene old)

@@ -25,6 +25,9 @@ internal sealed class EngineFixture
 
     public HeadlessHost Host { get; }
 
+    /// <summary>A player that feeds <paramref name="script"/> (input script text) to this fixture's host.</summary>
+    public InputScriptPlayer Script(string script) => new(InputScript.Parse(script), Host);
+
     /// <summary>Registers a scene built by <paramref name="build"/> under "Test" and loads it.</summary>
     public EngineFixture WithScene(Action<Looptail.Engine.Scene.Scene> build)
     {

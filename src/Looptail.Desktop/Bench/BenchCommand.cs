@@ -1,0 +1,32 @@
+using System.CommandLine;
+
+namespace Looptail.Desktop.Bench;
+
+/// <summary>The <c>looptail bench</c> command: runs every section and prints its figures.</summary>
+internal static class BenchCommand
+{
+    public static Command Create(TextWriter stdout)
+    {
+        var json = new Option<bool>("--json") { Description = "Print one JSON object instead of a table." };
+        var command = new Command("bench", "Measure the engine's frame time and allocations.") { json };
+        command.SetAction(parse =>
+        {
+            var options = new BenchOptions { Json = parse.GetValue(json) };
+            var results = new List<(string, IReadOnlyList<BenchFigure>)>();
+            foreach (var section in BenchSections.For(options))
+            {
+                results.Add((section.Name, section.Run()));
+            }
+            if (options.Json)
+            {
+                BenchReport.WriteJson(stdout, results);
+            }
+            else
+            {
+                BenchReport.WriteTable(stdout, results);
+            }
+            return 0;
+        });
+        return command;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Looptail.Desktop.Bench;
+
+/// <summary>Prints the figures of a bench run as a table or as one JSON object of sections.</summary>
+internal static class BenchReport
+{
+    public static void WriteTable(TextWriter output, IReadOnlyList<(string Section, IReadOnlyList<BenchFigure> Figures)> results)
+    {
+        output.WriteLine($"{"section",-10} {"figure",-34} {"value",12}  unit");
+        foreach (var (section, figures) in results)
+        {
+            foreach (var f in figures)
+            {
+                var value = f.Value.ToString(f.Value == Math.Floor(f.Value) ? "0" : "0.00", CultureInfo.InvariantCulture);
+                output.WriteLine($"{section,-10} {f.Label,-34} {value,12}  {f.Unit}");
+            }
+        }
+    }
+
+    public static void WriteJson(TextWriter output, IReadOnlyList<(string Section, IReadOnlyList<BenchFigure> Figures)> results)
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream))
+        {
+            json.WriteStartObject();
+            foreach (var (section, figures) in results)
+            {
+                json.WriteStartObject(section);
+                foreach (var f in figures)
+                {
+                    json.WriteNumber(f.Key, System.Math.Round(f.Value, 3));
+                }
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+        }
+        output.WriteLine(Encoding.UTF8.GetString(stream.ToArray()));
+    }
+}

@@ -1,0 +1,14 @@
+namespace Looptail.Desktop.Cli;
+
+/// <summary>The executable's exit codes.</summary>
+internal static class ExitCodes
+{
+    /// <summary>Done: the condition was reached, or the frames ran out when there was none.</summary>
+    public const int Done = 0;
+
+    /// <summary>The frames ran out before the condition was reached.</summary>
+    public const int ConditionNotReached = 1;
+
+    /// <summary>Bad usage, bad input or bad content.</summary>
+    public const int BadInput = 2;
+}

@@ -1,0 +1,29 @@
+namespace Looptail.Desktop.Cli;
+
+/// <summary>What the command line asked for a run; the modes and the desktop services read it.</summary>
+internal sealed record RunOptions
+{
+    /// <summary>Play without a window at 1/60 s frames.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run.</summary>
+    public int Frames { get; init; } = 600;
+
+    /// <summary>Seed of the run's random source.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The data folder as given (null: the default place).</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Input script to play, or null.</summary>
+    public string? InputFile { get; init; }
+
+    /// <summary>Where to write this run's input as a script, or null.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>Account settings file, or null for the shipped one.</summary>
+    public string? SettingsFile { get; init; }
+
+    /// <summary>Run the platform services as if there were no network.</summary>
+    public bool Offline { get; init; }
+}

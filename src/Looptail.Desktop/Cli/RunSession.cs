@@ -1,0 +1,70 @@
+using Looptail.Desktop.Services;
+using Looptail.Engine.Hosting;
+using Looptail.Engine.Platform;
+using Looptail.Game.Scenes;
+
+namespace Looptail.Desktop.Cli;
+
+/// <summary>What every run of the game sets up, with or without a window: the data folder, the log, the preference
+/// store, the services and the runtime with the game scene loaded.</summary>
+internal sealed class RunSession : IDisposable
+{
+    private readonly FileLog log;
+
+    private RunSession(string folder, FileLog log, Runtime runtime)
+    {
+        Folder = folder;
+        this.log = log;
+        Runtime = runtime;
+    }
+
+    /// <summary>The data folder in use.</summary>
+    public string Folder { get; }
+
+    /// <summary>The runtime, with the game scene loaded.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>Sets a run up; the log also goes to <paramref name="echo"/> when given (headless runs: standard output).
+    /// A data folder or log that cannot be made is a <see cref="UsageException"/>.</summary>
+    public static RunSession Open(RunOptions options, TextWriter? echo)
+    {
+        var folder = OpenDataFolder(options.DataDir);
+        var log = OpenLog(folder, echo);
+        var prefs = FilePreferenceStore.Open(folder, log);
+        var services = DesktopServices.Offline();
+        var runtime = new Runtime(new SeededRandom(options.Seed), log, prefs, services);
+        SampleScene.Register(runtime);
+        runtime.LoadSceneNow(SampleScene.Name);
+        return new RunSession(folder, log, runtime);
+    }
+
+    private static string OpenDataFolder(string? given)
+    {
+        var folder = DataFolder.Resolve(given);
+        try
+        {
+            DataFolder.Ensure(folder);
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"looptail: cannot create the data folder {folder}: {e.Message}");
+        }
+    }
+
+    private static FileLog OpenLog(string folder, TextWriter? echo)
+    {
+        var path = Path.Combine(folder, FileLog.FileName);
+        try
+        {
+            return new FileLog(path, echo);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"looptail: cannot write the log {path}: {e.Message}");
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => log.Dispose();
+}

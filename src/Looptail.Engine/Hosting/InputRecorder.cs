@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Text;
+using Looptail.Engine.Input;
+using Looptail.Engine.Platform;
+
+namespace Looptail.Engine.Hosting;
+
+/// <summary>Writes down a run's input as an input script that replays it: hosts hand it every frame's
+/// <see cref="InputFrame"/> and every button click; only changes become lines.</summary>
+public sealed class InputRecorder
+{
+    private readonly List<InputScriptEvent> events = [];
+    private InputFrame previous = new(false, new Math.Vec2(InputState.ReferenceWidth / 2, InputState.ReferenceHeight / 2));
+
+    /// <summary>The events recorded so far.</summary>
+    public IReadOnlyList<InputScriptEvent> Events => events;
+
+    /// <summary>Records the input that frame <paramref name="frame"/> (from 0 at program start) sees.</summary>
+    public void Record(long frame, in InputFrame input)
+    {
+        if (input.Held && !previous.Held)
+        {
+            events.Add(new InputScriptEvent(0, frame, InputScriptCommand.Down, input.Position.X, input.Position.Y));
+            if (input.Stick is { } s)
+            {
+                events.Add(new InputScriptEvent(0, frame, InputScriptCommand.Stick, s.X, s.Y));
+            }
+        }
+        else if (input.Held)
+        {
+            if (input.Position != previous.Position)
+            {
+                events.Add(new InputScriptEvent(0, frame, InputScriptCommand.Move, input.Position.X, input.Position.Y));
+            }
+            if (input.Stick is { } s && input.Stick != previous.Stick)
+            {
+                events.Add(new InputScriptEvent(0, frame, InputScriptCommand.Stick, s.X, s.Y));
+            }
+        }
+        else if (previous.Held)
+        {
+            events.Add(new InputScriptEvent(0, frame, InputScriptCommand.Up));
+        }
+        previous = input;
+    }
+
+    /// <summary>Records that the button named <paramref name="name"/> was clicked before frame <paramref name="frame"/> ran.</summary>
+    public void RecordClick(long frame, string name) =>
+        events.Add(new InputScriptEvent(0, frame, InputScriptCommand.Click, Name: name));
+
+    /// <summary>The script text, one event per line.</summary>
+    public string ToScript()
+    {
+        var sb = new StringBuilder("# recorded input: <frame> down|move x y, stick h v, up, click NAME\n");
+        foreach (var e in events)
+        {
+            sb.Append(e.Frame.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(InputScript.Word(e.Command));
+            switch (e.Command)
+            {
+                case InputScriptCommand.Down:
+                case InputScriptCommand.Move:
+                case InputScriptCommand.Stick:
+                    // Shortest round-trip form, so that a replay feeds exactly the same values.
+                    sb.Append(' ').Append(e.X.ToString(CultureInfo.InvariantCulture))
+                        .Append(' ').Append(e.Y.ToString(CultureInfo.InvariantCulture));
+                    break;
+                case InputScriptCommand.Click:
+                    sb.Append(' ').Append(e.Name);
+                    break;
+            }
+            sb.Append('\n');
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>Writes the script to <paramref name="path"/> atomically (temporary file, flushed, renamed over).</summary>
+    public void Save(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var temp = full + ".tmp";
+        using (var stream = DataFolder.CreatePrivateFile(temp))
+        {
+            stream.Write(Encoding.UTF8.GetBytes(ToScript()));
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, full, overwrite: true);
+    }
+}

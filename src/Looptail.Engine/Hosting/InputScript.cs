@@ -1,0 +1,156 @@
+using System.Globalization;
+using Looptail.Engine.Input;
+
+namespace Looptail.Engine.Hosting;
+
+/// <summary>Scripted pointer input, one event per line, <c>#</c> starting a comment:
+/// <c>FRAME down [x y]</c>, <c>FRAME move x y</c>, <c>FRAME stick h v</c>, <c>FRAME up</c>, <c>FRAME click NAME</c>.
+/// Frames count from 0 at program start and never go back; positions are in the 540×960 reference layout.</summary>
+public sealed class InputScript
+{
+    private readonly List<InputScriptEvent> events;
+
+    private InputScript(string name, List<InputScriptEvent> events)
+    {
+        Name = name;
+        this.events = events;
+    }
+
+    /// <summary>The script's name in error messages (its file, or "input").</summary>
+    public string Name { get; }
+
+    /// <summary>The events in the order they run.</summary>
+    public IReadOnlyList<InputScriptEvent> Events => events;
+
+    /// <summary>Reads and parses a script file; a missing or unreadable file is an <see cref="InputScriptException"/> too.</summary>
+    public static InputScript Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new InputScriptException(path, 0, "cannot read the input script: " + e.Message);
+        }
+        return Parse(text, path);
+    }
+
+    /// <summary>Parses a script; the first bad line throws an <see cref="InputScriptException"/> naming it.</summary>
+    public static InputScript Parse(string text, string name = "input")
+    {
+        var events = new List<InputScriptEvent>();
+        var held = false;
+        long lastFrame = 0;
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var hash = line.IndexOf('#');
+            if (hash >= 0)
+            {
+                line = line[..hash];
+            }
+            var words = line.Split([' ', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0)
+            {
+                continue;
+            }
+            var e = ParseLine(words, i + 1, name);
+            if (e.Frame < lastFrame)
+            {
+                throw new InputScriptException(name, e.Line, $"frame {e.Frame} comes before frame {lastFrame} of an earlier line; frames never go back");
+            }
+            lastFrame = e.Frame;
+            held = CheckPointer(e, held, name);
+            events.Add(e);
+        }
+        return new InputScript(name, events);
+    }
+
+    private static bool CheckPointer(InputScriptEvent e, bool held, string name)
+    {
+        switch (e.Command)
+        {
+            case InputScriptCommand.Down when held:
+                throw new InputScriptException(name, e.Line, "down: the pointer is already down");
+            case InputScriptCommand.Down:
+                return true;
+            case InputScriptCommand.Up when !held:
+            case InputScriptCommand.Move when !held:
+            case InputScriptCommand.Stick when !held:
+                throw new InputScriptException(name, e.Line, $"{Word(e.Command)}: the pointer is not down");
+            case InputScriptCommand.Up:
+                return false;
+            default:
+                return held;
+        }
+    }
+
+    private static InputScriptEvent ParseLine(string[] w, int line, string name)
+    {
+        if (!long.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+        {
+            throw new InputScriptException(name, line, $"'{w[0]}' is not a frame number (a whole number from 0)");
+        }
+        if (w.Length < 2)
+        {
+            throw new InputScriptException(name, line, "expected a command after the frame (down, move, stick, up or click)");
+        }
+        var args = w.Length - 2;
+        switch (w[1])
+        {
+            case "down" when args == 0:
+                return new InputScriptEvent(line, frame, InputScriptCommand.Down, InputState.ReferenceWidth / 2, InputState.ReferenceHeight / 2);
+            case "down" when args == 2:
+            case "move" when args == 2:
+                var x = Number(w[2], "x", 0, InputState.ReferenceWidth, line, name);
+                var y = Number(w[3], "y", 0, InputState.ReferenceHeight, line, name);
+                return new InputScriptEvent(line, frame, w[1] == "down" ? InputScriptCommand.Down : InputScriptCommand.Move, x, y);
+            case "down":
+                throw new InputScriptException(name, line, $"down takes no values or 'x y', found {args}");
+            case "move":
+                throw new InputScriptException(name, line, $"move takes 'x y', found {args} value(s)");
+            case "stick" when args == 2:
+                return new InputScriptEvent(line, frame, InputScriptCommand.Stick,
+                    Number(w[2], "h", -1, 1, line, name), Number(w[3], "v", -1, 1, line, name));
+            case "stick":
+                throw new InputScriptException(name, line, $"stick takes 'h v', found {args} value(s)");
+            case "up" when args == 0:
+                return new InputScriptEvent(line, frame, InputScriptCommand.Up);
+            case "up":
+                throw new InputScriptException(name, line, $"up takes no values, found {args}");
+            case "click" when args == 1:
+                return new InputScriptEvent(line, frame, InputScriptCommand.Click, Name: w[2]);
+            case "click":
+                throw new InputScriptException(name, line, $"click takes one button name, found {args}");
+            default:
+                throw new InputScriptException(name, line, $"unknown command '{w[1]}' (expected down, move, stick, up or click)");
+        }
+    }
+
+    private static float Number(string word, string what, float min, float max, int line, string name)
+    {
+        if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+        {
+            throw new InputScriptException(name, line, $"{what}: '{word}' is not a number");
+        }
+        if (v < min || v > max)
+        {
+            throw new InputScriptException(name, line,
+                string.Create(CultureInfo.InvariantCulture, $"{what}: {word} is outside {min}..{max}"));
+        }
+        return v;
+    }
+
+    /// <summary>The script word of a command.</summary>
+    public static string Word(InputScriptCommand command) => command switch
+    {
+        InputScriptCommand.Down => "down",
+        InputScriptCommand.Move => "move",
+        InputScriptCommand.Stick => "stick",
+        InputScriptCommand.Up => "up",
+        _ => "click",
+    };
+}

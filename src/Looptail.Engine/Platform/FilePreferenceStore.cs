@@ -1,0 +1,218 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Looptail.Engine.Platform;
+
+/// <summary>The preference store kept in prefs.json: one JSON object, integers as numbers and texts as strings.
+/// Every store rewrites the file atomically (temporary file in the same folder, flushed to disk, renamed over the
+/// old one), so a crash at any moment leaves either the old or the new file, never a half-written one.</summary>
+public sealed class FilePreferenceStore : IPreferenceStore
+{
+    /// <summary>The file's name inside the data folder.</summary>
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, object> values = [];
+    // Keys in the order they were first stored (or read), so the file keeps a stable, readable order.
+    private readonly List<string> order = [];
+    private readonly ILog log;
+    private readonly bool writable;
+
+    private FilePreferenceStore(string path, ILog log, bool writable)
+    {
+        Path = path;
+        this.log = log;
+        this.writable = writable;
+    }
+
+    /// <summary>Full path of the file.</summary>
+    public string Path { get; }
+
+    /// <summary>Opens the store in <paramref name="folder"/>. A file that cannot be read is kept aside under a new
+    /// name (prefs.json.corrupt-N), one line says so, and the store starts from defaults.</summary>
+    public static FilePreferenceStore Open(string folder, ILog log)
+    {
+        var path = System.IO.Path.Combine(folder, FileName);
+        if (!File.Exists(path))
+        {
+            return new FilePreferenceStore(path, log, writable: true);
+        }
+        string? problem;
+        Dictionary<string, object>? loaded = null;
+        List<string>? loadedOrder = null;
+        try
+        {
+            problem = TryParse(File.ReadAllBytes(path), out loaded, out loadedOrder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        if (problem is null)
+        {
+            var store = new FilePreferenceStore(path, log, writable: true);
+            foreach (var key in loadedOrder!)
+            {
+                store.order.Add(key);
+                store.values[key] = loaded![key];
+            }
+            return store;
+        }
+        return SetAside(path, problem, log);
+    }
+
+    private static FilePreferenceStore SetAside(string path, string problem, ILog log)
+    {
+        for (var n = 1; ; n++)
+        {
+            var aside = $"{path}.corrupt-{n}";
+            if (File.Exists(aside))
+            {
+                continue;
+            }
+            try
+            {
+                File.Move(path, aside);
+                log.Line($"{path} could not be read ({problem}); kept it as {aside} and started from defaults");
+                return new FilePreferenceStore(path, log, writable: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Writing now would overwrite the only copy of the old values: run on defaults in memory instead.
+                log.Line($"{path} could not be read ({problem}) nor set aside ({e.Message}); running on defaults without saving");
+                return new FilePreferenceStore(path, log, writable: false);
+            }
+        }
+    }
+
+    private static string? TryParse(byte[] bytes, out Dictionary<string, object> result, out List<string> keys)
+    {
+        result = [];
+        keys = [];
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(bytes);
+        }
+        catch (JsonException e)
+        {
+            return "not valid JSON: " + e.Message;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return "expected one JSON object";
+            }
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                object value;
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i))
+                {
+                    value = i;
+                }
+                else if (p.Value.ValueKind == JsonValueKind.String)
+                {
+                    value = p.Value.GetString()!;
+                }
+                else
+                {
+                    return $"key \"{p.Name}\": expected an integer or a text, found {p.Value.GetRawText()}";
+                }
+                if (!result.ContainsKey(p.Name))
+                {
+                    keys.Add(p.Name);
+                }
+                result[p.Name] = value;
+            }
+        }
+        return null;
+    }
+
+    /// <inheritdoc />
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    /// <inheritdoc />
+    public void SetInt(string key, int value) => Store(key, value);
+
+    /// <inheritdoc />
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    /// <inheritdoc />
+    public void SetString(string key, string value) => Store(key, value);
+
+    /// <inheritdoc />
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    private void Store(string key, object value)
+    {
+        if (!values.ContainsKey(key))
+        {
+            order.Add(key);
+        }
+        values[key] = value;
+        if (writable)
+        {
+            Save();
+        }
+    }
+
+    /// <summary>The file's text for the current values, e.g. {"LEVEL": 3, "Color": "RGBA(...)"}.</summary>
+    public string ToJson()
+    {
+        var sb = new StringBuilder("{");
+        for (var i = 0; i < order.Count; i++)
+        {
+            if (i > 0)
+            {
+                sb.Append(", ");
+            }
+            var key = order[i];
+            sb.Append('"').Append(JsonEncodedText.Encode(key).Value).Append("\": ");
+            if (values[key] is int n)
+            {
+                sb.Append(n.ToString(CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                sb.Append('"').Append(JsonEncodedText.Encode((string)values[key]).Value).Append('"');
+            }
+        }
+        return sb.Append('}').ToString();
+    }
+
+    private void Save()
+    {
+        var temp = Path + ".tmp";
+        try
+        {
+            // A temporary file left by a crash may have another mode; start it afresh.
+            File.Delete(temp);
+            using (var stream = DataFolder.CreatePrivateFile(temp, FileMode.CreateNew))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(ToJson()));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, Path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The old file stays as it was; the value lives on in memory and goes out with the next store.
+            log.Line($"{Path} could not be saved: {e.Message}");
+            TryDelete(temp);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do: the next save starts by deleting it again.
+        }
+    }
+}

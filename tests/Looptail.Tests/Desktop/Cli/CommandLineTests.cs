@@ -1,0 +1,104 @@
+using Looptail.Desktop.Cli;
+using Looptail.Engine.Hosting;
+using Looptail.Tests.Engine;
+
+namespace Looptail.Tests.Desktop.Cli;
+
+public class CommandLineTests
+{
+    private static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var code = CommandLine.Run(args, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Fact]
+    public void A_headless_run_of_n_frames_exits_0_and_creates_a_private_data_folder_with_the_log()
+    {
+        using var dir = new TempFolder();
+        var data = Path.Combine(dir.Path, "data");
+
+        var (code, _, err) = Run("--headless", "--frames", "30", "--seed", "5", "--data-dir", data, "--offline");
+
+        Assert.Equal("", err);
+        Assert.Equal(0, code);
+        Assert.True(File.Exists(Path.Combine(data, "looptail.log")));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(data));
+        }
+    }
+
+    [Theory]
+    [InlineData("looptail: --frames must be 0 or more.", "--headless", "--frames", "-1")]
+    [InlineData("looptail: Cannot parse argument 'many' for option '--frames' as expected type 'System.Int32'.", "--headless", "--frames", "many")]
+    [InlineData("looptail: Unrecognized command or argument '--fast'.", "--headless", "--fast")]
+    [InlineData("looptail: window mode is not available yet; use --headless", "--frames", "1")]
+    public void Bad_usage_exits_2_with_one_line_on_standard_error(string message, params string[] args)
+    {
+        using var dir = new TempFolder();
+        var (code, _, err) = Run([.. args, "--data-dir", dir.Path]);
+        Assert.Equal(2, code);
+        Assert.Equal(message + Environment.NewLine, err);
+    }
+
+    [Theory]
+    [InlineData("0 down\n1 hop\n", ":2: unknown command 'hop' (expected down, move, stick, up or click)")]
+    [InlineData("# press a button that is not there\n2 click btnNowhere\n", ":2: click: no shown button named 'btnNowhere' at frame 2")]
+    public void A_bad_input_line_exits_2_naming_the_file_and_line(string script, string messageEnd)
+    {
+        using var dir = new TempFolder();
+        var input = dir.File("input.txt");
+        File.WriteAllText(input, script);
+
+        var (code, _, err) = Run("--headless", "--frames", "10", "--data-dir", dir.Path, "--input", input);
+
+        Assert.Equal(2, code);
+        Assert.Equal(input + messageEnd + Environment.NewLine, err);
+    }
+
+    [Fact]
+    public void A_missing_input_file_exits_2_before_the_run_starts()
+    {
+        using var dir = new TempFolder();
+        var missing = dir.File("missing.txt");
+        var data = dir.File("data");
+
+        var (code, _, err) = Run("--headless", "--data-dir", data, "--input", missing);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith(missing + ": cannot read the input script", err);
+        Assert.Single(err.TrimEnd().Split('\n'));
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
+    public void A_recorded_run_writes_a_script_that_replays_its_input()
+    {
+        using var dir = new TempFolder();
+        var input = dir.File("input.txt");
+        var record = dir.File("record.txt");
+        File.WriteAllText(input, "3 down 100 100\n5 move 120 90\n8 up\n");
+
+        var (code, _, err) = Run("--headless", "--frames", "20", "--data-dir", dir.Path, "--input", input, "--record", record);
+
+        Assert.Equal("", err);
+        Assert.Equal(0, code);
+        Assert.Equal(
+            InputScript.Parse(File.ReadAllText(input)).Events.Select(e => e with { Line = 0 }),
+            InputScript.Parse(File.ReadAllText(record)).Events.Select(e => e with { Line = 0 }));
+    }
+
+    [Fact]
+    public void The_bench_prints_one_json_object_with_the_engine_figures()
+    {
+        var (code, output, _) = Run("bench", "--json");
+        Assert.Equal(0, code);
+        using var doc = System.Text.Json.JsonDocument.Parse(output);
+        var engine = doc.RootElement.GetProperty("engine");
+        Assert.Equal(300, engine.GetProperty("objects").GetInt32());
+        Assert.True(engine.GetProperty("frame_median_us").GetDouble() > 0);
+    }
+}

@@ -1,0 +1,112 @@
+using Looptail.Engine.Platform;
+
+namespace Looptail.Tests.Engine;
+
+public class FilePreferenceStoreTests
+{
+    [Fact]
+    public void Every_store_is_in_the_file_at_once_as_numbers_and_strings_in_store_order()
+    {
+        using var dir = new TempFolder();
+        var log = new MemoryLog();
+        var store = FilePreferenceStore.Open(dir.Path, log);
+        store.SetInt("LEVEL", 3);
+        store.SetString("Color", "RGBA(0.800, 0.560, 0.560, 1.000)");
+        store.SetInt("SCORE", 12);
+        store.SetInt("LEVEL", 4);
+
+        Assert.Equal("{\"LEVEL\": 4, \"Color\": \"RGBA(0.800, 0.560, 0.560, 1.000)\", \"SCORE\": 12}",
+            File.ReadAllText(dir.File("prefs.json")));
+        var reopened = FilePreferenceStore.Open(dir.Path, log);
+        Assert.Equal(4, reopened.GetInt("LEVEL"));
+        Assert.Equal("RGBA(0.800, 0.560, 0.560, 1.000)", reopened.GetString("Color"));
+        Assert.Equal(7, reopened.GetInt("GEM", 7));
+        Assert.Equal(0, reopened.GetInt("Color"));
+        Assert.False(reopened.HasKey("GEM"));
+        Assert.Empty(log.Lines);
+        Assert.Equal(["prefs.json"], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(dir.File("prefs.json")));
+        }
+    }
+
+    [Fact]
+    public void Texts_that_need_escaping_survive_the_round_trip()
+    {
+        using var dir = new TempFolder();
+        var store = FilePreferenceStore.Open(dir.Path, new MemoryLog());
+        const string odd = "quote \" backslash \\ newline \n é ✓";
+        store.SetString("k\"ey", odd);
+        Assert.Equal(odd, FilePreferenceStore.Open(dir.Path, new MemoryLog()).GetString("k\"ey"));
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_crash_neither_breaks_reading_nor_the_next_store()
+    {
+        using var dir = new TempFolder();
+        FilePreferenceStore.Open(dir.Path, new MemoryLog()).SetInt("LEVEL", 2);
+        File.WriteAllText(dir.File("prefs.json.tmp"), "{\"LEVEL\": 9");
+
+        var store = FilePreferenceStore.Open(dir.Path, new MemoryLog());
+        Assert.Equal(2, store.GetInt("LEVEL"));
+        store.SetInt("SCORE", 5);
+        Assert.Equal("{\"LEVEL\": 2, \"SCORE\": 5}", File.ReadAllText(dir.File("prefs.json")));
+        Assert.False(File.Exists(dir.File("prefs.json.tmp")));
+    }
+
+    [Fact]
+    public void A_store_that_cannot_be_written_keeps_the_old_file_and_the_value_in_memory()
+    {
+        using var dir = new TempFolder();
+        var log = new MemoryLog();
+        var store = FilePreferenceStore.Open(dir.Path, log);
+        store.SetInt("LEVEL", 2);
+        // A folder in the temporary file's place makes the write fail whoever runs the test.
+        Directory.CreateDirectory(dir.File("prefs.json.tmp"));
+
+        store.SetInt("LEVEL", 3);
+
+        Assert.Equal(3, store.GetInt("LEVEL"));
+        Assert.Equal("{\"LEVEL\": 2}", File.ReadAllText(dir.File("prefs.json")));
+        Assert.Single(log.Lines);
+        Assert.Contains("could not be saved", log.Lines[0]);
+    }
+
+    [Theory]
+    [InlineData("{\"LEVEL\": 3")]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"LEVEL\": 1.5}")]
+    [InlineData("{\"LEVEL\": 99999999999}")]
+    [InlineData("{\"LEVEL\": true}")]
+    [InlineData("{\"Color\": null}")]
+    public void A_file_that_cannot_be_read_is_kept_aside_logged_once_and_the_store_starts_from_defaults(string content)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("prefs.json"), content);
+        var log = new MemoryLog();
+
+        var store = FilePreferenceStore.Open(dir.Path, log);
+
+        Assert.False(store.HasKey("LEVEL"));
+        Assert.False(File.Exists(dir.File("prefs.json")));
+        Assert.Equal(content, File.ReadAllText(dir.File("prefs.json.corrupt-1")));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("prefs.json.corrupt-1", line);
+        Assert.Contains("started from defaults", line);
+        store.SetInt("LEVEL", 1);
+        Assert.Equal("{\"LEVEL\": 1}", File.ReadAllText(dir.File("prefs.json")));
+    }
+
+    [Fact]
+    public void A_second_bad_file_is_kept_under_the_next_free_name()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("prefs.json.corrupt-1"), "older");
+        File.WriteAllText(dir.File("prefs.json"), "{oops");
+        FilePreferenceStore.Open(dir.Path, new MemoryLog());
+        Assert.Equal("older", File.ReadAllText(dir.File("prefs.json.corrupt-1")));
+        Assert.Equal("{oops", File.ReadAllText(dir.File("prefs.json.corrupt-2")));
+    }
+}

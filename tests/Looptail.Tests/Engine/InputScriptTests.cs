@@ -1,0 +1,119 @@
+using Looptail.Engine.Hosting;
+using Looptail.Engine.Math;
+using Looptail.Engine.Ui;
+
+namespace Looptail.Tests.Engine;
+
+public class InputScriptTests
+{
+    [Theory]
+    [InlineData("0 down\nx up", "input:2: 'x' is not a frame number (a whole number from 0)")]
+    [InlineData("-1 down", "input:1: '-1' is not a frame number (a whole number from 0)")]
+    [InlineData("# only a comment\n\n   3", "input:3: expected a command after the frame (down, move, stick, up or click)")]
+    [InlineData("0 jump", "input:1: unknown command 'jump' (expected down, move, stick, up or click)")]
+    [InlineData("0 down 10", "input:1: down takes no values or 'x y', found 1")]
+    [InlineData("0 down 10 abc", "input:1: y: 'abc' is not a number")]
+    [InlineData("0 down 600 10", "input:1: x: 600 is outside 0..540")]
+    [InlineData("0 down 10 NaN", "input:1: y: 'NaN' is not a number")]
+    [InlineData("0 down\n1 move 5", "input:2: move takes 'x y', found 1 value(s)")]
+    [InlineData("0 down\n1 stick 1.5 0", "input:2: h: 1.5 is outside -1..1")]
+    [InlineData("0 down\n1 up 3", "input:2: up takes no values, found 1")]
+    [InlineData("0 click", "input:1: click takes one button name, found 0")]
+    [InlineData("5 down\n4 up", "input:2: frame 4 comes before frame 5 of an earlier line; frames never go back")]
+    [InlineData("0 down\n1 down", "input:2: down: the pointer is already down")]
+    [InlineData("0 up", "input:1: up: the pointer is not down")]
+    [InlineData("0 move 1 1", "input:1: move: the pointer is not down")]
+    [InlineData("0 stick 1 1", "input:1: stick: the pointer is not down")]
+    public void A_bad_line_is_reported_with_its_number(string text, string message)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void Comments_blank_lines_and_both_line_ends_are_accepted()
+    {
+        var s = InputScript.Parse("# start\r\n0 down   # centre\r\n\r\n\t2 move 10.5 20\n3 stick -1 0.25\n4 up\n4 click btnStart\n");
+        Assert.Equal(
+            [
+                new InputScriptEvent(2, 0, InputScriptCommand.Down, 270, 480),
+                new InputScriptEvent(4, 2, InputScriptCommand.Move, 10.5f, 20),
+                new InputScriptEvent(5, 3, InputScriptCommand.Stick, -1, 0.25f),
+                new InputScriptEvent(6, 4, InputScriptCommand.Up),
+                new InputScriptEvent(7, 4, InputScriptCommand.Click, Name: "btnStart"),
+            ],
+            s.Events);
+    }
+
+    [Fact]
+    public void The_player_applies_each_line_before_its_frame_runs()
+    {
+        var seen = new List<string>();
+        Probe? p = null;
+        var f = new EngineFixture().WithScene(s => p = s.CreateObject("a").Add(new Probe { Label = "a", Journal = [] }));
+        p!.FrameHook = probe =>
+        {
+            var i = f.Runtime.Input;
+            seen.Add($"{i.PointerDown} {i.PointerHeld} {i.PointerUp} {i.PointerPosition} {i.Joystick.Horizontal}");
+        };
+        var player = f.Script("1 down 100 200\n2 move 150 200\n3 stick 1 0\n4 up");
+
+        player.Step(5);
+
+        Assert.Equal(
+            [
+                "False False False (270.00, 480.00) 0",
+                "True True False (100.00, 200.00) 0",
+                "False True False (150.00, 200.00) 0.5555556",
+                "False True False (150.00, 200.00) 1",
+                "False False True (150.00, 200.00) 0",
+            ],
+            seen);
+        Assert.True(player.Finished);
+    }
+
+    [Fact]
+    public void A_click_presses_the_shown_button_of_that_name_and_an_unknown_one_stops_the_run_naming_the_line()
+    {
+        var clickedOnFrame = -1L;
+        var f = new EngineFixture().WithScene(s =>
+        {
+            var b = s.CreateObject("btnStart").Add<UiButton>();
+            b.OnClick(() => clickedOnFrame = s.Runtime.Clock.FrameCount);
+            s.CreateObject("btnHidden").Add<UiButton>().Owner.Hide();
+        });
+        var player = new InputScriptPlayer(InputScript.Parse("2 click btnStart\n3 click btnHidden", "run.txt"), f.Host);
+
+        var e = Assert.Throws<InputScriptException>(() => player.Step(5));
+
+        Assert.Equal(2, clickedOnFrame);
+        Assert.Equal("run.txt:2: click: no shown button named 'btnHidden' at frame 3", e.Message);
+    }
+
+    [Fact]
+    public void A_recording_replays_the_same_input_and_clicks()
+    {
+        var f = new EngineFixture().WithScene(s => s.CreateObject("btnReplay").Add<UiButton>());
+        const string script = "1 down 100.25 200\n3 move 101 205.5\n3 stick 0.3 -0.7\n6 up\n8 click btnReplay\n9 down\n";
+        f.Host.Recorder = new InputRecorder();
+        new InputScriptPlayer(InputScript.Parse(script), f.Host).Step(12);
+
+        var replayed = InputScript.Parse(f.Host.Recorder.ToScript());
+
+        var original = InputScript.Parse(script).Events.Select(e => e with { Line = 0 });
+        Assert.Equal(original, replayed.Events.Select(e => e with { Line = 0 }));
+    }
+
+    [Fact]
+    public void The_recorder_writes_only_changes_of_a_window_pointer()
+    {
+        var r = new InputRecorder();
+        r.Record(0, new(false, new Vec2(10, 10)));
+        r.Record(1, new(true, new Vec2(10, 10)));
+        r.Record(2, new(true, new Vec2(10, 10)));
+        r.Record(3, new(true, new Vec2(12, 11)));
+        r.Record(4, new(false, new Vec2(12, 11)));
+        r.Record(5, new(false, new Vec2(50, 50)));
+        Assert.EndsWith("1 down 10 10\n3 move 12 11\n4 up\n", r.ToScript());
+    }
+}
