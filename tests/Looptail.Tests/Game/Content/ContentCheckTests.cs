@@ -39,7 +39,7 @@ public sealed class ContentCheckTests
         { "game.json", "\"two-groups\"", "\"two-group\"", 1, "game.json(4,5): error LC014: levels/two-group.json does not exist; expected a readable JSON file" },
         { "levels/coins-ring.json", "\"containerCoin\"", "\"containerKids\"", 1, "levels/coins-ring.json(1,1): error LC016: containerCoin is missing or empty in a bonus piece; expected the coins [[x, y, z], ...] that the bonus level is won by" },
         { "levels/tutorial.json", "\"landID\": 0,", "\"landID\": 0, \"landID\": 0,", 1, "levels/tutorial.json(2,16): error LC017: landID is given twice; expected it once" },
-        { "lands/gates.json", ",\n    {\"ID\": 2, \"position\": [3, 1, 0.15], \"width\": 1.6, \"height\": 0.9}", "", 1, "levels/falling-shapes.json(21,12): error LC018: keys[2].ID is 2 but land tile 'gates' has doors and none with ID 2; expected a door for every key number\nlevels/grand-loop.json(23,12): error LC018: keys[2].ID is 2 but land tile 'gates' has doors and none with ID 2; expected a door for every key number" },
+        { "lands/gates.json", ",\n    {\"ID\": 2, \"position\": [3, 1, 0.15], \"width\": 2, \"height\": 0.9}", "", 1, "levels/falling-shapes.json(21,12): error LC018: keys[2].ID is 2 but land tile 'gates' has doors and none with ID 2; expected a door for every key number\nlevels/grand-loop.json(23,12): error LC018: keys[2].ID is 2 but land tile 'gates' has doors and none with ID 2; expected a door for every key number" },
     };
 
     [Theory]
