@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Looptail.Desktop.Bench;
+using Looptail.Desktop.Window;
 using Looptail.Game.Content;
 
 namespace Looptail.Desktop.Cli;
@@ -20,9 +21,11 @@ internal static class CommandLine
         var record = new Option<string?>("--record") { Description = "Write this run's input as a script to FILE." };
         var settings = new Option<string?>("--settings") { Description = "Account settings FILE (default: the shipped one)." };
         var offline = new Option<bool>("--offline") { Description = "Run the services as if there were no network." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Window: save frame --frames as a PNG FILE and exit." };
+        var demo = new Option<bool>("--demo") { Description = "Window: show the renderer's demo scene instead of the game." };
         var root = new RootCommand("Looptail: a loop-capture snake game.")
         {
-            headless, frames, seed, dataDir, input, record, settings, offline,
+            headless, frames, seed, dataDir, input, record, settings, offline, screenshot, demo,
         };
         root.Subcommands.Add(BenchCommand.Create(stdout));
         root.Subcommands.Add(ContentCommand.Create(stdout, stderr));
@@ -46,7 +49,11 @@ internal static class CommandLine
             }
             if (!options.Headless)
             {
-                throw new UsageException("looptail: window mode is not available yet; use --headless");
+                return WindowRun.Run(options, parse.GetValue(screenshot), parse.GetResult(frames) is { Implicit: false }, parse.GetValue(demo), stderr);
+            }
+            if (parse.GetValue(screenshot) is not null)
+            {
+                throw new UsageException("looptail: --screenshot needs the window; drop --headless");
             }
             return HeadlessRun.Run(options, stdout);
         });
