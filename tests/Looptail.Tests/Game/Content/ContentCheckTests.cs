@@ -21,7 +21,7 @@ public sealed class ContentCheckTests
     /// the exact lines reported, with the folder left out of the file names.</summary>
     public static TheoryData<string, string, string, int, string> Broken => new()
     {
-        { "game.json", "\"routes\": [", "\"routes\": [[", 1, "game.json(22,1): error LC001: malformed JSON: } is invalid without a matching open" },
+        { "game.json", "\"routes\": [", "\"routes\": [[", 1, "game.json(25,1): error LC001: malformed JSON: } is invalid without a matching open" },
         { "levels/tutorial.json", "\"landID\": 0,", "\"landID\": 0, \"colour\": 3,", 1, "levels/tutorial.json(2,16): error LC002: colour is not a known field; expected one of landID, containerKids, walls, keys, doors, containerCoin, movingHazards, canyonGroups, tag_salut, tag_cameraFollow" },
         { "levels/tutorial.json", ",\n  \"tag_cameraFollow\": [5, 1, 3]", "", 1, "levels/tutorial.json(1,1): error LC003: tag_cameraFollow is missing; expected a point [x, y, z]" },
         { "levels/tutorial.json", "\"landID\": 0", "\"landID\": \"meadow\"", 1, "levels/tutorial.json(2,13): error LC004: landID is \"meadow\"; expected a whole number" },
@@ -35,7 +35,7 @@ public sealed class ContentCheckTests
         { "game.json", "\"tutorial\",", "\"tutorial\", \"tutorial\", \"tutorial\", \"tutorial\",", 0, "game.json(2,21): warning LC010: level_packages has 19 pieces; expected at most 18, since 4 bonus pieces serve 12 regular pieces and the groups after them are played without a bonus level" },
         { "lands/meadow.json", "\"arcs\": 6", "\"arcs\": 0", 1, "lands/meadow.json(31,13): error LC011: bridge.arcs is 0; expected at least one arc" },
         { "lands/meadow.json", "\"sectorsPerArc\": 4", "\"sectorsPerArc\": 0", 1, "lands/meadow.json(32,22): error LC012: bridge.sectorsPerArc is 0; expected at least one sector in every arc" },
-        { "game.json", "[[270, 410], [470, 410], [470, 710], [270, 710]]", "[[270, 410], [470, 410], [470, 710]]", 1, "game.json(21,14): error LC013: routes[0] has 3 points; expected at least 4 control points [x, y]" },
+        { "game.json", "[[270, 670], [417, 670], [417, 450], [270, 450]]", "[[270, 670], [417, 670], [417, 450]]", 1, "game.json(22,5): error LC013: routes[0] has 3 points; expected at least 4 control points [x, y]" },
         { "game.json", "\"two-groups\"", "\"two-group\"", 1, "game.json(4,5): error LC014: levels/two-group.json does not exist; expected a readable JSON file" },
         { "levels/coins-ring.json", "\"containerCoin\"", "\"containerKids\"", 1, "levels/coins-ring.json(1,1): error LC016: containerCoin is missing or empty in a bonus piece; expected the coins [[x, y, z], ...] that the bonus level is won by" },
         { "levels/tutorial.json", "\"landID\": 0,", "\"landID\": 0, \"landID\": 0,", 1, "levels/tutorial.json(2,16): error LC017: landID is given twice; expected it once" },
