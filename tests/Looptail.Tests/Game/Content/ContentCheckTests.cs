@@ -23,6 +23,8 @@ public sealed class ContentCheckTests
     {
         { "game.json", "\"routes\": [", "\"routes\": [[", 1, "game.json(25,1): error LC001: malformed JSON: } is invalid without a matching open" },
         { "levels/tutorial.json", "\"landID\": 0,", "\"landID\": 0, \"colour\": 3,", 1, "levels/tutorial.json(2,16): error LC002: colour is not a known field; expected one of landID, containerKids, walls, keys, doors, containerCoin, movingHazards, canyonGroups, tag_salut, tag_cameraFollow" },
+        // Comments are allowed, and columns count characters, not bytes.
+        { "levels/tutorial.json", "\"landID\": 0,", "\"landID\": 0, /* é */ \"x\": 1,", 1, "levels/tutorial.json(2,24): error LC002: x is not a known field; expected one of landID, containerKids, walls, keys, doors, containerCoin, movingHazards, canyonGroups, tag_salut, tag_cameraFollow" },
         { "levels/tutorial.json", ",\n  \"tag_cameraFollow\": [5, 1, 3]", "", 1, "levels/tutorial.json(1,1): error LC003: tag_cameraFollow is missing; expected a point [x, y, z]" },
         { "levels/tutorial.json", "\"landID\": 0", "\"landID\": \"meadow\"", 1, "levels/tutorial.json(2,13): error LC004: landID is \"meadow\"; expected a whole number" },
         { "levels/tutorial.json", "[0, 1.36, 1], [1.1", "[0, 1.36], [1.1", 1, "levels/tutorial.json(3,21): error LC004: containerKids[0] is a list of 2; expected a point [x, y, z] of three numbers" },
