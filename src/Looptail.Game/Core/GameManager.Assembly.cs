@@ -1,3 +1,4 @@
+using System.Globalization;
 using Looptail.Engine.Scene;
 
 namespace Looptail.Game.Core;
@@ -11,6 +12,9 @@ public sealed partial class GameManager
 
     public void GenerateHeader()
     {
+        imgSliderFill.Color = colorSurface;
+        txtLvlStart.Text = LevelNumber.ToString(CultureInfo.InvariantCulture);
+        txtLvlEnd.Text = (LevelNumber + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     public void DeleteChilds(SceneObject _container, float _time)
