@@ -22,10 +22,13 @@ public static class SampleScene
         Register(runtime, ShippedContent.Load(ShippedContent.Folder, runtime.Log.Line));
 
     /// <summary>Registers the scene with <paramref name="content"/>.</summary>
-    public static void Register(Runtime runtime, GameContent content) =>
-        runtime.RegisterScene(Name, scene => Build(scene, content));
+    public static void Register(Runtime runtime, GameContent content)
+    {
+        var templates = ContentTemplates.Create(content, [StandInShape.Create()]);
+        runtime.RegisterScene(Name, scene => Build(scene, content, templates));
+    }
 
-    private static void Build(Scene scene, GameContent content)
+    private static void Build(Scene scene, GameContent content, ContentTemplates templates)
     {
         scene.CreateObject("SessionTimer").Add<SessionTimer>();
         scene.CreateObject("AdsManager").Add<AdsManager>();
@@ -36,6 +39,8 @@ public static class SampleScene
             container_lands = scene.CreateObject("container_lands"),
             container_snake = scene.CreateObject("container_snake"),
             container_middle = scene.CreateObject("container_middle"),
+            level_packages = templates.Levels,
+            level_Lands = templates.Lands,
         };
         // Creation calls wait for the whole scene, so the screens can still fill in the director's UI fields.
         scene.CreateObject("GameManager").Add(director);

@@ -4,6 +4,7 @@ using Looptail.Game.Core;
 using Looptail.Game.Presentation;
 using Looptail.Game.Scenes;
 using Looptail.Game.Services;
+using Looptail.Game.World;
 using Looptail.Tests.Engine;
 using Looptail.Tests.Game.Content;
 using Looptail.Tests.Game.Core;
@@ -41,6 +42,36 @@ public sealed class SampleSceneTests : IDisposable
         Assert.NotNull(fixture.Runtime.Scene.FindWithTag("joystick")!.Get<Looptail.Engine.Input.Joystick>());
         Assert.Equal("1", GameManager._gm!.txtLvlStart.Text);
         Assert.Equal("2", GameManager._gm.txtLvlEnd.Text);
+    }
+
+    [Fact]
+    public void TheFirstLoadBuildsTheTutorialPieceOnItsTile()
+    {
+        var fixture = Load();
+        var gm = GameManager._gm!;
+
+        Assert.Contains("0 >>>> 0 >>>> 16", fixture.Log.Lines);
+        Assert.Equal(1, gm.container_shapes.ChildCount);
+        Assert.Equal(Content.Levels[0].ContainerKids.Count, gm.level!.containerKids.ChildCount);
+        Assert.Equal(Content.Levels[0].ContainerKids.Count, gm.TOTAL_SHAPE);
+        Assert.Equal(gm.TOTAL_SHAPE, gm.objSlider.MaxValue);
+        Assert.Equal(2, gm.container_lands.ChildCount);
+        Assert.Same(gm.container_lands.GetChild(0).Get<Land>(), Land.land);
+    }
+
+    [Fact]
+    public void TheNextTileWaitsHiddenWhereTheBridgeEnds()
+    {
+        Load();
+        var lands = GameManager._gm!.container_lands;
+        var current = lands.GetChild(0).Get<Land>()!;
+        var next = lands.GetChild(1).Get<Land>()!;
+
+        Assert.False(next.Owner.IsShownSelf);
+        var gap = current.bridge.chainDot.Position - next.chainDot.Position;
+        Assert.True(gap.Length < 1e-4f, $"the next tile's joint is {gap} away from the bridge's end");
+        Assert.Equal(current.surfaceColor, GameManager.colorSurface);
+        Assert.NotEqual(current.surfaceColor, next.surfaceColor);
     }
 
     [Fact]
