@@ -1,6 +1,7 @@
 using System.Globalization;
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
+using Looptail.Game.Snake;
 using Looptail.Game.World;
 
 namespace Looptail.Game.Core;
@@ -34,6 +35,7 @@ public sealed partial class GameManager
         land.surfaceColor = colorSurface;
         land.surfaceColorDark = colorSurfaceDark;
         land.showWalls();
+        CreatePlayers(land.GetSnakeStartPos(), land.bridge.list_points);
 
         var next = Random.ColorHsv(0f, 1f, 0.3f, 0.3f, 0.8f, 0.8f);
         var nextTile = Spawn(level_Lands[0], _pos, Quat.Identity, container_lands);
@@ -45,6 +47,27 @@ public sealed partial class GameManager
         var joint = nextLand.chainDot.Position;
         nextTile.Position = bridgeEnd - joint;
         nextTile.Hide();
+
+        if (LevelNumber == 1)
+        {
+            var tip = Spawn(objPlayerTip, Vec3.Zero, Quat.Identity);
+            playersTip = tip.Get<PlayerMovementTip>()!;
+            tip.SetParent(container_snake, keepWorldPosition: true);
+            playersTip.posHead = land.GetSnakeStartPos();
+            playersTip.Initialize();
+            playersTip.head.list_tipMovePos = land.tipPos;
+        }
+    }
+
+    private void CreatePlayers(Vec3 _posHead, List<SceneObject> _list_posBridge)
+    {
+        var snake = Spawn(objPlayer, Vec3.Zero, Quat.Identity);
+        players = snake.Get<PlayerMovement>()!;
+        snake.SetParent(container_snake, keepWorldPosition: true);
+        players.posHead = _posHead;
+        players.Initialize();
+        players.head.list_bridgePos = _list_posBridge;
+        Log("head start: " + _posHead);
     }
 
     public void GenerateHeader()

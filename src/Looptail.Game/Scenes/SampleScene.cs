@@ -1,10 +1,13 @@
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Input;
+using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
 using Looptail.Game.Content;
 using Looptail.Game.Core;
 using Looptail.Game.Presentation;
 using Looptail.Game.Services;
+using Looptail.Game.Snake.Templates;
+using Looptail.Game.World.Templates;
 
 namespace Looptail.Game.Scenes;
 
@@ -24,11 +27,15 @@ public static class SampleScene
     /// <summary>Registers the scene with <paramref name="content"/>.</summary>
     public static void Register(Runtime runtime, GameContent content)
     {
-        var templates = ContentTemplates.Create(content, [StandInShape.Create()]);
-        runtime.RegisterScene(Name, scene => Build(scene, content, templates));
+        var actors = new Actors(
+            ContentTemplates.Create(content, [ShapeTemplate.Create(0), ShapeTemplate.Create(1)]),
+            SnakeTemplate.Create(),
+            TutorialSnakeTemplate.Create(),
+            new Template("CoinAmazing", root => CoinTemplate.Build(root, Vec3.Zero, withNumber: true)));
+        runtime.RegisterScene(Name, scene => Build(scene, content, actors));
     }
 
-    private static void Build(Scene scene, GameContent content, ContentTemplates templates)
+    private static void Build(Scene scene, GameContent content, Actors actors)
     {
         scene.CreateObject("SessionTimer").Add<SessionTimer>();
         scene.CreateObject("AdsManager").Add<AdsManager>();
@@ -39,8 +46,11 @@ public static class SampleScene
             container_lands = scene.CreateObject("container_lands"),
             container_snake = scene.CreateObject("container_snake"),
             container_middle = scene.CreateObject("container_middle"),
-            level_packages = templates.Levels,
-            level_Lands = templates.Lands,
+            level_packages = actors.Templates.Levels,
+            level_Lands = actors.Templates.Lands,
+            objPlayer = actors.Snake,
+            objPlayerTip = actors.TutorialSnake,
+            prefabCoinAmazing = actors.AmazingCoin,
         };
         // Creation calls wait for the whole scene, so the screens can still fill in the director's UI fields.
         scene.CreateObject("GameManager").Add(director);
@@ -52,4 +62,7 @@ public static class SampleScene
         joystick.Tag = "joystick";
         joystick.Add<Joystick>();
     }
+
+    /// <summary>The templates every load of the scene spawns from; made once, at registration.</summary>
+    private sealed record Actors(ContentTemplates Templates, Template Snake, Template TutorialSnake, Template AmazingCoin);
 }

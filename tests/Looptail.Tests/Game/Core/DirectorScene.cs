@@ -4,6 +4,7 @@ using Looptail.Engine.Scene;
 using Looptail.Engine.Ui;
 using Looptail.Game.Core;
 using Looptail.Game.Snake;
+using Looptail.Game.Snake.Templates;
 using Looptail.Game.World;
 using Looptail.Game.World.Templates;
 
@@ -82,8 +83,8 @@ internal sealed class DirectorScene
             container_snake = scene.CreateObject("container_snake"),
             container_middle = scene.CreateObject("container_middle"),
             objMiddle = Empty("objMiddle"),
-            objPlayer = new Template("objPlayer", root => root.Add<PlayerMovement>()),
-            objPlayerTip = new Template("objPlayerTip", root => root.Add<PlayerMovementTip>()),
+            objPlayer = SnakeTemplate.Create(),
+            objPlayerTip = TutorialSnakeTemplate.Create(),
             ppSalut = Empty("ppSalut"),
             level_packages = packages,
             level_Lands = [new Template("land_0", root => LandTemplate.Build(root, ShowcaseTemplate.TileShape, Vec2.Zero, []))],
