@@ -77,11 +77,7 @@ internal sealed class NodeReader(DiagnosticBag diagnostics)
 
     /// <summary>Reads every entry of a list; entries that do not read are left out (their problem is reported).</summary>
     public IReadOnlyList<T>? List<T>(SourceNode node, string path, Func<SourceNode, string, T?> item)
-        where T : class => ListOf(node, path, item);
-
-    /// <summary>As <see cref="List{T}"/> for value entries (points).</summary>
-    public IReadOnlyList<T>? Values<T>(SourceNode node, string path, Func<SourceNode, string, T?> item)
-        where T : struct
+        where T : class
     {
         if (node.Kind != SourceNodeKind.Array)
         {
@@ -99,8 +95,9 @@ internal sealed class NodeReader(DiagnosticBag diagnostics)
         return result;
     }
 
-    private List<T>? ListOf<T>(SourceNode node, string path, Func<SourceNode, string, T?> item)
-        where T : class
+    /// <summary>As <see cref="List{T}"/> for value entries (points).</summary>
+    public IReadOnlyList<T>? Values<T>(SourceNode node, string path, Func<SourceNode, string, T?> item)
+        where T : struct
     {
         if (node.Kind != SourceNodeKind.Array)
         {
