@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Looptail.Desktop.Bench;
 using Looptail.Desktop.Window;
+using Looptail.Game.Content;
 
 namespace Looptail.Desktop.Cli;
 
@@ -27,6 +28,7 @@ internal static class CommandLine
             headless, frames, seed, dataDir, input, record, settings, offline, screenshot, demo,
         };
         root.Subcommands.Add(BenchCommand.Create(stdout));
+        root.Subcommands.Add(ContentCommand.Create(stdout, stderr));
         root.SetAction(parse =>
         {
             var options = new RunOptions
@@ -67,6 +69,11 @@ internal static class CommandLine
             return result.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
         }
         catch (UsageException e)
+        {
+            stderr.WriteLine(e.Message);
+            return ExitCodes.BadInput;
+        }
+        catch (ContentException e)
         {
             stderr.WriteLine(e.Message);
             return ExitCodes.BadInput;
