@@ -37,10 +37,6 @@ internal sealed class CaptureLevel
         Engine.Prefs.SetInt("LEVEL", 2);
         Engine.Runtime.RegisterScene(SampleScene.Name, Build);
         Engine.Runtime.LoadSceneNow(SampleScene.Name);
-        if (Director.level is null)
-        {
-            Assemble();
-        }
         GameManager.playerMove = true;
     }
 
@@ -119,34 +115,6 @@ internal sealed class CaptureLevel
             shape.SetParent(level.containerKids);
         }
         furnish(root);
-    }
-
-    // What the director's level assembly does: the piece, the current tile, the hidden next tile at the bridge's end
-    // and the snake.
-    private void Assemble()
-    {
-        var d = Director;
-        var piece = d.level_packages[GameManager.listLevelID[GameManager.indexLevel]].Spawn(Engine.Runtime.Scene, Vec3.Zero, Quat.Identity);
-        piece.SetParent(d.container_shapes);
-        d.level = piece.Get<Level>();
-        var n = d.level!.containerKids.ChildCount;
-        d.objSlider.MaxValue = n;
-        d.TOTAL_SHAPE = n;
-        var tile = d.level_Lands[0].Spawn(Engine.Runtime.Scene, Vec3.Zero, Quat.Identity);
-        tile.SetParent(d.container_lands);
-        d.land = tile.Get<Land>();
-        d.land!.showWalls();
-        var next = d.level_Lands[0].Spawn(Engine.Runtime.Scene, Vec3.Zero, Quat.Identity);
-        next.SetParent(d.container_lands);
-        d.nextLand = next.Get<Land>();
-        next.Position = d.land.bridge.chainDot.Position - d.nextLand!.chainDot.Position;
-        next.Hide();
-        var snake = d.objPlayer.Spawn(Engine.Runtime.Scene, Vec3.Zero, Quat.Identity);
-        snake.SetParent(d.container_snake);
-        d.players = snake.Get<PlayerMovement>();
-        d.players!.posHead = d.land.GetSnakeStartPos();
-        d.players.Initialize();
-        d.players.head.list_bridgePos = d.land.bridge.list_points;
     }
 
     /// <summary>Holds the finger down with the joystick at (h, v) for <paramref name="frames"/> frames.</summary>
