@@ -70,6 +70,15 @@ public sealed partial class GameManager
         Log("head start: " + _posHead);
     }
 
+    /// <summary>The tutorial snake goes once the player first holds the finger down.</summary>
+    public void removeTip()
+    {
+        if (playersTip.IsAlive())
+        {
+            playersTip!.Owner.Destroy();
+        }
+    }
+
     public void GenerateHeader()
     {
         imgSliderFill.Color = colorSurface;
