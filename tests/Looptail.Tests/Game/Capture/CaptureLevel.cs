@@ -13,6 +13,7 @@ using Looptail.Game.Snake.Templates;
 using Looptail.Game.World;
 using Looptail.Game.World.Templates;
 using Looptail.Tests.Engine;
+using Looptail.Tests.Game.Core;
 
 namespace Looptail.Tests.Game.Capture;
 
@@ -28,7 +29,7 @@ internal sealed class CaptureLevel
 
     public CaptureLevel(Vec2[] shapes, Action<SceneObject>? furnish = null, int seed = 1, LandTemplate.Shape? tile = null)
     {
-        ResetStatics();
+        GameStatics.Reset();
         Shapes = shapes;
         tileShape = tile ?? Tile;
         this.furnish = furnish ?? (_ => { });
@@ -56,21 +57,6 @@ internal sealed class CaptureLevel
     public IReadOnlyList<SceneObject> Parts => Chain.list_bodyParts;
 
     public IReadOnlyList<string> Log => Engine.Log.Lines;
-
-    public static void ResetStatics()
-    {
-        GameManager._gm = null;
-        GameManager.indexLevel = 0;
-        GameManager.playerMove = false;
-        GameManager.clickReplay = false;
-        GameManager.typeCreateBody = 0;
-        GameManager.listLevelID = [];
-        GameManager.listLevelBonus = [];
-        PanelManager._pm = null;
-        PlayerMovement.player = null;
-        PlayerMovementTip.player = null;
-        Land.land = null;
-    }
 
     private void Build(Scene scene)
     {
@@ -189,7 +175,7 @@ internal sealed class CaptureLevel
                 var probe = new CaptureLevel([]);
                 Assert.True(probe.PlayUntilLoop(probe.DrawWideLoop(), 150));
                 wideLoopCentre = probe.Director.pos_body_center;
-                ResetStatics();
+                GameStatics.Reset();
             }
             return wideLoopCentre.Value;
         }
@@ -206,7 +192,7 @@ internal sealed class CaptureLevel
                 var probe = new CaptureLevel([]);
                 Assert.True(probe.PlayUntilLoop(probe.DrawLoop(), 120));
                 loopCentre = probe.Director.pos_body_center;
-                ResetStatics();
+                GameStatics.Reset();
             }
             return loopCentre.Value;
         }
