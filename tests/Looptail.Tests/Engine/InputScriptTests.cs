@@ -116,4 +116,19 @@ public class InputScriptTests
         r.Record(5, new(false, new Vec2(50, 50)));
         Assert.EndsWith("1 down 10 10\n3 move 12 11\n4 up\n", r.ToScript());
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("taken")]
+    public void A_recording_that_cannot_be_written_fails_with_an_IO_error_and_leaves_no_temporary_file(string target)
+    {
+        using var folder = new TempFolder();
+        // A folder in the target's place: the temporary file is written, the rename fails.
+        Directory.CreateDirectory(folder.File("taken"));
+        var path = target.Length == 0 ? "" : folder.File(target);
+
+        Assert.ThrowsAny<IOException>(() => new InputRecorder().Save(path));
+
+        Assert.Equal([folder.File("taken")], Directory.GetFileSystemEntries(folder.Path));
+    }
 }
