@@ -166,36 +166,22 @@ internal sealed class CaptureLevel
     private static Vec2? wideLoopCentre;
 
     /// <summary>The centre of the loop <see cref="DrawWideLoop"/> closes, found the same way.</summary>
-    public static Vec2 WideLoopCentre
-    {
-        get
-        {
-            if (wideLoopCentre is null)
-            {
-                var probe = new CaptureLevel([]);
-                Assert.True(probe.PlayUntilLoop(probe.DrawWideLoop(), 150));
-                wideLoopCentre = probe.Director.pos_body_center;
-                GameStatics.Reset();
-            }
-            return wideLoopCentre.Value;
-        }
-    }
+    public static Vec2 WideLoopCentre => ProbeCentre(ref wideLoopCentre, level => level.DrawWideLoop(), 150);
 
     /// <summary>The centre of the loop <see cref="DrawLoop"/> closes, found by drawing it once on an empty level
     /// (runs replay exactly, and the loop's path keeps clear of shapes placed well inside it).</summary>
-    public static Vec2 LoopCentre
+    public static Vec2 LoopCentre => ProbeCentre(ref loopCentre, level => level.DrawLoop(), 120);
+
+    private static Vec2 ProbeCentre(ref Vec2? cache, Func<CaptureLevel, InputScriptPlayer> draw, int maxFrames)
     {
-        get
+        if (cache is null)
         {
-            if (loopCentre is null)
-            {
-                var probe = new CaptureLevel([]);
-                Assert.True(probe.PlayUntilLoop(probe.DrawLoop(), 120));
-                loopCentre = probe.Director.pos_body_center;
-                GameStatics.Reset();
-            }
-            return loopCentre.Value;
+            var probe = new CaptureLevel([]);
+            Assert.True(probe.PlayUntilLoop(draw(probe), maxFrames));
+            cache = probe.Director.pos_body_center;
+            GameStatics.Reset();
         }
+        return cache.Value;
     }
 
     /// <summary>Plays <paramref name="script"/> until the disc of a drawn loop stands, at most
