@@ -63,20 +63,13 @@ internal sealed class CaptureLevel
         var stick = scene.CreateObject("joystick");
         stick.Tag = "joystick";
         stick.Add<Joystick>();
-        var director = new GameManager
-        {
-            container_shapes = scene.CreateObject("container_shapes"),
-            container_lands = scene.CreateObject("container_lands"),
-            container_snake = scene.CreateObject("container_snake"),
-            container_middle = scene.CreateObject("container_middle"),
-            objMiddle = CaptureDiscTemplate.Create(),
-            objPlayer = SnakeTemplate.Create(),
-            objPlayerTip = TutorialSnakeTemplate.Create(),
-            ppSalut = FireworksTemplate.Create(),
-            prefabCoinAmazing = new Template("coinAmazing", root => CoinTemplate.Build(root, Vec3.Zero, withNumber: true)),
-            level_packages = Pieces(6),
-            level_Lands = [new Template("land", root => LandTemplate.Build(root, tileShape, Vec2.Zero, []))],
-        };
+        // The director tests' director, given the game's own disc, fireworks, amazing coin, pieces and tile.
+        var director = DirectorScene.NewDirector(scene, pieces: 0);
+        director.objMiddle = CaptureDiscTemplate.Create();
+        director.ppSalut = FireworksTemplate.Create();
+        director.prefabCoinAmazing = new Template("coinAmazing", root => CoinTemplate.Build(root, Vec3.Zero, withNumber: true));
+        director.level_packages = Pieces(6);
+        director.level_Lands = [new Template("land", root => LandTemplate.Build(root, tileShape, Vec2.Zero, []))];
         ScreensBuilder.Build(scene, director);
         scene.CreateObject("GameManager").Add(director);
         Director = director;
