@@ -9,8 +9,9 @@ internal sealed class NodeReader(DiagnosticBag diagnostics)
 {
     public DiagnosticBag Diagnostics { get; } = diagnostics;
 
+    /// <summary>Reports a value of the wrong kind; the empty path is the file's own top level.</summary>
     public void WrongType(SourceNode node, string path, string expected) =>
-        Diagnostics.Error(node.At, DiagnosticCodes.WrongType, $"{path} is {node.Show()}; expected {expected}");
+        Diagnostics.Error(node.At, DiagnosticCodes.WrongType, $"{(path.Length == 0 ? "the file" : path)} is {node.Show()}; expected {expected}");
 
     public int? Int(SourceNode node, string path)
     {
