@@ -19,17 +19,26 @@ internal static class CommandLine
         var record = new Option<string?>("--record") { Description = "Write this run's input as a script to FILE." };
         var settings = new Option<string?>("--settings") { Description = "Account settings FILE (default: the shipped one)." };
         var offline = new Option<bool>("--offline") { Description = "Run the services as if there were no network." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays." };
+        var until = new Option<string?>("--until")
+        {
+            Description = "Stop at level-finish, next-level, game-over or levels:N; exit 1 if the frames run out first "
+                + "(--frames then defaults to " + UntilFrames.PerLevel + " a level).",
+        };
         var root = new RootCommand("Looptail: a loop-capture snake game.")
         {
-            headless, frames, seed, dataDir, input, record, settings, offline,
+            headless, frames, seed, dataDir, input, record, settings, offline, autoplay, until,
         };
         root.Subcommands.Add(BenchCommand.Create(stdout));
         root.SetAction(parse =>
         {
+            var goal = UntilFrames.ParseGoal(parse.GetValue(until));
             var options = new RunOptions
             {
                 Headless = parse.GetValue(headless),
-                Frames = parse.GetValue(frames),
+                Frames = parse.GetResult(frames) is { Implicit: false } ? parse.GetValue(frames) : UntilFrames.DefaultFrames(goal),
+                Autoplay = parse.GetValue(autoplay),
+                Until = goal,
                 Seed = parse.GetValue(seed),
                 DataDir = parse.GetValue(dataDir),
                 InputFile = parse.GetValue(input),
@@ -41,6 +50,10 @@ internal static class CommandLine
             if (options.Frames < 0)
             {
                 throw new UsageException("looptail: --frames must be 0 or more.");
+            }
+            if (options.Autoplay && options.InputFile is not null)
+            {
+                throw new UsageException("looptail: --autoplay and --input cannot be used together.");
             }
             if (!options.Headless)
             {

@@ -1,9 +1,10 @@
 using Looptail.Engine.Hosting;
+using Looptail.Game.Autoplay;
 
 namespace Looptail.Desktop.Cli;
 
-/// <summary>A run without a window: the game scene at 1/60 s frames with a seed and scripted input; the log also
-/// goes to standard output.</summary>
+/// <summary>A run without a window: the game scene at 1/60 s frames with a seed and scripted input or the built-in
+/// player, for a number of frames or until a condition; the log also goes to standard output.</summary>
 internal static class HeadlessRun
 {
     public static int Run(RunOptions options, TextWriter stdout)
@@ -11,18 +12,27 @@ internal static class HeadlessRun
         // The script is read first, so a bad one stops the run before anything is written.
         var script = options.InputFile is null ? null : LoadScript(options.InputFile);
         using var session = RunSession.Open(options, stdout);
-        var host = new HeadlessHost(session.Runtime);
-        if (options.RecordFile is not null)
-        {
-            host.Recorder = new InputRecorder();
-        }
+        var host = new HeadlessHost(session.Runtime) { Recorder = RunRecording.Open(options) };
         var player = script is null ? null : new InputScriptPlayer(script, host);
+        var probe = new ProgressProbe();
+        var autoplay = options.Autoplay ? new AutoPlayer(probe) : null;
+        var goal = options.Until;
+        probe.Observe(session.Runtime.Scene);
         try
         {
             for (var i = 0; i < options.Frames; i++)
             {
                 player?.ApplyDue();
+                if (autoplay is not null)
+                {
+                    Apply(host, autoplay.Decide(session.Runtime.Scene));
+                }
                 host.Step();
+                probe.Observe(session.Runtime.Scene);
+                if (goal.IsReachedBy(probe))
+                {
+                    return ExitCodes.Done;
+                }
             }
         }
         catch (InputScriptException e)
@@ -31,9 +41,18 @@ internal static class HeadlessRun
         }
         finally
         {
-            SaveRecording(host.Recorder, options.RecordFile);
+            RunRecording.Save(host.Recorder, options);
         }
-        return ExitCodes.Done;
+        return goal.Kind == RunGoalKind.None ? ExitCodes.Done : ExitCodes.ConditionNotReached;
+    }
+
+    private static void Apply(HeadlessHost host, in AutoplayInput input)
+    {
+        host.Input = input.Frame;
+        if (input.Click is { } name)
+        {
+            host.TryClick(name);
+        }
     }
 
     private static InputScript LoadScript(string path)
@@ -45,22 +64,6 @@ internal static class HeadlessRun
         catch (InputScriptException e)
         {
             throw new UsageException(e.Message);
-        }
-    }
-
-    private static void SaveRecording(InputRecorder? recorder, string? path)
-    {
-        if (recorder is null || path is null)
-        {
-            return;
-        }
-        try
-        {
-            recorder.Save(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"looptail: cannot write the recording {path}: {e.Message}");
         }
     }
 }
