@@ -1,6 +1,10 @@
+using Jitter2.Collision.Shapes;
+using Looptail.Engine.Math;
+
 namespace Looptail.Engine.Physics;
 
-/// <summary>A capsule standing along the object's local y axis.</summary>
+/// <summary>A capsule standing along the object's local y axis. The larger of the x and z scales scales its radius,
+/// the y scale its height.</summary>
 public sealed class CapsuleCollider : Collider
 {
     /// <summary>Radius before the object's scale.</summary>
@@ -8,4 +12,14 @@ public sealed class CapsuleCollider : Collider
 
     /// <summary>Total height, caps included, before the object's scale.</summary>
     public float Height { get; set; } = 2f;
+
+    internal override Vec3 ScaledDimensions(Vec3 absoluteScale) =>
+        new(Radius * MathF.Max(absoluteScale.X, absoluteScale.Z), Height * absoluteScale.Y, 0);
+
+    internal override RigidBodyShape CreateShape(Vec3 dimensions)
+    {
+        var radius = AtLeast(dimensions.X);
+        // A height below the two caps gives a sphere, as the caps alone already make it.
+        return new CapsuleShape(radius, MathF.Max(0f, dimensions.Y - (2f * radius)));
+    }
 }

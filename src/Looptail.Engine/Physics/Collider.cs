@@ -1,3 +1,4 @@
+using Jitter2.Collision.Shapes;
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
 
@@ -15,4 +16,55 @@ public abstract class Collider : Component
 
     /// <summary>The rigid body that moves this collider: on its object or the nearest ancestor, or null (static).</summary>
     public RigidBody? AttachedBody => Owner.GetInParents<RigidBody>();
+
+    /// <summary>The world box around the volume as of the last physics step; empty (zero size at the object's
+    /// position) while the collider takes no part in the simulation.</summary>
+    public Aabb Bounds
+    {
+        get
+        {
+            if (Shape is null)
+            {
+                var p = Owner.Position;
+                return new Aabb(p, p);
+            }
+            var box = Shape.WorldBoundingBox;
+            return new Aabb(JitterConvert.ToVec(box.Min), JitterConvert.ToVec(box.Max));
+        }
+    }
+
+    /// <summary>Registration number, unique within the physics world; orders pairs and contact calls.</summary>
+    internal int Id { get; set; }
+
+    /// <summary>The Jitter2 shape while the collider is in the simulation.</summary>
+    internal RigidBodyShape? Shape { get; set; }
+
+    /// <summary>The Jitter2 body carrying <see cref="Shape"/>: the rigid body's, or a static one of its own.</summary>
+    internal Jitter2.Dynamics.RigidBody? Carrier { get; set; }
+
+    /// <summary>The rigid body the shape was attached to, or null when static.</summary>
+    internal RigidBody? Body { get; set; }
+
+    /// <summary>The rigid body last attached; kept after removal so that its object still hears the trigger ends.</summary>
+    internal RigidBody? ContactBody { get; set; }
+
+    /// <summary>The trigger flag the shape was built with.</summary>
+    internal bool SimulatedAsTrigger { get; set; }
+
+    /// <summary>Scaled dimensions the shape was built with.</summary>
+    internal Vec3 BuiltDimensions { get; set; }
+
+    /// <summary>Pose of the shape in its carrier's frame (for a shape on a rigid body), or in the world (static).</summary>
+    internal Vec3 BuiltPosition { get; set; }
+
+    internal Quat BuiltRotation { get; set; }
+
+    /// <summary>The volume's dimensions after the object's world scale: the values a shape is built from.</summary>
+    internal abstract Vec3 ScaledDimensions(Vec3 absoluteScale);
+
+    /// <summary>Builds an untransformed Jitter2 shape from <see cref="ScaledDimensions"/>.</summary>
+    internal abstract RigidBodyShape CreateShape(Vec3 dimensions);
+
+    /// <summary>Keeps degenerate sizes (a zero scale) from reaching Jitter2, which rejects them.</summary>
+    internal static float AtLeast(float value) => MathF.Max(value, 1e-4f);
 }

@@ -1,6 +1,10 @@
+using Jitter2.Collision.Shapes;
+using Looptail.Engine.Math;
+
 namespace Looptail.Engine.Physics;
 
-/// <summary>A cylinder standing along the object's local y axis.</summary>
+/// <summary>A cylinder standing along the object's local y axis. The larger of the x and z scales scales its radius,
+/// the y scale its height.</summary>
 public sealed class CylinderCollider : Collider
 {
     /// <summary>Radius before the object's scale.</summary>
@@ -8,4 +12,10 @@ public sealed class CylinderCollider : Collider
 
     /// <summary>Height before the object's scale.</summary>
     public float Height { get; set; } = 1f;
+
+    internal override Vec3 ScaledDimensions(Vec3 absoluteScale) =>
+        new(Radius * MathF.Max(absoluteScale.X, absoluteScale.Z), Height * absoluteScale.Y, 0);
+
+    internal override RigidBodyShape CreateShape(Vec3 dimensions) =>
+        new CylinderShape(AtLeast(dimensions.Y), AtLeast(dimensions.X));
 }

@@ -14,4 +14,12 @@ public enum MotionLocks
     PositionZ = 4,
     /// <summary>No rotation at all.</summary>
     Rotation = 8,
+    /// <summary>No rotation about x.</summary>
+    RotationX = 16,
+    /// <summary>No rotation about y.</summary>
+    RotationY = 32,
+    /// <summary>No rotation about z.</summary>
+    RotationZ = 64,
+    /// <summary>No motion along any axis.</summary>
+    Position = PositionX | PositionY | PositionZ,
 }

@@ -1,3 +1,4 @@
+using Jitter2.Dynamics;
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
 
@@ -7,6 +8,13 @@ namespace Looptail.Engine.Physics;
 /// per-axis locks) or kinematic (moved by code).</summary>
 public sealed class RigidBody : Component
 {
+    private Vec3 velocity;
+    private Vec3 pendingForce;
+    private Vec3 pendingImpulse;
+    private bool velocityDirty;
+    private bool sleepRequested;
+    private bool wakeRequested;
+
     /// <summary>A kinematic body is moved by code only.</summary>
     public bool IsKinematic { get; set; }
 
@@ -20,5 +28,141 @@ public sealed class RigidBody : Component
     public MotionLocks Locks { get; set; }
 
     /// <summary>Linear velocity of a dynamic body, world units per second.</summary>
-    public Vec3 Velocity { get; set; }
+    public Vec3 Velocity
+    {
+        get => Handle is null ? velocity : JitterConvert.ToVec(Handle.Velocity);
+        set
+        {
+            velocity = value;
+            velocityDirty = true;
+        }
+    }
+
+    /// <summary>Whether the simulation let the body fall asleep (it rests until something wakes it).</summary>
+    public bool IsSleeping => Handle is not null && !Handle.IsActive;
+
+    /// <summary>Puts the body to sleep before the next step.</summary>
+    public void Sleep()
+    {
+        sleepRequested = true;
+        wakeRequested = false;
+    }
+
+    /// <summary>Wakes the body before the next step.</summary>
+    public void WakeUp()
+    {
+        wakeRequested = true;
+        sleepRequested = false;
+    }
+
+    /// <summary>Adds a force (mass × acceleration) acting on a dynamic body during the next step.</summary>
+    public void AddForce(Vec3 force) => pendingForce += force;
+
+    /// <summary>Adds an instant change of momentum to a dynamic body, applied before the next step.</summary>
+    public void AddImpulse(Vec3 impulse) => pendingImpulse += impulse;
+
+    /// <summary>Moves the body to <paramref name="position"/> during the next step. A kinematic body travels there
+    /// with the velocity that takes it, so what it meets is pushed with its speed; a dynamic body is placed there.</summary>
+    public void MovePosition(Vec3 position)
+    {
+        MoveTarget = position;
+        HasMoveTarget = true;
+    }
+
+    /// <summary>The Jitter2 body while the rigid body is in the simulation.</summary>
+    internal Jitter2.Dynamics.RigidBody? Handle { get; set; }
+
+    /// <summary>The settings the handle was last configured with.</summary>
+    internal bool AppliedKinematic { get; set; }
+
+    internal bool AppliedGravity { get; set; }
+
+    internal float AppliedMass { get; set; }
+
+    internal MotionLocks AppliedLocks { get; set; }
+
+    /// <summary>The mass must be spread over the shapes again (one was added or removed).</summary>
+    internal bool MassDirty { get; set; }
+
+    /// <summary>The object's world pose right after the last write-back; a difference means code moved it.</summary>
+    internal Vec3 WrittenPosition { get; set; }
+
+    internal Quat WrittenRotation { get; set; }
+
+    internal Vec3 MoveTarget { get; private set; }
+
+    internal bool HasMoveTarget { get; set; }
+
+    /// <summary>Hands the calls made before the body reached the simulation (or since the last step) to Jitter2.</summary>
+    internal void ApplyPending(Jitter2.Dynamics.RigidBody handle)
+    {
+        if (velocityDirty)
+        {
+            handle.Velocity = JitterConvert.ToJ(velocity);
+            velocityDirty = false;
+            handle.SetActivationState(true);
+        }
+        if (pendingForce != Vec3.Zero)
+        {
+            var f = JitterConvert.ToJ(pendingForce);
+            handle.AddForce(f);
+            pendingForce = Vec3.Zero;
+        }
+        if (pendingImpulse != Vec3.Zero)
+        {
+            var i = JitterConvert.ToJ(pendingImpulse);
+            handle.ApplyImpulse(i);
+            pendingImpulse = Vec3.Zero;
+        }
+        if (wakeRequested)
+        {
+            handle.SetActivationState(true);
+            wakeRequested = false;
+        }
+        if (sleepRequested)
+        {
+            handle.SetActivationState(false);
+            sleepRequested = false;
+        }
+    }
+
+    /// <summary>Jitter2's allowed motion for the rotation locks. Position locks are kept by the world after each
+    /// step instead: a body whose every free axis is blocked in a contact's direction gets a zero effective mass
+    /// in Jitter2's solver (NaN poses for a box landing on the seam of two floor cells).</summary>
+    internal static MotionAxes AllowedMotion(MotionLocks locks)
+    {
+        var axes = MotionAxes.All;
+        if ((locks & (MotionLocks.Rotation | MotionLocks.RotationX)) != 0)
+        {
+            axes &= ~MotionAxes.AngularX;
+        }
+        if ((locks & (MotionLocks.Rotation | MotionLocks.RotationY)) != 0)
+        {
+            axes &= ~MotionAxes.AngularY;
+        }
+        if ((locks & (MotionLocks.Rotation | MotionLocks.RotationZ)) != 0)
+        {
+            axes &= ~MotionAxes.AngularZ;
+        }
+        return axes;
+    }
+
+    /// <summary>Puts the locked components of <paramref name="value"/> back to those of <paramref name="anchor"/>.</summary>
+    internal static Vec3 KeepLocked(MotionLocks locks, Vec3 value, Vec3 anchor) => new(
+        (locks & MotionLocks.PositionX) != 0 ? anchor.X : value.X,
+        (locks & MotionLocks.PositionY) != 0 ? anchor.Y : value.Y,
+        (locks & MotionLocks.PositionZ) != 0 ? anchor.Z : value.Z);
+
+    /// <summary>Position of the body before the step, for the position locks.</summary>
+    internal Vec3 LockAnchor { get; set; }
+
+    /// <summary>Velocity read back after the body left the simulation keeps its last value.</summary>
+    internal void Forget()
+    {
+        if (Handle is not null)
+        {
+            velocity = JitterConvert.ToVec(Handle.Velocity);
+        }
+        Handle = null;
+    }
 }

@@ -1,3 +1,6 @@
+using Jitter2.Collision.Shapes;
+using Looptail.Engine.Math;
+
 namespace Looptail.Engine.Physics;
 
 /// <summary>A sphere; the largest axis of the object's scale scales its radius.</summary>
@@ -5,4 +8,9 @@ public sealed class SphereCollider : Collider
 {
     /// <summary>Radius before the object's scale.</summary>
     public float Radius { get; set; } = 0.5f;
+
+    internal override Vec3 ScaledDimensions(Vec3 absoluteScale) =>
+        new(Radius * MathF.Max(absoluteScale.X, MathF.Max(absoluteScale.Y, absoluteScale.Z)), 0, 0);
+
+    internal override RigidBodyShape CreateShape(Vec3 dimensions) => new SphereShape(AtLeast(dimensions.X));
 }
