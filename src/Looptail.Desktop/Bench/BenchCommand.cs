@@ -8,10 +8,11 @@ internal static class BenchCommand
     public static Command Create(TextWriter stdout)
     {
         var json = new Option<bool>("--json") { Description = "Print one JSON object instead of a table." };
-        var command = new Command("bench", "Measure the engine's frame time and allocations.") { json };
+        var render = new Option<bool>("--render") { Description = "Also time the window renderer against a bare raylib loop." };
+        var command = new Command("bench", "Measure the engine's frame time and allocations.") { json, render };
         command.SetAction(parse =>
         {
-            var options = new BenchOptions { Json = parse.GetValue(json) };
+            var options = new BenchOptions { Json = parse.GetValue(json), Render = parse.GetValue(render) };
             var results = new List<(string, IReadOnlyList<BenchFigure>)>();
             foreach (var section in BenchSections.For(options))
             {

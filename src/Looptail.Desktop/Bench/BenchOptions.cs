@@ -5,4 +5,7 @@ internal sealed record BenchOptions
 {
     /// <summary>Print one JSON object instead of a table.</summary>
     public bool Json { get; init; }
+
+    /// <summary>Also time the window renderer (needs a display).</summary>
+    public bool Render { get; init; }
 }

@@ -3,5 +3,17 @@ namespace Looptail.Desktop.Bench;
 /// <summary>The sections a bench run measures, in order; new sections are added here.</summary>
 internal static class BenchSections
 {
-    public static List<IBenchSection> For(BenchOptions options) => [new EngineFrameBench(), new PhysicsBenchmark()];
+    public static List<IBenchSection> For(BenchOptions options)
+    {
+        if (!options.Render)
+        {
+            return [new EngineFrameBench(), new PhysicsBenchmark()];
+        }
+        // Refused before any section runs: the other sections alone take seconds.
+        if (!RenderBenchmark.CanRun)
+        {
+            throw new Cli.UsageException(Window.DisplayCheck.NoDisplayMessage);
+        }
+        return [new EngineFrameBench(), new PhysicsBenchmark(), new RenderBench()];
+    }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Looptail.Desktop.Bench;
+using Looptail.Desktop.Window;
 
 namespace Looptail.Desktop.Cli;
 
@@ -25,9 +26,11 @@ internal static class CommandLine
             Description = "Stop at level-finish, next-level, game-over or levels:N; exit 1 if the frames run out first "
                 + "(--frames then defaults to " + UntilFrames.PerLevel + " a level).",
         };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Window: save frame --frames as a PNG FILE and exit." };
+        var demo = new Option<bool>("--demo") { Description = "Window: show the renderer's demo scene instead of the game." };
         var root = new RootCommand("Looptail: a loop-capture snake game.")
         {
-            headless, frames, seed, dataDir, input, record, settings, offline, autoplay, until,
+            headless, frames, seed, dataDir, input, record, settings, offline, autoplay, until, screenshot, demo,
         };
         root.Subcommands.Add(BenchCommand.Create(stdout));
         root.SetAction(parse =>
@@ -57,7 +60,11 @@ internal static class CommandLine
             }
             if (!options.Headless)
             {
-                throw new UsageException("looptail: window mode is not available yet; use --headless");
+                return WindowRun.Run(options, parse.GetValue(screenshot), parse.GetResult(frames) is { Implicit: false }, parse.GetValue(demo), stderr);
+            }
+            if (parse.GetValue(screenshot) is not null)
+            {
+                throw new UsageException("looptail: --screenshot needs the window; drop --headless");
             }
             return HeadlessRun.Run(options, stdout);
         });

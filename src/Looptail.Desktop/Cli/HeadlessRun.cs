@@ -12,7 +12,7 @@ internal static class HeadlessRun
         // The script is read first, so a bad one stops the run before anything is written.
         var script = options.InputFile is null ? null : LoadScript(options.InputFile);
         using var session = RunSession.Open(options, stdout);
-        var host = new HeadlessHost(session.Runtime) { Recorder = RunRecording.Open(options) };
+        var host = new HeadlessHost(session.Runtime) { Recorder = options.RecordFile is null ? null : new InputRecorder() };
         var player = script is null ? null : new InputScriptPlayer(script, host);
         var probe = new ProgressProbe();
         var autoplay = options.Autoplay ? new AutoPlayer(probe) : null;
@@ -41,7 +41,7 @@ internal static class HeadlessRun
         }
         finally
         {
-            RunRecording.Save(host.Recorder, options);
+            SaveRecording(host.Recorder, options.RecordFile);
         }
         return goal.Kind == RunGoalKind.None ? ExitCodes.Done : ExitCodes.ConditionNotReached;
     }
@@ -64,6 +64,22 @@ internal static class HeadlessRun
         catch (InputScriptException e)
         {
             throw new UsageException(e.Message);
+        }
+    }
+
+    private static void SaveRecording(InputRecorder? recorder, string? path)
+    {
+        if (recorder is null || path is null)
+        {
+            return;
+        }
+        try
+        {
+            recorder.Save(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"looptail: cannot write the recording {path}: {e.Message}");
         }
     }
 }

@@ -11,12 +11,16 @@ internal sealed class RunSession : IDisposable
 {
     private readonly FileLog log;
 
-    private RunSession(string folder, FileLog log, Runtime runtime)
+    private RunSession(string folder, FileLog log, DesktopServices services, Runtime runtime)
     {
         Folder = folder;
         this.log = log;
+        Services = services;
         Runtime = runtime;
     }
+
+    /// <summary>The desktop services of the run (ads overlays, haptics pulse for the window).</summary>
+    public DesktopServices Services { get; }
 
     /// <summary>The data folder in use.</summary>
     public string Folder { get; }
@@ -31,11 +35,12 @@ internal sealed class RunSession : IDisposable
         var folder = OpenDataFolder(options.DataDir);
         var log = OpenLog(folder, echo);
         var prefs = FilePreferenceStore.Open(folder, log);
-        var services = DesktopServices.Offline();
-        var runtime = new Runtime(new SeededRandom(options.Seed), log, prefs, services);
+        var services = DesktopServices.Create(options.SettingsFile, folder, options.Offline, options.Headless, log);
+        var runtime = new Runtime(new SeededRandom(options.Seed), log, prefs, services.Platform);
+        services.Attach(runtime);
         SampleScene.Register(runtime);
         runtime.LoadSceneNow(SampleScene.Name);
-        return new RunSession(folder, log, runtime);
+        return new RunSession(folder, log, services, runtime);
     }
 
     private static string OpenDataFolder(string? given)
@@ -66,5 +71,10 @@ internal sealed class RunSession : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        // Advertising events are flushed with the next level event; write what is still buffered before the log closes.
+        Services.Shutdown();
+        log.Dispose();
+    }
 }

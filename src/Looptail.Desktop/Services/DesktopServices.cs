@@ -1,46 +1,88 @@
+using Looptail.Desktop.Window;
+using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
 
 namespace Looptail.Desktop.Services;
 
-/// <summary>The platform services of a desktop run.</summary>
-internal static class DesktopServices
+/// <summary>The platform services of a desktop run: the local test ad network, analytics in analytics.jsonl,
+/// logged attribution, reachability from the network interfaces and recorded haptics, set up from settings.json.</summary>
+internal sealed class DesktopServices
 {
-    private sealed class OfflineStubs : IReachability, IAdMediation, IAnalytics, IAttribution, IHaptics
+    private DesktopServices(AccountSettings settings, string? dataDir, bool offline, bool headless, ILog log)
     {
-        public bool IsReachable => false;
-
-        public void Report(string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
+        Reachability = new InterfaceReachability(offline);
+        Network = new TestAdNetwork(settings.TestNetwork, Reachability, headless);
+        Analytics = new JsonlAnalytics(dataDir is null ? null : Path.Combine(dataDir, "analytics.jsonl"), log);
+        Attribution = new LoggedAttribution(settings.AttributionDevKey, log);
+        Haptics = new DesktopHaptics(settings.HapticsScreenPulse);
+        Overlays = [new TestBannerOverlay(Network), new TestInterstitialOverlay(Network)];
+        Platform = new PlatformServices
         {
-        }
-
-        public void Flush()
-        {
-        }
-
-        public void Init(string devKey)
-        {
-        }
-
-        public void Start(string devKey, string callbackReceiver)
-        {
-        }
-
-        public void Impact(HapticStrength strength)
-        {
-        }
-    }
-
-    public static PlatformServices Offline()
-    {
-        var s = new OfflineStubs();
-        return new PlatformServices
-        {
-            Reachability = s,
-            Ads = s,
-            Analytics = s,
-            Attribution = s,
-            Haptics = s,
-            Settings = new AccountSettings(),
+            Reachability = Reachability,
+            Ads = Network,
+            Analytics = Analytics,
+            Attribution = Attribution,
+            Haptics = Haptics,
+            Settings = settings,
         };
     }
+
+    /// <summary>What the runtime is given.</summary>
+    public PlatformServices Platform { get; }
+
+    public InterfaceReachability Reachability { get; }
+
+    public TestAdNetwork Network { get; }
+
+    public JsonlAnalytics Analytics { get; }
+
+    public LoggedAttribution Attribution { get; }
+
+    /// <summary>Subscribe to <see cref="DesktopHaptics.Pulse"/> for the screen pulse.</summary>
+    public DesktopHaptics Haptics { get; }
+
+    /// <summary>What the window draws over the game: the banner, then the full-screen card.</summary>
+    public IReadOnlyList<IWindowOverlay> Overlays { get; }
+
+    /// <summary>Sets up the services. <paramref name="settingsPath"/> null looks for settings.json in the data
+    /// folder, then the shipped one; <paramref name="dataDir"/> null keeps analytics in memory.</summary>
+    public static DesktopServices Create(string? settingsPath, string? dataDir, bool offline, bool headless, ILog log)
+    {
+        var settings = SettingsFile.Read(SettingsFile.Locate(settingsPath, dataDir), log);
+        if (dataDir is not null && !TryMakeFolder(dataDir, log))
+        {
+            dataDir = null;
+        }
+        return new DesktopServices(settings, dataDir, offline, headless, log);
+    }
+
+    private static bool TryMakeFolder(string dataDir, ILog log)
+    {
+        try
+        {
+            if (OperatingSystem.IsWindows())
+            {
+                Directory.CreateDirectory(dataDir);
+            }
+            else if (!Directory.Exists(dataDir))
+            {
+                Directory.CreateDirectory(dataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"{dataDir}: cannot create the data folder ({e.Message}); analytics are kept in memory");
+            return false;
+        }
+    }
+
+    /// <summary>Services with no settings and no data folder: offline, no advertising, nothing written.</summary>
+    public static PlatformServices Offline() => new DesktopServices(new AccountSettings(), null, true, true, new MemoryLog()).Platform;
+
+    /// <summary>Lets the ad network raise its events from the runtime's frames; call once the runtime exists.</summary>
+    public void Attach(Runtime runtime) => Network.Attach(runtime);
+
+    /// <summary>Writes what analytics still holds; call when the run ends, as a mobile service would send it later.</summary>
+    public void Shutdown() => Analytics.Flush();
 }

@@ -9,10 +9,12 @@ public static class UiInput
     /// <summary>The topmost shown, interactable button containing <paramref name="point"/> (drawn last wins), or null.</summary>
     public static UiButton? ButtonAt(Scene.Scene scene, Vec2 point)
     {
+        // Indexed, not foreach: the window asks every frame for hover, and an interface enumerator would allocate.
         UiButton? hit = null;
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            Visit(root, point, ref hit);
+            Visit(roots[i], point, ref hit);
         }
         return hit;
     }

@@ -2,12 +2,67 @@ using Looptail.Engine.Scene;
 
 namespace Looptail.Game.Services;
 
-/// <summary>The ad pacing timer.</summary>
+/// <summary>The ad pacing timer: counts frame time while started and raises <see cref="ReadyToShowAd"/> once more
+/// than 35 s were counted since play began or the last interstitial was closed. The first copy is shared and
+/// survives every scene load; later copies stay idle. It must be created before the director's first set-up.</summary>
 public sealed class SessionTimer : Behaviour
 {
-    public static SessionTimer? Instance;
+    // Sums of frame times carry rounding error (60 frames of 1/60 s add up to a hair over 1 s), so a count within
+    // this margin of the threshold is the threshold itself, which is not yet enough.
+    private const float Rounding = 1e-3f;
 
-    public bool StartTimer { get; set; }
+    private static SessionTimer? instance;
 
-    public bool ReadyToShowAd { get; }
+    private readonly float sessionTime = 35f;
+    public float time;
+    private bool startTimer;
+    private bool readyToShowAd;
+
+    /// <summary>The shared timer, or null before the first copy was created.</summary>
+    public static SessionTimer? Instance => instance;
+
+    /// <summary>Counting is enabled; the director sets it at every level set-up.</summary>
+    public bool StartTimer
+    {
+        get => startTimer;
+        set => startTimer = value;
+    }
+
+    /// <summary>An interstitial may be shown.</summary>
+    public bool ReadyToShowAd
+    {
+        get => readyToShowAd;
+        set => readyToShowAd = value;
+    }
+
+    /// <summary>Lowers the flag and restarts the count (an interstitial was closed).</summary>
+    public void ResetTimer()
+    {
+        readyToShowAd = false;
+        time = 0f;
+    }
+
+    protected override void OnCreate()
+    {
+        // A shared timer of an earlier run in this process (tests, benchmarks) does not count for this one.
+        if (instance.IsAlive() && instance!.Runtime == Runtime)
+        {
+            return;
+        }
+        instance = this;
+        SurvivingRoot.Mark(Owner);
+    }
+
+    protected override void OnFrame()
+    {
+        if (readyToShowAd || !startTimer)
+        {
+            return;
+        }
+        time += Clock.DeltaTime;
+        if (time > sessionTime + Rounding)
+        {
+            readyToShowAd = true;
+        }
+    }
 }

@@ -1,9 +1,10 @@
 using Looptail.Engine.Platform;
+using Looptail.Tests.Game.Services;
 
 namespace Looptail.Tests.Engine;
 
 /// <summary>Platform services that record what the game asked of them.</summary>
-internal sealed class FakeServices : IReachability, IAdMediation, IAnalytics, IAttribution, IHaptics
+internal sealed class FakeServices : IReachability, IAnalytics, IAttribution, IHaptics
 {
     public List<(string Name, IReadOnlyList<KeyValuePair<string, object>> Parameters)> Events { get; } = [];
 
@@ -15,6 +16,8 @@ internal sealed class FakeServices : IReachability, IAdMediation, IAnalytics, IA
 
     public bool IsReachable { get; set; } = true;
 
+    public ScriptedAdMediation Ads { get; } = new();
+
     public PlatformServices Platform { get; private set; } = null!;
 
     public static FakeServices Create()
@@ -23,7 +26,7 @@ internal sealed class FakeServices : IReachability, IAdMediation, IAnalytics, IA
         s.Platform = new PlatformServices
         {
             Reachability = s,
-            Ads = s,
+            Ads = s.Ads,
             Analytics = s,
             Attribution = s,
             Haptics = s,

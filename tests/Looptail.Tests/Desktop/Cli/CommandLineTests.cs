@@ -35,7 +35,9 @@ public class CommandLineTests
     [InlineData("looptail: --frames must be 0 or more.", "--headless", "--frames", "-1")]
     [InlineData("looptail: Cannot parse argument 'many' for option '--frames' as expected type 'System.Int32'.", "--headless", "--frames", "many")]
     [InlineData("looptail: Unrecognized command or argument '--fast'.", "--headless", "--fast")]
-    [InlineData("looptail: window mode is not available yet; use --headless", "--frames", "1")]
+    [InlineData("looptail: --screenshot needs the window; drop --headless", "--headless", "--screenshot", "shot.png")]
+    [InlineData("looptail: --screenshot shot.jpg: the file name must end in .png", "--screenshot", "shot.jpg")]
+    [InlineData("looptail: --frames 0: the window needs at least 1", "--screenshot", "shot.png", "--frames", "0")]
     public void Bad_usage_exits_2_with_one_line_on_standard_error(string message, params string[] args)
     {
         using var dir = new TempFolder();

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Looptail.Engine.Math;
+
+namespace Looptail.Desktop.Rendering;
+
+/// <summary>Where the scene is seen from, in our left-handed world, and where world points land on the window.
+/// Raylib's world-to-screen helpers know nothing of the mirror the renderer applies, so this is the one to use.</summary>
+internal readonly record struct CameraView(Vector3 Position, Quaternion Rotation, float FieldOfView)
+{
+    public const float NearPlane = 0.05f;
+
+    public static CameraView From(Vec3 position, Quat rotation, float fieldOfView) =>
+        new(position.ToNumerics(), rotation.ToNumerics(), fieldOfView);
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>The window pixel (y down) a world point is drawn at, or null when it lies behind the camera.</summary>
+    public Vector2? WorldToScreen(Vector3 world, int width, int height)
+    {
+        var local = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        if (local.Z <= NearPlane)
+        {
+            return null;
+        }
+        // The vertical field of view spans the window height; x right and y up in the camera's frame.
+        var focal = height / 2f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+        return new Vector2((width / 2f) + (local.X / local.Z * focal), (height / 2f) - (local.Y / local.Z * focal));
+    }
+
+    /// <summary>The raylib camera of the mirrored world: x negated, so that after the renderer scales x by −1 the
+    /// picture shows +x on the right.</summary>
+    public Raylib_cs.Camera3D ToMirroredRaylib()
+    {
+        var target = Position + Forward;
+        return new Raylib_cs.Camera3D
+        {
+            Position = Mirror(Position),
+            Target = Mirror(target),
+            Up = Mirror(Up),
+            FovY = FieldOfView,
+            Projection = Raylib_cs.CameraProjection.Perspective,
+        };
+    }
+
+    private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+using Looptail.Engine.Rendering;
+using Raylib_cs;
+
+namespace Looptail.Desktop.Rendering;
+
+/// <summary>One mesh to draw this frame: its transform in raylib's layout, look, and distance for blending order.</summary>
+internal struct DrawItem
+{
+    public Matrix4x4 Transform;
+    public MeshKind Mesh;
+    public Color Color;
+    public bool Unlit;
+    public float Distance;
+}

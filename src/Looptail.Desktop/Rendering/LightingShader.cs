@@ -1,0 +1,80 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Looptail.Desktop.Rendering;
+
+/// <summary>Our lighting: one directional light with ambient, lit in world space; unlit surfaces keep their colour.</summary>
+internal sealed unsafe class LightingShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform float ambient;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            // Merged meshes carry their colours per vertex; single ones get white there and theirs in colDiffuse.
+            vec4 base = colDiffuse * fragColor;
+            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+            vec3 lit = base.rgb * (ambient + (1.0 - ambient) * diffuse);
+            finalColor = vec4(mix(lit, base.rgb, unlit), base.a);
+        }
+        """;
+
+    private readonly int unlitLocation;
+    private float unlit = -1;
+
+    public LightingShader(Vector3 lightDirection, float ambient)
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader))
+        {
+            throw new InvalidOperationException("The lighting shader did not compile.");
+        }
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(Shader, "colDiffuse");
+        Shader.Locs[(int)ShaderLocationIndex.VertexColor] = Raylib.GetShaderLocationAttrib(Shader, "vertexColor");
+        unlitLocation = Raylib.GetShaderLocation(Shader, "unlit");
+        var direction = Vector3.Normalize(lightDirection);
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "lightDirection"), direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambient"), ambient, ShaderUniformDataType.Float);
+        SetUnlit(false);
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Sets the unlit switch, touching the GPU only when it changes.</summary>
+    public void SetUnlit(bool value)
+    {
+        var v = value ? 1f : 0f;
+        if (v == unlit)
+        {
+            return;
+        }
+        unlit = v;
+        Raylib.SetShaderValue(Shader, unlitLocation, v, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,243 @@
+using System.Numerics;
+using Looptail.Desktop.UiDrawing;
+using Looptail.Engine.Math;
+using Looptail.Engine.Rendering;
+using Looptail.Engine.Scene;
+using Looptail.Engine.Ui;
+using Raylib_cs;
+
+namespace Looptail.Desktop.Rendering;
+
+/// <summary>Draws the shown scene objects' meshes, 3D texts and particles from the scene's camera. The world is
+/// left-handed and raylib right-handed: the view is mirrored in x (and face culling turned round) so that +x shows
+/// on the right of the window. Nothing is allocated per frame once the lists have grown to the scene's size.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    // Light from above, a little from the left and from behind the play camera.
+    private static readonly Vector3 LightDirection = new(0.35f, -1f, 0.45f);
+    private const float Ambient = 0.5f;
+
+    private static readonly CameraView FallbackView =
+        CameraView.From(new Vec3(0, 12, -12), Quat.Euler(45, 0, 0), 60f);
+
+    private static readonly Rgba DefaultBackground = new Engine.Rendering.Camera().Background;
+
+    private readonly PrimitiveMeshes meshes = new();
+    private readonly LightingShader lighting = new(LightDirection, Ambient);
+    private readonly UiFont font;
+    private readonly List<DrawItem> opaque = [];
+    private readonly List<DrawItem> transparent = [];
+    private readonly List<TextItem> texts = [];
+    private readonly List<ParticleEmitter> emitters = [];
+    private readonly StaticBatch statics = new();
+    private Raylib_cs.Material material;
+    private Engine.Rendering.Camera? camera;
+
+    public SceneRenderer(UiFont font)
+    {
+        this.font = font;
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = lighting.Shader;
+    }
+
+    /// <summary>The view of the last collected frame.</summary>
+    public CameraView View { get; private set; } = FallbackView;
+
+    /// <summary>Meshes drawn in the last frame (each is one draw call).</summary>
+    public int MeshCount { get; private set; }
+
+    public PrimitiveMeshes Meshes => meshes;
+
+    /// <summary>Gathers what the scene shows this frame.</summary>
+    public void Collect(Engine.Scene.Scene scene)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        statics.Clear();
+        texts.Clear();
+        emitters.Clear();
+        camera = null;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Visit(roots[i], Matrix4x4.Identity);
+        }
+        View = camera is null
+            ? FallbackView
+            : CameraView.From(camera.Owner.Position, camera.Owner.Rotation, camera.FieldOfView);
+        var eye = View.Position;
+        for (var i = 0; i < transparent.Count; i++)
+        {
+            var item = transparent[i];
+            item.Distance = Vector3.DistanceSquared(eye, new Vector3(item.Transform.M14, item.Transform.M24, item.Transform.M34));
+            transparent[i] = item;
+        }
+        transparent.Sort(FarthestFirst.Instance);
+        statics.Update();
+    }
+
+    private void Visit(SceneObject obj, Matrix4x4 parent)
+    {
+        if (!obj.IsShownSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+        var world = Matrix4x4.CreateScale(obj.LocalScale.ToNumerics())
+            * Matrix4x4.CreateFromQuaternion(obj.LocalRotation.ToNumerics())
+            * Matrix4x4.CreateTranslation(obj.LocalPosition.ToNumerics())
+            * parent;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer { Visible: true, Enabled: true } r:
+                    Add(r, world);
+                    break;
+                case Text3D { Enabled: true } t when t.Text.Length > 0:
+                    texts.Add(new TextItem(t, Matrix4x4.Transpose(world)));
+                    break;
+                case ParticleEmitter e:
+                    emitters.Add(e);
+                    break;
+                case Engine.Rendering.Camera { Enabled: true } c when camera is null:
+                    camera = c;
+                    break;
+            }
+        }
+        for (var i = 0; i < obj.ChildCount; i++)
+        {
+            Visit(obj.GetChild(i), world);
+        }
+    }
+
+    private void Add(MeshRenderer renderer, Matrix4x4 world)
+    {
+        var m = renderer.SharedMaterial;
+        var item = new DrawItem
+        {
+            // Raylib keeps matrices column-major with column vectors: the transpose of System.Numerics' layout.
+            Transform = Matrix4x4.Transpose(world),
+            Mesh = renderer.Mesh,
+            Color = m.Color.ToRaylib(),
+            Unlit = m.Unlit,
+        };
+        if (m.Transparent && item.Color.A < 255)
+        {
+            transparent.Add(item);
+        }
+        else
+        {
+            item.Color.A = 255;
+            (renderer.Static ? statics.Items : opaque).Add(item);
+        }
+    }
+
+    /// <summary>Copies the collected meshes and transforms (for the benchmark's bare loop).</summary>
+    public void CopyMeshes(List<(MeshKind Mesh, Matrix4x4 Transform)> into)
+    {
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            into.Add((opaque[i].Mesh, opaque[i].Transform));
+        }
+        for (var i = 0; i < transparent.Count; i++)
+        {
+            into.Add((transparent[i].Mesh, transparent[i].Transform));
+        }
+        for (var i = 0; i < statics.Items.Count; i++)
+        {
+            into.Add((statics.Items[i].Mesh, statics.Items[i].Transform));
+        }
+    }
+
+    /// <summary>Draw calls of the last frame's meshes (merged static meshes count once each).</summary>
+    public int DrawCalls => MeshCount + statics.DrawCalls;
+
+    /// <summary>Renderers drawn in the last frame, merged or not.</summary>
+    public int RendererCount => opaque.Count + transparent.Count + statics.Items.Count;
+
+    /// <summary>How often the merged static meshes were rebuilt.</summary>
+    public int StaticRebuilds => statics.Rebuilds;
+
+    /// <summary>Draws the collected frame over the whole render target.</summary>
+    public void Draw(Color background)
+    {
+        Raylib.ClearBackground(background);
+        Raylib.BeginMode3D(View.ToMirroredRaylib());
+        Rlgl.Scalef(-1, 1, 1);
+        // The mirror turns every triangle's winding round.
+        Rlgl.SetCullFace(0);
+        MeshCount = 0;
+        statics.Draw(material, lighting);
+        DrawList(opaque);
+        DrawList(transparent);
+        DrawParticles();
+        DrawTexts();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>The background of the scene's camera (or the default sky).</summary>
+    public Color Background => (camera?.Background ?? DefaultBackground).ToRaylib();
+
+    private void DrawList(List<DrawItem> items)
+    {
+        var maps = material.Maps;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            maps[(int)MaterialMapIndex.Albedo].Color = item.Color;
+            lighting.SetUnlit(item.Unlit);
+            Raylib.DrawMesh(meshes[item.Mesh], material, item.Transform);
+            MeshCount++;
+        }
+    }
+
+    private void DrawParticles()
+    {
+        for (var e = 0; e < emitters.Count; e++)
+        {
+            var emitter = emitters[e];
+            var size = emitter.ParticleSize;
+            var particles = emitter.Particles;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                var p = particles[i];
+                if (p.Life <= 0)
+                {
+                    continue;
+                }
+                // Fade out over the last third of a second.
+                var color = p.Color.WithAlpha(p.Color.A * MathF.Min(1f, p.Life * 3f)).ToRaylib();
+                Raylib.DrawCube(p.Position.ToNumerics(), size, size, size, color);
+            }
+        }
+    }
+
+    private void DrawTexts()
+    {
+        if (texts.Count == 0)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        // Text is a flat sheet: seen from behind it still shows (mirrored), as a sign would.
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < texts.Count; i++)
+        {
+            Text3DPainter.Draw(font, texts[i].Text, texts[i].Transform);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        // The material's shader belongs to the lighting shader; unload only the maps raylib allocated.
+        Raylib.MemFree(material.Maps);
+        lighting.Dispose();
+        statics.Dispose();
+        meshes.Dispose();
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Looptail.Desktop.Rendering;
+using Looptail.Desktop.Window;
+using Looptail.Engine.Input;
+using Looptail.Engine.Scene;
+using Looptail.Engine.Ui;
+using Raylib_cs;
+
+namespace Looptail.Desktop.UiDrawing;
+
+/// <summary>Draws the shown UI elements of a scene, parents before children, scaled from the reference layout,
+/// and the on-screen joystick while the pointer holds it.</summary>
+internal sealed class UiPainter(UiFont font, FingerPicture finger)
+{
+    private const int Segments = 10;
+    private ReferenceLayout layout;
+
+    public void Draw(Engine.Scene.Scene scene, ReferenceLayout to)
+    {
+        layout = to;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Visit(roots[i]);
+        }
+        DrawJoystick(scene.Runtime.Input.Joystick);
+    }
+
+    private void Visit(SceneObject obj)
+    {
+        if (!obj.IsShownSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiElement { Enabled: true } e)
+            {
+                DrawElement(e);
+            }
+        }
+        for (var i = 0; i < obj.ChildCount; i++)
+        {
+            Visit(obj.GetChild(i));
+        }
+    }
+
+    private void DrawElement(UiElement element)
+    {
+        switch (element)
+        {
+            case UiImage image when !IsSliderFill(image):
+                DrawImage(image, ToWindow(image.Rect));
+                break;
+            case UiText text:
+                DrawText(text.Text, ToWindow(text.Rect), text.FontSize * layout.Scale, text.Align, text.Color.ToRaylib());
+                break;
+            case UiSlider slider:
+                DrawSlider(slider);
+                break;
+            case UiButton button:
+                DrawButton(button);
+                break;
+        }
+    }
+
+    // The slider draws its fill itself, clipped to the filled fraction.
+    private static bool IsSliderFill(UiImage image) =>
+        image.Owner.GetInParents<UiSlider>() is { } slider && ReferenceEquals(slider.Fill, image);
+
+    private void DrawImage(UiImage image, Rectangle rect)
+    {
+        var color = image.Color.ToRaylib();
+        if (image.Picture == FingerPicture.Name)
+        {
+            finger.Draw(rect, color);
+            return;
+        }
+        FillRect(rect, image.Roundness, color);
+    }
+
+    private void DrawSlider(UiSlider slider)
+    {
+        var rect = ToWindow(slider.Rect);
+        var roundness = slider.Fill?.Roundness ?? 1f;
+        FillRect(rect, roundness, slider.Background.ToRaylib());
+        var fraction = slider.Fraction;
+        if (fraction <= 0)
+        {
+            return;
+        }
+        var filled = new Rectangle(rect.X, rect.Y, rect.Width * fraction, rect.Height);
+        FillRect(filled, roundness, (slider.Fill?.Color ?? Engine.Math.Rgba.White).ToRaylib());
+    }
+
+    private void DrawButton(UiButton button)
+    {
+        var rect = ToWindow(button.Rect);
+        var color = button.Color.ToRaylib();
+        if (!button.Interactable)
+        {
+            color = color.Scaled(0.6f);
+        }
+        else if (button.Pressed)
+        {
+            color = color.Scaled(0.75f);
+        }
+        else if (button.Hovered)
+        {
+            color = color.Scaled(1.12f);
+        }
+        // A pressed button sinks a little; a shadow under it shows the depth it lost.
+        var sink = button.Pressed ? 4 * layout.Scale : 0;
+        var shadow = new Rectangle(rect.X, rect.Y + (6 * layout.Scale), rect.Width, rect.Height);
+        Raylib.DrawRectangleRounded(shadow, 0.5f, Segments, new Color(0, 0, 0, 60));
+        var face = new Rectangle(rect.X, rect.Y + sink, rect.Width, rect.Height);
+        Raylib.DrawRectangleRounded(face, 0.5f, Segments, color);
+        DrawText(button.Label, face, button.FontSize * layout.Scale, TextAlign.Center, button.LabelColor.ToRaylib());
+    }
+
+    private void DrawText(string text, Rectangle rect, float size, TextAlign align, Color color)
+    {
+        if (text.Length == 0 || size <= 0)
+        {
+            return;
+        }
+        var extent = font.Measure(text, size);
+        var x = align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.X + rect.Width - extent.X,
+            _ => rect.X + ((rect.Width - extent.X) / 2),
+        };
+        var y = rect.Y + ((rect.Height - extent.Y) / 2);
+        font.Draw(text, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+    }
+
+    private void DrawJoystick(JoystickModel stick)
+    {
+        if (!stick.Active)
+        {
+            return;
+        }
+        var centre = layout.ToWindow(new Vector2(stick.Center.X, stick.Center.Y));
+        var knob = layout.ToWindow(new Vector2(stick.Knob.X, stick.Knob.Y));
+        var radius = stick.Radius * layout.Scale;
+        Raylib.DrawCircleV(centre, radius, new Color(255, 255, 255, 50));
+        Raylib.DrawRing(centre, radius - (5 * layout.Scale), radius, 0, 360, 48, new Color(255, 255, 255, 170));
+        Raylib.DrawCircleV(knob, radius * 0.42f, new Color(255, 255, 255, 210));
+    }
+
+    private static void FillRect(Rectangle rect, float roundness, Color color)
+    {
+        if (roundness <= 0)
+        {
+            Raylib.DrawRectangleRec(rect, color);
+        }
+        else
+        {
+            Raylib.DrawRectangleRounded(rect, Math.Clamp(roundness, 0f, 1f), Segments, color);
+        }
+    }
+
+    private Rectangle ToWindow(UiRect r) =>
+        new((r.X * layout.Scale) + layout.OffsetX, (r.Y * layout.Scale) + layout.OffsetY, r.Width * layout.Scale, r.Height * layout.Scale);
+}

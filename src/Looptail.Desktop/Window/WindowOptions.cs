@@ -1,0 +1,23 @@
+namespace Looptail.Desktop.Window;
+
+/// <summary>What a window run does: which scene it starts, and whether it saves a frame and stops.</summary>
+internal sealed record WindowOptions
+{
+    /// <summary>The scene loaded when the window opens.</summary>
+    public required string StartScene { get; init; }
+
+    /// <summary>Where to save the screenshot (PNG), or null to play until the window is closed.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>With a screenshot: the frame saved (counted from 1). Without: the run ends after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Input script that plays instead of the pointer, or null.</summary>
+    public string? InputFile { get; init; }
+
+    /// <summary>Where to write this run's input as a script, or null.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>Drawn over the game in this order, after everything else.</summary>
+    public IReadOnlyList<IWindowOverlay> Overlays { get; init; } = [];
+}

@@ -1,0 +1,124 @@
+using Looptail.Desktop.Cli;
+using Looptail.Desktop.Demo;
+using Looptail.Engine.Hosting;
+using Looptail.Game.Scenes;
+
+namespace Looptail.Desktop.Window;
+
+/// <summary>Window mode of the command line: checks what it was given, opens the window and plays.</summary>
+internal static class WindowRun
+{
+    /// <summary>The frame a screenshot shows when no frame count is given: a second into the run.</summary>
+    public const int DefaultScreenshotFrame = 60;
+
+    /// <summary>The command line's way in: plays the game scene (or the demo scene) of a run set up as any other,
+    /// with the desktop services' overlays (test advertisements) drawn over it.</summary>
+    public static int Run(RunOptions run, string? screenshot, bool framesGiven, bool demo, TextWriter error, IReadOnlyList<IWindowOverlay>? overlays = null)
+    {
+        var options = new WindowOptions
+        {
+            StartScene = demo ? DemoScene.Name : SampleScene.Name,
+            ScreenshotPath = screenshot,
+            Frames = framesGiven ? run.Frames : null,
+            InputFile = run.InputFile,
+            RecordFile = run.RecordFile,
+            Overlays = overlays ?? [],
+        };
+        // Everything that can be wrong is found before the data folder is touched or a window opens.
+        var problem = Check(options, out var checkedOptions);
+        if (problem is not null)
+        {
+            error.WriteLine(problem);
+            return ExitCodes.BadInput;
+        }
+        InputScript? script = null;
+        if (options.InputFile is { } input)
+        {
+            // Read first, so a bad script stops the run before anything is written or a window opens.
+            try
+            {
+                script = InputScript.Load(input);
+            }
+            catch (InputScriptException e)
+            {
+                error.WriteLine(e.Message);
+                return ExitCodes.BadInput;
+            }
+        }
+        using var session = RunSession.Open(run, echo: null);
+        DemoScene.Register(session.Runtime);
+        var recorder = options.RecordFile is null ? null : new InputRecorder();
+        int code;
+        try
+        {
+            var withAds = overlays is null ? checkedOptions with { Overlays = session.Services.Overlays } : checkedOptions;
+            code = Play(session.Runtime, withAds, error, script, recorder);
+        }
+        catch (InputScriptException e)
+        {
+            error.WriteLine(e.Message);
+            code = ExitCodes.BadInput;
+        }
+        return SaveRecording(recorder, options.RecordFile, error) ? code : ExitCodes.BadInput;
+    }
+
+    private static bool SaveRecording(InputRecorder? recorder, string? path, TextWriter error)
+    {
+        if (recorder is null || path is null)
+        {
+            return true;
+        }
+        try
+        {
+            recorder.Save(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"looptail: cannot write the recording {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>An error line, or null with the screenshot path made full and the frame to save settled.</summary>
+    public static string? Check(WindowOptions options, out WindowOptions checkedOptions)
+    {
+        checkedOptions = options;
+        string? screenshot = null;
+        if (options.ScreenshotPath is { } path)
+        {
+            var (full, problem) = ScreenshotWriter.Validate(path);
+            if (problem is not null)
+            {
+                return problem;
+            }
+            screenshot = full;
+        }
+        if (options.Frames is < 1)
+        {
+            return $"looptail: --frames {options.Frames}: the window needs at least 1";
+        }
+        if (!DisplayCheck.IsAvailable())
+        {
+            return DisplayCheck.NoDisplayMessage;
+        }
+        checkedOptions = options with
+        {
+            ScreenshotPath = screenshot,
+            Frames = screenshot is null ? options.Frames : options.Frames ?? DefaultScreenshotFrame,
+        };
+        return null;
+    }
+
+    /// <summary>Opens the window over a checked run and plays until it closes or the frames run out.</summary>
+    public static int Play(Runtime runtime, WindowOptions options, TextWriter error, InputScript? script = null, InputRecorder? recorder = null)
+    {
+        using var session = WindowSession.Open(60, error);
+        // The run has usually loaded the game scene already; loading it again would start the level twice.
+        if (runtime.Scene.Name != options.StartScene)
+        {
+            runtime.LoadSceneNow(options.StartScene);
+        }
+        return new GameLoop(runtime, session, options.Overlays, options.ScreenshotPath, options.Frames, script, recorder).Run(error);
+    }
+}

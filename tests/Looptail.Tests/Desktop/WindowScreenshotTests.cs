@@ -1,0 +1,91 @@
+using System.Numerics;
+using Looptail.Desktop.Demo;
+using Looptail.Desktop.Rendering;
+using Looptail.Engine.Rendering;
+using Looptail.Engine.Ui;
+using Looptail.Tests.Engine;
+using Raylib_cs;
+
+namespace Looptail.Tests.Desktop;
+
+public class WindowScreenshotTests
+{
+    [DisplayFact]
+    public void The_window_draws_the_scene_from_its_camera_with_plus_x_on_the_right()
+    {
+        using var data = new TempFolder();
+        var shot = data.File("shot.png");
+        var run = LooptailProcess.Run(["--demo", "--screenshot", shot, "--frames", "20", "--data-dir", data.Path]);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            var view = DemoView();
+            var right = view.WorldToScreen(DemoScene.MarkerRight.ToNumerics(), image.Width, image.Height)!.Value;
+            var left = view.WorldToScreen(DemoScene.MarkerLeft.ToNumerics(), image.Width, image.Height)!.Value;
+            Assert.True(right.X > image.Width / 2f && left.X < image.Width / 2f);
+            AssertColor(DemoScene.RightColor.ToRaylib(), image, right);
+            AssertColor(DemoScene.LeftColor.ToRaylib(), image, left);
+            // A corner of the sky shows the camera's background, and the UI is laid out at reference scale: the
+            // start button's face (left of its label) shows the button's colour.
+            AssertColor(new Camera().Background.ToRaylib(), image, new Vector2(2, 2));
+            AssertColor(new UiButton().Color.ToRaylib(), image, new Vector2(270 - 100, 960 - 150));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [DisplayFact]
+    public void A_scripted_drag_shows_the_joystick_with_its_knob_pushed_right()
+    {
+        using var data = new TempFolder();
+        var shot = data.File("shot.png");
+        var script = data.File("drag.txt");
+        File.WriteAllText(script, "2 down 200 600\n6 stick 1 0\n");
+        var run = LooptailProcess.Run(["--demo", "--input", script, "--screenshot", shot, "--frames", "10", "--data-dir", data.Path]);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // The knob is drawn nearly white over whatever lies below, one stick radius right of where the drag began.
+            var radius = new Looptail.Engine.Input.JoystickModel().Radius;
+            var knob = Raylib.GetImageColor(image, (int)(200 + radius), 600);
+            Assert.True(knob.R >= 200 && knob.G >= 200 && knob.B >= 200, $"knob pixel is ({knob.R}, {knob.G}, {knob.B})");
+            var left = Raylib.GetImageColor(image, (int)(200 - (radius / 2)), 600);
+            Assert.False(left.R >= 200 && left.G >= 200 && left.B >= 200, "the knob shows on the left");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [LinuxFact]
+    public void Without_a_display_the_window_mode_says_so_in_one_line_and_exits_2()
+    {
+        using var data = new TempFolder();
+        var shot = data.File("shot.png");
+        var run = LooptailProcess.Run(["--demo", "--screenshot", shot, "--frames", "5", "--data-dir", data.Path], withoutDisplay: true);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal(Looptail.Desktop.Window.DisplayCheck.NoDisplayMessage, run.Error.TrimEnd('\n'));
+        // Refused before anything is written: no picture, and not even the log.
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+
+    private static CameraView DemoView()
+    {
+        var f = new EngineFixture().WithScene(DemoScene.Build);
+        var camera = f.Runtime.Scene.FindComponent<Camera>()!;
+        return CameraView.From(camera.Owner.Position, camera.Owner.Rotation, camera.FieldOfView);
+    }
+
+    private static void AssertColor(Color expected, Image image, Vector2 at)
+    {
+        var actual = Raylib.GetImageColor(image, (int)at.X, (int)at.Y);
+        var close = Math.Abs(actual.R - expected.R) <= 8 && Math.Abs(actual.G - expected.G) <= 8 && Math.Abs(actual.B - expected.B) <= 8;
+        Assert.True(close, $"pixel ({(int)at.X}, {(int)at.Y}) is ({actual.R}, {actual.G}, {actual.B}), expected ({expected.R}, {expected.G}, {expected.B})");
+    }
+}
