@@ -32,6 +32,9 @@ public sealed class ProgressProbe
     /// <summary>Directors seen, one per scene load.</summary>
     public int SceneLoads { get; private set; }
 
+    /// <summary>Shapes of the running level still to capture (0 between scenes).</summary>
+    public int ShapesLeft => director?._TOTAL_SHAPE ?? 0;
+
     /// <summary>The game-over screen is up in the running scene.</summary>
     public bool IsGameOver => overHere;
 
