@@ -11,6 +11,9 @@ public sealed class GroundGrid
 
     private static readonly (int Dx, int Dz)[] Steps = [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
 
+    // How far the way out of a blocked start is looked for.
+    private const float EscapeRadius = 1.5f;
+
     private bool[] floor = [];
     private bool[] blocked = [];
     private int[] cameFrom = [];
@@ -92,10 +95,20 @@ public sealed class GroundGrid
 
     /// <summary>Searches a walkable way from <paramref name="from"/> to any cell within <paramref name="reach"/> of
     /// <paramref name="to"/>; fills <paramref name="path"/> with cell centres from the first step to the goal (the
-    /// goal itself last). The start cell may be blocked (the head stands against something).</summary>
+    /// goal itself last). A start on a blocked cell (the head pressed against something) leaves by the nearest
+    /// walkable cell.</summary>
     public bool FindPath(Vec2 from, Vec2 to, float reach, List<Vec2> path)
     {
         path.Clear();
+        if (!IsWalkable(from) && NearestWalkable(from, EscapeRadius) is { } way)
+        {
+            var found = FindPath(way, to, reach, path);
+            if (found)
+            {
+                path.Insert(0, way);
+            }
+            return found;
+        }
         var (sx, sz) = CellOf(from);
         if (!Inside(sx, sz))
         {
