@@ -18,7 +18,6 @@ public sealed class AutoPlayer
     private const float ObstacleMargin = WorldScan.HeadRadius + 0.05f;
     private const float FireMargin = WorldScan.HeadRadius + 0.75f;
     private const float FireMarginTight = WorldScan.HeadRadius + 0.4f;
-    private const float SegmentSpacing = 0.7f;
     private const int TouchTimeout = 8 * 60;
     private const int SkipFrames = 6 * 60;
     private const int StuckWindow = 24;
@@ -264,7 +263,9 @@ public sealed class AutoPlayer
     private bool ChooseLoop(Vec2 head)
     {
         var members = System.Math.Max(scan.ChainCount, 9);
-        var radius = MathF.Max(0.55f, (members - 1.6f) * SegmentSpacing / (MathF.PI * 2f) * loopShrink);
+        // Circling at full speed, a chain of n members closes on one of its segments 5 and later up to a radius of
+        // about (n − 1) / 8; a little inside that leaves room for the wobble round shapes.
+        var radius = MathF.Max(0.55f, (members - 1) / 8f * 0.85f * loopShrink);
         var reach = (discUnitRadius * 1.2f * (radius + 0.6f)) + 0.2f;
         var centre = planner.Choose(grid, head, scan.Shapes, radius, reach);
         if (centre is null)
@@ -345,40 +346,7 @@ public sealed class AutoPlayer
         return pick - head;
     }
 
-    private void BuildGrid(float fireMargin)
-    {
-        var min = new Vec2(float.MaxValue, float.MaxValue);
-        var max = new Vec2(float.MinValue, float.MinValue);
-        foreach (var (fMin, fMax) in scan.Floors)
-        {
-            min = new Vec2(MathF.Min(min.X, fMin.X), MathF.Min(min.Y, fMin.Y));
-            max = new Vec2(MathF.Max(max.X, fMax.X), MathF.Max(max.Y, fMax.Y));
-        }
-        var head = HeadGround;
-        if (scan.Floors.Count == 0)
-        {
-            min = head - new Vec2(8f, 8f);
-            max = head + new Vec2(8f, 8f);
-        }
-        grid.Reset(min.X, min.Y, max.X, max.Y);
-        if (scan.Floors.Count == 0)
-        {
-            grid.AddFloor(min, max);
-        }
-        foreach (var (fMin, fMax) in scan.Floors)
-        {
-            // The head's footprint stays on the floor.
-            grid.AddFloor(fMin, fMax);
-        }
-        foreach (var (oMin, oMax) in scan.Obstacles)
-        {
-            grid.Block(oMin, oMax, ObstacleMargin);
-        }
-        foreach (var fire in scan.Fires)
-        {
-            grid.BlockDisc(LoopPlanner.Ground(fire.Position), fireMargin);
-        }
-    }
+    private void BuildGrid(float fireMargin) => grid.Build(scan, ObstacleMargin, fireMargin);
 
     private void LearnDisc(GameManager gm)
     {

@@ -46,6 +46,47 @@ public sealed class GroundGrid
         Array.Clear(blocked, 0, n);
     }
 
+    /// <summary>Lays the grid over what <paramref name="scan"/> saw: floor where floors are (around the head when
+    /// none was seen), obstacles grown by <paramref name="obstacleMargin"/>, fires by <paramref name="fireMargin"/>
+    /// (0: fires are not avoided).</summary>
+    public void Build(WorldScan scan, float obstacleMargin, float fireMargin)
+    {
+        var min = new Vec2(float.MaxValue, float.MaxValue);
+        var max = new Vec2(float.MinValue, float.MinValue);
+        foreach (var (fMin, fMax) in scan.Floors)
+        {
+            min = new Vec2(MathF.Min(min.X, fMin.X), MathF.Min(min.Y, fMin.Y));
+            max = new Vec2(MathF.Max(max.X, fMax.X), MathF.Max(max.Y, fMax.Y));
+        }
+        if (scan.Floors.Count == 0)
+        {
+            var head = new Vec2(scan.HeadPosition.X, scan.HeadPosition.Z);
+            min = head - new Vec2(8f, 8f);
+            max = head + new Vec2(8f, 8f);
+        }
+        Reset(min.X, min.Y, max.X, max.Y);
+        if (scan.Floors.Count == 0)
+        {
+            AddFloor(min, max);
+        }
+        foreach (var (fMin, fMax) in scan.Floors)
+        {
+            AddFloor(fMin, fMax);
+        }
+        foreach (var (oMin, oMax) in scan.Obstacles)
+        {
+            Block(oMin, oMax, obstacleMargin);
+        }
+        if (fireMargin > 0f)
+        {
+            foreach (var fire in scan.Fires)
+            {
+                var p = fire.Position;
+                BlockDisc(new Vec2(p.X, p.Z), fireMargin);
+            }
+        }
+    }
+
     /// <summary>Marks the cells whose centres lie in the box as floor.</summary>
     public void AddFloor(Vec2 min, Vec2 max) => Fill(floor, min, max);
 
