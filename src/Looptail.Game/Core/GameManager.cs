@@ -1,3 +1,4 @@
+using System.Globalization;
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
 using Looptail.Engine.Ui;
@@ -45,19 +46,19 @@ public sealed partial class GameManager : Behaviour
     public int PLAYER_EVENT;
     public int CAMERA_EVENT;
     public int BESTSCORE;
-    internal int bonusStartIndex;
-    internal readonly int bonusLevelLen = 4;
+    private int bonusStartIndex;
+    private readonly int bonusLevelLen = 4;
     internal int LevelNumber;
-    internal int _LevelScore;
+    private int _LevelScore;
     public bool createArea;
-    internal int _TOTAL_SHAPE;
+    private int _TOTAL_SHAPE;
     public Vec2 pos_body_center;
     internal float maxDistance;
     internal int countTaptic;
     internal int indexTaptic;
     internal bool changeSliderValue;
     internal float countShape;
-    internal int _Coin;
+    private int _Coin;
     internal int tapticRunPower;
 
     // Class-wide: these survive every scene reload.
@@ -70,4 +71,39 @@ public sealed partial class GameManager : Behaviour
     public static List<int> listLevelID = [];
     public static List<int> listLevelBonus = [];
     public static bool clickReplay;
+
+    /// <summary>Shapes of this level still to capture; a new value sets the progress bar rising towards the
+    /// number captured so far.</summary>
+    public int TOTAL_SHAPE
+    {
+        get => _TOTAL_SHAPE;
+        set
+        {
+            _TOTAL_SHAPE = value;
+            changeSliderValue = true;
+            countShape = objSlider.MaxValue - value;
+        }
+    }
+
+    /// <summary>The running score, carried from level to level and shown while playing.</summary>
+    public int LevelScore
+    {
+        get => _LevelScore;
+        set
+        {
+            _LevelScore = value;
+            txtScore.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Coins held, shown on the coin counter.</summary>
+    public int Coin
+    {
+        get => _Coin;
+        set
+        {
+            _Coin = value;
+            txtCoin.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
 }

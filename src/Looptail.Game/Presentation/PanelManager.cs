@@ -1,13 +1,124 @@
+using System.Globalization;
 using Looptail.Engine.Scene;
+using Looptail.Engine.Ui;
+using Looptail.Game.Core;
+using Looptail.Game.Scenes;
+using Looptail.Game.Services;
 
 namespace Looptail.Game.Presentation;
 
-/// <summary>The screens: home, finger hint, header, finish and game over.</summary>
+/// <summary>The screens: home, finger hint, HUD and game over; it also moves the game on to the next level.</summary>
 public sealed class PanelManager : Behaviour
 {
+    private const string ShowFingerCall = "ShowFintger";
+    private const float FingerDelay = 0.2f;
+    private const float FingerAlpha = 0.8f;
+
     public static PanelManager? _pm;
 
-    public void GameOver()
+    public SceneObject panelHome = null!;
+    public SceneObject panelFinger = null!;
+    public SceneObject? panelFinish;
+    public SceneObject panelGameOver = null!;
+    public SceneObject panelHUD = null!;
+    public UiButton btnStart = null!;
+    public UiButton btnReplay = null!;
+    public UiButton? btnNext;
+    public UiImage imgFinger = null!;
+
+    private bool leaving;
+
+    protected override void OnCreate()
     {
+        Clock.TargetFrameRate = 60;
+        if (_pm.IsAlive())
+        {
+            Owner.Destroy();
+            return;
+        }
+        _pm = this;
+        Initialize();
     }
+
+    private void Initialize()
+    {
+        SetTranparency(imgFinger, 0f);
+        panelHUD.Hide();
+        ScheduleFinger();
+        panelGameOver.Hide();
+        panelFinger.Show();
+        btnStart.OnClick(buttonClickedStart);
+        btnReplay.OnClick(buttonClickedReplay);
+    }
+
+    private static void SetTranparency(UiImage _image, float _val) => _image.Color = _image.Color.WithAlpha(_val);
+
+    private void ShowFintger() => SetTranparency(imgFinger, FingerAlpha);
+
+    private void ScheduleFinger()
+    {
+        CancelScheduled(ShowFingerCall);
+        Schedule(ShowFingerCall, FingerDelay, ShowFintger);
+    }
+
+    private void buttonClickedStart()
+    {
+        Prefs.SetInt(PrefKeys.Score, 0);
+        panelHome.Hide();
+        panelHUD.Show();
+        ShowFingerPanel();
+    }
+
+    /// <summary>Replays the lost level from a score of 0, in the same play order.</summary>
+    public void buttonClickedReplay()
+    {
+        if (GameManager._gm.IsAlive())
+        {
+            GameManager._gm!.LevelScore = 0;
+        }
+        Prefs.SetInt(PrefKeys.Score, 0);
+        GameManager.playerMove = false;
+        GameManager.clickReplay = true;
+        Runtime.LoadScene(SampleScene.Name);
+    }
+
+    /// <summary>Shows the HUD, and at the first position of the play order the finger hint again.</summary>
+    public void ShowFingerPanel()
+    {
+        panelHUD.Show();
+        if (GameManager.indexLevel != 0)
+        {
+            return;
+        }
+        panelFinger.Show();
+        ScheduleFinger();
+    }
+
+    /// <summary>The tail reached the end of the bridge: advance the play order, report the win and reload,
+    /// at once or after an interstitial.</summary>
+    public void LoadNextLevel()
+    {
+        // One finish moves one position, however many segments reach the end mark.
+        if (leaving)
+        {
+            return;
+        }
+        leaving = true;
+        var won = GameManager.indexLevel;
+        GameManager.AdvanceLevel();
+        var pieces = GameManager._gm.IsAlive() ? GameManager._gm!.level_packages.Length : 0;
+        Log(" next level: " + GameManager.indexLevel.ToString(CultureInfo.InvariantCulture) + " total level: "
+            + pieces.ToString(CultureInfo.InvariantCulture) + " = " + string.Join(", ", GameManager.listLevelID));
+        AnalyticsEvents.LevelFinish(Services, won, AnalyticsEvents.ResultWin);
+
+        // When the advertisement is shown, its close (or its failure to display) reloads the scene.
+        if (AdsManager.Instance.IsAlive() && AdsManager.Instance!.ShowLevelEndInterstitial())
+        {
+            return;
+        }
+        Runtime.LoadScene(SampleScene.Name);
+    }
+
+    /// <summary>Shows the game-over screen.</summary>
+    public void GameOver() => panelGameOver.Show();
 }

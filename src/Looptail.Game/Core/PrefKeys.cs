@@ -1,0 +1,23 @@
+namespace Looptail.Game.Core;
+
+/// <summary>The keys under which the game keeps its progress in the preference store.</summary>
+public static class PrefKeys
+{
+    /// <summary>The number of the next level to play, counted over the whole life of the game (default 1).</summary>
+    public const string Level = "LEVEL";
+
+    /// <summary>The running score (default 0).</summary>
+    public const string Score = "SCORE";
+
+    /// <summary>The best score ever saved (default 0).</summary>
+    public const string BestScore = "BESTSCORE";
+
+    /// <summary>The coins held (default 0).</summary>
+    public const string Gem = "GEM";
+
+    /// <summary>The surface colour as colour text.</summary>
+    public const string Color = "Color";
+
+    /// <summary>The darker companion of the surface colour as colour text.</summary>
+    public const string ColorDark = "ColorDark";
+}

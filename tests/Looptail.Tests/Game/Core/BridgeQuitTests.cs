@@ -1,0 +1,41 @@
+using System.Text.Json;
+using Looptail.Engine.Platform;
+using Looptail.Game.Core;
+using Looptail.Tests.Engine;
+
+namespace Looptail.Tests.Game.Core;
+
+public sealed class BridgeQuitTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Quitting_while_the_snake_rides_the_bridge_keeps_what_the_finish_saved()
+    {
+        var run = new DirectorRun(FilePreferenceStore.Open(folder.Path, new MemoryLog())).Load();
+        var gm = GameManager._gm!;
+        gm.LevelScore = 3;
+        gm.Coin = 2;
+        gm.TOTAL_SHAPE = 0;
+        gm.createArea = true;
+        run.Host.Step();
+        Assert.Equal(1, gm.PLAYER_EVENT);
+
+        // The run ends here, mid-bridge, without any shutdown: only what is on disk counts.
+        using var saved = JsonDocument.Parse(File.ReadAllText(folder.File("prefs.json")));
+        var root = saved.RootElement;
+        Assert.Equal(2, root.GetProperty("LEVEL").GetInt32());
+        Assert.Equal(3, root.GetProperty("SCORE").GetInt32());
+        Assert.Equal(3, root.GetProperty("BESTSCORE").GetInt32());
+        Assert.Equal(2, root.GetProperty("GEM").GetInt32());
+        Assert.Equal(["prefs.json"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+
+        // The next program start plays level 2 with the coins; the score starts again from 0.
+        var next = new DirectorRun(FilePreferenceStore.Open(folder.Path, new MemoryLog())).Load();
+        Assert.Equal((2, 0, 2), (GameManager._gm!.LevelNumber, GameManager._gm.LevelScore, GameManager._gm.Coin));
+        Assert.Equal(1, GameManager.indexLevel);
+        Assert.Equal("0", next.Scene.Score.Text);
+    }
+}
