@@ -33,7 +33,7 @@ public sealed class ProgressProbe
     public int SceneLoads { get; private set; }
 
     /// <summary>Shapes of the running level still to capture (0 between scenes).</summary>
-    public int ShapesLeft => director?._TOTAL_SHAPE ?? 0;
+    public int ShapesLeft => director?.TOTAL_SHAPE ?? 0;
 
     /// <summary>The game-over screen is up in the running scene.</summary>
     public bool IsGameOver => overHere;
