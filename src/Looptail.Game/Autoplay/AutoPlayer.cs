@@ -16,6 +16,7 @@ public sealed class AutoPlayer
     public const int ReplayDelay = 30;
 
     private const float ObstacleMargin = WorldScan.HeadRadius + 0.05f;
+    private const float ShapeRadius = 0.45f;
     private const float FireMargin = WorldScan.HeadRadius + 0.75f;
     private const float FireMarginTight = WorldScan.HeadRadius + 0.4f;
     private const int TouchTimeout = 8 * 60;
@@ -32,7 +33,8 @@ public sealed class AutoPlayer
     private readonly List<Vec2> path = [];
     private readonly Dictionary<SceneObject, long> skipped = [];
     private readonly Vec2[] recent = new Vec2[StuckWindow];
-    private readonly Func<SceneObject, bool> isCollected = _ => false;
+    // A counted coin gives up its collider and flies off to the coin counter.
+    private readonly Func<SceneObject, bool> isCollected = static coin => coin.Get<Collider>() is null;
     private GameManager? director;
     private long frame;
     private int framesOnGameOver;
@@ -346,7 +348,7 @@ public sealed class AutoPlayer
         return pick - head;
     }
 
-    private void BuildGrid(float fireMargin) => grid.Build(scan, ObstacleMargin, fireMargin);
+    private void BuildGrid(float fireMargin) => grid.Build(scan, ObstacleMargin, ShapeRadius, fireMargin);
 
     private void LearnDisc(GameManager gm)
     {

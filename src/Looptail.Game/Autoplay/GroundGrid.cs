@@ -47,9 +47,9 @@ public sealed class GroundGrid
     }
 
     /// <summary>Lays the grid over what <paramref name="scan"/> saw: floor where floors are (around the head when
-    /// none was seen), obstacles grown by <paramref name="obstacleMargin"/>, fires by <paramref name="fireMargin"/>
-    /// (0: fires are not avoided).</summary>
-    public void Build(WorldScan scan, float obstacleMargin, float fireMargin)
+    /// none was seen), obstacles grown by <paramref name="obstacleMargin"/>, shapes as discs of
+    /// <paramref name="shapeRadius"/>, fires as discs of <paramref name="fireMargin"/> (0: fires are not avoided).</summary>
+    public void Build(WorldScan scan, float obstacleMargin, float shapeRadius, float fireMargin)
     {
         var min = new Vec2(float.MaxValue, float.MaxValue);
         var max = new Vec2(float.MinValue, float.MinValue);
@@ -76,6 +76,11 @@ public sealed class GroundGrid
         foreach (var (oMin, oMax) in scan.Obstacles)
         {
             Block(oMin, oMax, obstacleMargin);
+        }
+        foreach (var shape in scan.Shapes)
+        {
+            var p = shape.Position;
+            BlockDisc(new Vec2(p.X, p.Z), shapeRadius);
         }
         if (fireMargin > 0f)
         {

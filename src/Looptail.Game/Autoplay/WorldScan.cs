@@ -123,8 +123,9 @@ public sealed class WorldScan
                 Head ??= obj;
                 return;
             case "tag_shape":
+                // Kept apart from the other obstacles: the head slides off a shape, so loops may pass close by.
                 Shapes.Add(obj);
-                break;
+                return;
             case "tag_key":
                 Keys.Add(obj);
                 return;
