@@ -1,3 +1,4 @@
+using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
 using Looptail.Game.Autoplay;
 
@@ -25,7 +26,7 @@ internal static class HeadlessRun
                 player?.ApplyDue();
                 if (autoplay is not null)
                 {
-                    Apply(host, autoplay.Decide(session.Runtime.Scene));
+                    Apply(host, autoplay.Decide(session.Runtime.Scene), session.Services.Overlays);
                 }
                 host.Step();
                 probe.Observe(session.Runtime.Scene);
@@ -46,8 +47,17 @@ internal static class HeadlessRun
         return goal.Kind == RunGoalKind.None ? ExitCodes.Done : ExitCodes.ConditionNotReached;
     }
 
-    private static void Apply(HeadlessHost host, in AutoplayInput input)
+    private static void Apply(HeadlessHost host, in AutoplayInput input, IReadOnlyList<IWindowOverlay> overlays)
     {
+        foreach (var overlay in overlays)
+        {
+            if (overlay.IsModal)
+            {
+                // A full-screen advertisement covers the game: the player waits for it to close.
+                host.PointerUp();
+                return;
+            }
+        }
         host.Input = input.Frame;
         if (input.Click is { } name)
         {
