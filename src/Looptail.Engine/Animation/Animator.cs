@@ -58,8 +58,11 @@ public sealed class Animator : Behaviour
             return;
         }
         var clip = graph.ClipOf(State);
-        foreach (var t in graph.Transitions)
+        // Indexed: enumerating the read-only list would allocate an enumerator every frame.
+        var transitions = graph.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if ((t.From is null && t.To != State) || t.From == State)
             {
                 var clipOver = clip is null || (!clip.Loop && StateTime >= clip.Duration);

@@ -1,13 +1,255 @@
+using Looptail.Engine.Math;
+using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 
 namespace Looptail.Game.World;
 
-/// <summary>A floating land tile.</summary>
+/// <summary>A floating land tile: floor cells, walls, rivers, river blocks and doors for the keys, the snake's start
+/// mark and the rainbow bridge to the next tile. It is also the one entry through which the head switches hazards off.</summary>
 public sealed class Land : Behaviour
 {
+    /// <summary>How close (on the ground plane) the head must come to the bridge's far end to count as crossed.</summary>
+    public const float CrossedDistance = 0.6f;
+
     public static Land? land;
 
+    public SceneObject[] walls = [];
+    public SceneObject[] objFloor = [];
+    public SceneObject[] rivers = [];
+    public SceneObject[] riverBlocks = [];
+    public SceneObject[] doors = [];
+    public SceneObject objStart = null!;
+    public SceneObject chainDot = null!;
+    public Bridge bridge = null!;
+    public bool hideAllRivers;
+    public Material[] matrialsTool = [];
+    public SceneObject[] utilTools = [];
+    public LandItemTools itemTool = new();
+    public SceneObject[] tipPos = [];
+    public Rgba surfaceColor;
+    public Rgba surfaceColorDark;
+
+    // Nothing else in play takes the bridge down, so the tile does it itself once the head has ridden to the far
+    // end: the arcs then vanish from the old tile onwards, behind the snake, while its tail is still crossing.
+    private bool watchCrossing;
+    private SceneObject? head;
+    private int? reportedBadIndex;
+
+    protected override void OnCreate()
+    {
+        if (!land.IsAlive())
+        {
+            land = this;
+        }
+        foreach (var wall in walls)
+        {
+            wall.Hide();
+        }
+        hideAllRivers = false;
+        itemTool = new LandItemTools();
+    }
+
+    protected override void OnStart()
+    {
+        GenerateGrid(4);
+        GameManager.colorSurface = surfaceColor;
+        GameManager.colorSurfaceDark = surfaceColorDark;
+        Prefs.SetString(PrefKeys.Color, ColorText.Format(GameManager.colorSurface));
+        Prefs.SetString(PrefKeys.ColorDark, ColorText.Format(GameManager.colorSurfaceDark));
+    }
+
+    protected override void OnFrame()
+    {
+        if (hideAllRivers)
+        {
+            hideRivers(rivers);
+        }
+        if (itemTool.validFunction)
+        {
+            var index = itemTool.Index;
+            var hasBlock = index >= 0 && index < riverBlocks.Length;
+            var hasDoor = index >= 0 && index < doors.Length;
+            if (hasBlock)
+            {
+                hideTools(riverBlocks[index]);
+            }
+            if (hasDoor)
+            {
+                doorOpen(index);
+            }
+            if (!hasBlock || (doors.Length > 0 && !hasDoor))
+            {
+                ReportBadIndex(index);
+            }
+        }
+        if (watchCrossing)
+        {
+            WatchCrossing();
+        }
+    }
+
+    /// <summary>The head's start: the start mark's x and z at height 1.35.</summary>
+    public Vec3 GetSnakeStartPos()
+    {
+        var p = objStart.Position;
+        return new Vec3(p.X, 1.35f, p.Z);
+    }
+
+    /// <summary>The level is won: the bridge builds, the walls drop, the rivers sink.</summary>
     public void hideWalls()
     {
+        if (bridge.IsAlive())
+        {
+            bridge.StartEffect();
+            watchCrossing = true;
+        }
+        foreach (var wall in walls)
+        {
+            wall.Hide();
+        }
+        hideAllRivers = true;
+    }
+
+    /// <summary>Play starts: walls up, bridge unlit.</summary>
+    public void showWalls()
+    {
+        if (bridge.IsAlive())
+        {
+            bridge.HideEffect();
+        }
+        foreach (var wall in walls)
+        {
+            wall.Show();
+        }
+    }
+
+    /// <summary>Takes the bridge down, arc by arc.</summary>
+    public void HideRainbow()
+    {
+        Log("hide rainbow....");
+        watchCrossing = false;
+        if (bridge.IsAlive())
+        {
+            bridge.hideRainbow();
+        }
+    }
+
+    /// <summary>Switches off the hazard group <paramref name="_obj"/>: 0 its tool was touched, 1 its fire was touched,
+    /// 2 a canyon group's tool was touched; other codes do nothing.</summary>
+    public void DisableUtils(SceneObject _obj, int _functionType)
+    {
+        switch (_functionType)
+        {
+            case 0:
+                _obj.Get<RectEnemyMove>()?.DisableUtil();
+                break;
+            case 1:
+                _obj.Get<RectEnemyMove>()?.DeleteUtil();
+                break;
+            case 2:
+                _obj.Get<EnemyCanyon>()?.DisableUtil();
+                break;
+        }
+    }
+
+    private void WatchCrossing()
+    {
+        if (!head.IsAlive())
+        {
+            head = Scene.FindWithTag("tag_head");
+            if (head is null)
+            {
+                return;
+            }
+        }
+        if (!bridge.IsAlive() || !bridge.chainDot.IsAlive())
+        {
+            return;
+        }
+        var h = head!.Position;
+        var end = bridge.chainDot.Position;
+        var dx = h.X - end.X;
+        var dz = h.Z - end.Z;
+        if ((dx * dx) + (dz * dz) < CrossedDistance * CrossedDistance)
+        {
+            HideRainbow();
+        }
+    }
+
+    // A key number without its river block (or door) is bad level data; the content check rejects such files, and
+    // here the missing part is skipped with one line so that a bad file never stops a level in play.
+    private void ReportBadIndex(int index)
+    {
+        if (reportedBadIndex != index)
+        {
+            reportedBadIndex = index;
+            Log($"key {index} has no river block or door on this tile");
+        }
+    }
+
+    internal void GenerateGrid(int _type)
+    {
+        for (var i = 0; i < objFloor.Length; i++)
+        {
+            var floor = objFloor[i];
+            if (floor.ChildCount == 0)
+            {
+                PaintColor(floor.Get<MeshRenderer>(), surfaceColor);
+                continue;
+            }
+            for (var j = 0; j < floor.ChildCount; j++)
+            {
+                var light = _type switch
+                {
+                    -1 => true,
+                    0 => i % 2 == 0,
+                    1 => j % 2 == 0,
+                    2 => i % 2 == 1 && j % 2 == 0,
+                    3 => i % 2 == 0 && j % 2 == 1,
+                    4 => i % 2 == j % 2,
+                    _ => (bool?)null,
+                };
+                if (light is { } isLight)
+                {
+                    PaintColor(floor.GetChild(j).Get<MeshRenderer>(), isLight ? surfaceColor : surfaceColorDark);
+                }
+            }
+        }
+    }
+
+    private static void PaintColor(MeshRenderer? _rend, Rgba _color)
+    {
+        if (_rend is not null)
+        {
+            _rend.Material.Color = _color;
+        }
+    }
+
+    private static void hideRivers(SceneObject[] _riverItems)
+    {
+        foreach (var item in _riverItems)
+        {
+            var p = item.LocalPosition;
+            movePosition(item, new Vec3(p.X, -1f, p.Z), 0.08f);
+        }
+    }
+
+    private static void hideTools(SceneObject _items)
+    {
+        var p = _items.LocalPosition;
+        movePosition(_items, new Vec3(p.X, -1f, p.Z), 0.06f);
+    }
+
+    private static void movePosition(SceneObject _items, Vec3 _pos, float _time) =>
+        _items.LocalPosition = MathOps.MoveTowards(_items.LocalPosition, _pos, _time);
+
+    private void doorOpen(int _index)
+    {
+        var door = doors[_index].Get<Door>();
+        if (door is not null && !door.anim)
+        {
+            door.playAnim();
+        }
     }
 }

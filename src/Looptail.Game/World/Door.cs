@@ -1,0 +1,44 @@
+using Looptail.Engine.Animation;
+using Looptail.Engine.Rendering;
+using Looptail.Engine.Scene;
+
+namespace Looptail.Game.World;
+
+/// <summary>A door in its key's colour, with animators that play its opening once the flag "open" is set.</summary>
+public sealed class Door : Behaviour
+{
+    private readonly string[] strColor = KeyColors.Table();
+    public SceneObject[] doorMesh = [];
+    public int ID;
+    public bool anim;
+    public Animator[] animations = [];
+
+    protected override void OnCreate()
+    {
+        if (!KeyColors.IsValid(ID))
+        {
+            Log($"door {ID} is outside the colour table 0..5");
+            return;
+        }
+        var color = KeyColors.ColorOf(strColor, ID);
+        foreach (var mesh in doorMesh)
+        {
+            var rend = mesh.Get<MeshRenderer>();
+            if (rend is not null)
+            {
+                rend.Material.Color = color;
+            }
+        }
+    }
+
+    /// <summary>Starts the opening.</summary>
+    public void playAnim()
+    {
+        Log("animar.....");
+        anim = true;
+        foreach (var animator in animations)
+        {
+            animator.SetBool("open", true);
+        }
+    }
+}

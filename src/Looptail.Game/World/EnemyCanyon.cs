@@ -1,0 +1,57 @@
+using Looptail.Engine.Math;
+using Looptail.Engine.Scene;
+
+namespace Looptail.Game.World;
+
+/// <summary>A group of canyons with a tool ("tag_canyon"): touching the tool stops the canyons, and the group
+/// sinks to local height 0 and goes.</summary>
+public sealed class EnemyCanyon : Behaviour
+{
+    private bool isSafe;
+    private readonly float speedLock = 0.1f;
+    public bool validUtil;
+    public Canyon[] enemies = [];
+
+    /// <summary>True while the group sinks away.</summary>
+    public bool IsSafe => isSafe;
+
+    protected override void OnCreate()
+    {
+        isSafe = false;
+        validUtil = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!isSafe || RunState.IsLost)
+        {
+            return;
+        }
+        var p = Owner.LocalPosition;
+        var target = new Vec3(p.X, 0f, p.Z);
+        var next = MathOps.Slerp(p, target, speedLock);
+        Owner.LocalPosition = next;
+        if (Vec3.Distance(next, target) < 0.02f)
+        {
+            Owner.LocalPosition = target;
+            isSafe = false;
+            Owner.Destroy();
+        }
+    }
+
+    /// <summary>Switches the group off: the canyons stop and the group starts sinking.</summary>
+    public void DisableUtil()
+    {
+        validUtil = false;
+        isSafe = true;
+        DisableEnemy();
+    }
+
+    private void DisableEnemy()
+    {
+        foreach (var canyon in enemies)
+        {
+            canyon.typeMove = 0;
+        }
+    }
+}

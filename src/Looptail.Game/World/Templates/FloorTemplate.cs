@@ -1,0 +1,50 @@
+using Looptail.Engine.Math;
+using Looptail.Engine.Physics;
+using Looptail.Engine.Rendering;
+using Looptail.Engine.Scene;
+
+namespace Looptail.Game.World.Templates;
+
+/// <summary>Floors of cells (one floor per row, so the tile's checkerboard runs by row and cell) and the floating
+/// island under them.</summary>
+public static class FloorTemplate
+{
+    /// <summary>Cell height; the cells' tops lie at the floor top.</summary>
+    public const float CellHeight = 0.25f;
+
+    /// <summary>Rows of <paramref name="columns"/> cells centred on <paramref name="center"/> (local to the parent),
+    /// tops at <paramref name="top"/>. Each row is a floor whose children are its cells.</summary>
+    public static SceneObject[] Rows(SceneObject parent, Vec3 center, int columns, int rows, float cellSize, float top)
+    {
+        var floors = new SceneObject[rows];
+        var x0 = center.X - ((columns - 1) * cellSize / 2f);
+        var z0 = center.Z - ((rows - 1) * cellSize / 2f);
+        for (var r = 0; r < rows; r++)
+        {
+            var row = parent.CreateChild("floor" + r);
+            row.LocalPosition = new Vec3(center.X, top - (CellHeight / 2f), z0 + (r * cellSize));
+            for (var c = 0; c < columns; c++)
+            {
+                Parts.Mesh(row, "cell", MeshKind.Cube, new Vec3(x0 + (c * cellSize) - center.X, 0f, 0f),
+                    new Vec3(cellSize, CellHeight, cellSize), WorldPalette.Grass);
+            }
+            row.Add(new BoxCollider { Size = new Vec3(columns * cellSize, CellHeight, cellSize) });
+            floors[r] = row;
+        }
+        return floors;
+    }
+
+    /// <summary>The earth the floor rests on: a slab under the cells and a tapering root below it.</summary>
+    public static SceneObject Island(SceneObject parent, Vec3 center, float width, float depth, float top, float thickness)
+    {
+        var island = parent.CreateChild("island");
+        island.LocalPosition = center;
+        var slabTop = top - CellHeight;
+        Parts.Mesh(island, "slab", MeshKind.Cube, new Vec3(0f, slabTop - (thickness / 2f), 0f),
+            new Vec3(width + 0.2f, thickness, depth + 0.2f), WorldPalette.Earth);
+        var root = Parts.Mesh(island, "root", MeshKind.Cone, new Vec3(0f, slabTop - thickness - (thickness * 0.9f), 0f),
+            new Vec3(width * 0.9f, thickness * 1.8f, depth * 0.9f), WorldPalette.EarthDark);
+        root.LocalRotation = Quat.Euler(180f, 0f, 0f);
+        return island;
+    }
+}
