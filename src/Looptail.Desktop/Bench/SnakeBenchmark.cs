@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Looptail.Desktop.Services;
+using Looptail.Engine.Hosting;
+using Looptail.Engine.Input;
+using Looptail.Engine.Math;
+using Looptail.Engine.Platform;
+using Looptail.Game.Core;
+using Looptail.Game.Snake;
+using Looptail.Game.Snake.Templates;
+
+namespace Looptail.Desktop.Bench;
+
+/// <summary>What the player's snake costs per frame at its full length of 13 members, steering in a circle:
+/// the chain's follow step alone, and a whole headless frame of a scene that holds only the snake.</summary>
+internal sealed class SnakeBenchmark : IBenchSection
+{
+    private const int MeasuredFrames = 6000;
+
+    private sealed class NullLog : ILog
+    {
+        public void Line(string line)
+        {
+        }
+    }
+
+    public string Name => "snake";
+
+    public IReadOnlyList<BenchFigure> Run() => Measure(MeasuredFrames);
+
+    /// <summary>Runs <paramref name="frames"/> measured frames after a warm-up; returns the figures.</summary>
+    public static IReadOnlyList<BenchFigure> Measure(int frames)
+    {
+        var saved = (GameManager._gm, GameManager.playerMove, PlayerMovement.player);
+        try
+        {
+            var (host, chain) = Build();
+            var members = chain.list_bodyParts.Count;
+            // Warm-up; the arrays of timings are made before the allocation counts start.
+            Steer(host, new long[frames / 4]);
+            var moveTicks = new long[frames];
+            var frameTicks = new long[frames];
+
+            var moveStart = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < frames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                chain.Move();
+                moveTicks[i] = Stopwatch.GetTimestamp() - start;
+            }
+            var moveBytes = GC.GetAllocatedBytesForCurrentThread() - moveStart;
+
+            var frameStart = GC.GetAllocatedBytesForCurrentThread();
+            Steer(host, frameTicks);
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
+
+            return
+            [
+                new BenchFigure("members", "chain members, head included", members, ""),
+                new BenchFigure("move_median_us", "follow step, median", FrameStats.MedianMicroseconds(moveTicks), "us"),
+                new BenchFigure("move_bytes_per_frame", "follow step, bytes allocated", (double)moveBytes / frames, "B"),
+                new BenchFigure("frame_median_us", "snake frame, median", FrameStats.MedianMicroseconds(frameTicks), "us"),
+                new BenchFigure("frame_p95_us", "snake frame, 95th percentile", FrameStats.P95Microseconds(frameTicks), "us"),
+                new BenchFigure("frame_bytes_per_frame", "snake frame, bytes allocated", (double)frameBytes / frames, "B"),
+            ];
+        }
+        finally
+        {
+            (GameManager._gm, GameManager.playerMove, PlayerMovement.player) = saved;
+        }
+    }
+
+    private static (HeadlessHost Host, PlayerMovement Chain) Build()
+    {
+        GameManager._gm = new GameManager();
+        GameManager.playerMove = true;
+        PlayerMovement.player = null;
+        var runtime = new Runtime(new SeededRandom(1), new NullLog(), new MemoryPreferenceStore(), DesktopServices.Offline());
+        PlayerMovement? chain = null;
+        runtime.RegisterScene("SnakeBench", scene =>
+        {
+            var stick = scene.CreateObject("joystick");
+            stick.Tag = "joystick";
+            stick.Add<Joystick>();
+            var snake = SnakeTemplate.Create().Spawn(scene, Vec3.Zero, Quat.Identity);
+            chain = snake.Get<PlayerMovement>()!;
+            chain.posHead = new Vec3(0f, 1.35f, 0f);
+            chain.Initialize();
+        });
+        runtime.LoadSceneNow("SnakeBench");
+        var host = new HeadlessHost(runtime);
+        host.PointerDown(new Vec2(270f, 480f));
+        host.Stick(1f, 0f);
+        host.Until(() => chain!.list_bodyParts.Count > 1, 60);
+        // Lift and press again so that the snake walks, as in play.
+        host.PointerUp();
+        host.Step(2);
+        host.PointerDown(new Vec2(270f, 480f));
+        while (chain!.list_bodyParts.Count < PlayerMovement.MaxMembers)
+        {
+            chain.CreateOnePart(1, chain.list_bodyParts[^1].Position);
+        }
+        return (host, chain);
+    }
+
+    private static void Steer(HeadlessHost host, long[] ticks)
+    {
+        for (var i = 0; i < ticks.Length; i++)
+        {
+            var a = i * 0.02f;
+            host.Stick(MathF.Cos(a), MathF.Sin(a));
+            var start = Stopwatch.GetTimestamp();
+            host.Step();
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using Looptail.Engine.Input;
+using Looptail.Engine.Math;
+using Looptail.Engine.Scene;
+using Looptail.Game.Core;
+using Looptail.Game.Presentation;
+
+namespace Looptail.Game.Snake;
+
+/// <summary>The snake's head: rides the bridge after a finished level, waits for the fall after a lost run, and
+/// otherwise turns the finger's joystick into steering over the ground plane.</summary>
+public sealed partial class HeadController : Behaviour
+{
+    /// <summary>The body follows only once the head stands farther than this from where the finger went down.</summary>
+    public const float MoveThreshold = 0.05f;
+
+    /// <summary>Seconds between movement samples.</summary>
+    public const float SampleInterval = 0.1f;
+
+    /// <summary>Per-frame step of the bridge ride.</summary>
+    public const float RainbowStep = 0.3f;
+
+    public readonly float speed = 7.5f;
+    public bool isGameOver;
+    public bool isCollision;
+    public SceneObject body = null!;
+    public Vec3 target;
+    public Vec3 direction;
+    public Joystick? joystick;
+    public bool dragging;
+    public bool isActiveFinger;
+    public int indexPoint;
+    public List<SceneObject> list_bridgePos = [];
+    public Vec3 posMouseDown;
+    public Vec3 posMouseUp;
+    public float timeUp;
+    public bool isMoveBodies;
+    public bool oneCall;
+
+    protected override void OnCreate()
+    {
+        oneCall = false;
+        isActiveFinger = false;
+        isMoveBodies = false;
+    }
+
+    protected override void OnStart()
+    {
+        indexPoint = 0;
+        isGameOver = false;
+        target = Owner.Position;
+        joystick = Scene.FindWithTag("joystick")?.Get<Joystick>();
+        isCollision = false;
+        dragging = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (isGameOver)
+        {
+            return;
+        }
+        var gm = GameManager._gm!;
+        if (gm.PLAYER_EVENT == 1)
+        {
+            if (indexPoint < list_bridgePos.Count)
+            {
+                MovementRainbow(list_bridgePos[indexPoint].Position);
+            }
+            return;
+        }
+        if (gm.GAME_EVENT == 2)
+        {
+            if (Owner.Position.Y < 0)
+            {
+                isGameOver = true;
+                gm.GameOver();
+                Owner.Destroy();
+            }
+            return;
+        }
+        var input = Input;
+        if (input.PointerDown && GameManager.playerMove)
+        {
+            posMouseDown = Owner.Position;
+            gm.GAME_EVENT = 1;
+            if (isMoveBodies)
+            {
+                StartAnimAllBodies();
+            }
+        }
+        if (input.PointerHeld && GameManager.playerMove && gm.GAME_EVENT != 2)
+        {
+            Hold(gm);
+        }
+        if (input.PointerUp && GameManager.playerMove && gm.GAME_EVENT != 2)
+        {
+            dragging = false;
+            gm.GAME_EVENT = 0;
+        }
+        if (dragging)
+        {
+            var turn = MathOps.Clamp01(8f * Clock.DeltaTime);
+            Owner.Rotation = MathOps.Slerp(Owner.Rotation, MathOps.LookRotation(target - Owner.Position), turn);
+        }
+    }
+
+    private void Hold(GameManager gm)
+    {
+        if (!isActiveFinger)
+        {
+            Log("create....");
+            GameManager.clickReplay = false;
+            if (PanelManager._pm.IsAlive())
+            {
+                PanelManager._pm!.panelFinger.Hide();
+            }
+            isActiveFinger = true;
+            gm.removeTip();
+        }
+        if (isMoveBodies && !oneCall)
+        {
+            Log("first create...");
+            PlayerMovement.player!.createClickBodies();
+            oneCall = true;
+        }
+        timeUp += Clock.DeltaTime;
+        if (timeUp > SampleInterval)
+        {
+            posMouseUp = Owner.Position;
+            timeUp = 0;
+            isMoveBodies = Vec3.Distance(posMouseUp, posMouseDown) > MoveThreshold;
+        }
+        // Without a joystick object in the scene the runtime's own stick, which that object shows, still steers.
+        var h = joystick?.Horizontal ?? Input.Joystick.Horizontal;
+        var v = joystick?.Vertical ?? Input.Joystick.Vertical;
+        direction = (Vec3.Forward * v) + (Vec3.Right * h);
+        dragging = true;
+        var pos = Owner.Position;
+        // One joystick vector ahead: the head runs at full speed whatever the deflection.
+        target = new Vec3(pos.X + direction.X, pos.Y, pos.Z + direction.Z);
+        Owner.Position = MathOps.MoveTowards(pos, target, speed * Clock.DeltaTime);
+    }
+
+    /// <summary>One step of the ride along the bridge towards <paramref name="_posTarget"/>.</summary>
+    public void MovementRainbow(Vec3 _posTarget)
+    {
+        // A fixed step per frame, not per second: the ride's pace follows the frame rate.
+        var pos = MathOps.MoveTowards(Owner.Position, _posTarget, RainbowStep);
+        Owner.Position = pos;
+        var turn = MathOps.Clamp01(8f * Clock.DeltaTime);
+        Owner.Rotation = MathOps.Slerp(Owner.Rotation, MathOps.LookRotation(_posTarget - pos), turn);
+        if (Vec3.Distance(pos, _posTarget) < MoveThreshold)
+        {
+            indexPoint++;
+        }
+    }
+}

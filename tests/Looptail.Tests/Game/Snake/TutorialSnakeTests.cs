@@ -1,0 +1,84 @@
+using Looptail.Engine.Math;
+using Looptail.Engine.Scene;
+using Looptail.Game.Snake;
+
+namespace Looptail.Tests.Game.Snake;
+
+public class TutorialSnakeTests
+{
+    private static SceneObject[] Square(SnakeFixture f)
+    {
+        var corners = new[] { new Vec3(2f, 1.35f, 0f), new Vec3(2f, 1.35f, 2f), new Vec3(0f, 1.35f, 2f), new Vec3(0f, 1.35f, 0f) };
+        var points = new SceneObject[corners.Length];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            points[i] = f.Scene.CreateObject("tip" + i);
+            points[i].Position = corners[i];
+        }
+        return points;
+    }
+
+    [Fact]
+    public void The_demo_snake_is_made_whole_and_its_head_runs_the_circuit_only_while_play_is_active()
+    {
+        var f = new SnakeFixture();
+        var root = TutorialSnakes.Spawn(f, Square(f), new Vec3(0f, 1.35f, 0f));
+        var tip = root.Get<PlayerMovementTip>()!;
+        Assert.Equal(12, tip.list_bodyParts.Count);
+        f.Host.Step(10);
+        Assert.Equal(new Vec3(0f, 1.35f, 0f), tip.list_bodyParts[0].Position);
+        f.Director.GAME_EVENT = 1;
+        f.Host.Step(10);
+        Assert.Equal(1f, tip.list_bodyParts[0].Position.X, 3);
+        // 8 units round the square at 0.1 a frame; reaching the last point ends the circuit.
+        f.Host.Step(70);
+        Assert.True(Vec3.Distance(tip.list_bodyParts[0].Position, new Vec3(0f, 1.35f, 0f)) < 0.05f);
+        Assert.Equal(4, tip.head.indexPoint);
+        f.Host.Step();
+        Assert.Equal(0, tip.head.indexPoint);
+        f.Host.Step();
+        Assert.Equal(0.1f, tip.list_bodyParts[0].Position.X, 3);
+    }
+
+    [Fact]
+    public void The_body_closes_up_every_frame_even_when_the_head_stands()
+    {
+        var f = new SnakeFixture();
+        var tip = TutorialSnakes.Spawn(f, [], new Vec3(0f, 1.35f, 0f)).Get<PlayerMovementTip>()!;
+        tip.list_bodyParts[0].Position = new Vec3(4f, 1.35f, 0f);
+        f.Host.Step(200);
+        Assert.Equal(0, tip.head.indexPoint);
+        // The gap rule closes up each link, the nearest fastest, and keeps the order.
+        for (var i = 1; i < tip.list_bodyParts.Count; i++)
+        {
+            Assert.True(tip.list_bodyParts[i].Position.X > 2f, $"segment {i} did not close up");
+            Assert.True(tip.list_bodyParts[i].Position.X < tip.list_bodyParts[i - 1].Position.X);
+        }
+    }
+
+    [Fact]
+    public void A_segment_behind_a_destroyed_member_stays_and_the_ones_behind_it_still_follow()
+    {
+        var f = new SnakeFixture();
+        var tip = TutorialSnakes.Spawn(f, [], new Vec3(0f, 1.35f, 0f)).Get<PlayerMovementTip>()!;
+        var parts = tip.list_bodyParts;
+        tip.list_bodyParts[5].Destroy();
+        f.Host.Step();
+        parts[0].Position = new Vec3(3f, 1.35f, 0f);
+        parts[6].Position = new Vec3(-3f, 1.35f, 0f);
+        f.Host.Step(100);
+        Assert.Equal(new Vec3(-3f, 1.35f, 0f), parts[6].Position);
+        Assert.True(parts[11].Position.X < -1f, "the tail follows the stranded segment");
+        Assert.True(parts[4].Position.X > 1f, "the front follows the head");
+    }
+
+    [Fact]
+    public void The_demo_snake_has_no_colliders_to_touch_the_players()
+    {
+        var f = new SnakeFixture();
+        var root = TutorialSnakes.Spawn(f, [], SnakeFixture.StartPos);
+        var colliders = new List<Looptail.Engine.Physics.Collider>();
+        root.CollectInChildren(colliders);
+        Assert.Empty(colliders);
+    }
+}
