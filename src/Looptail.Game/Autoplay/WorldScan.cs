@@ -1,6 +1,7 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Scene;
+using Looptail.Game.Snake;
 
 namespace Looptail.Game.Autoplay;
 
@@ -23,7 +24,7 @@ public sealed class WorldScan
     /// <summary>The head's position (feet).</summary>
     public Vec3 HeadPosition { get; private set; }
 
-    /// <summary>Members of the chain the head leads, head included (1 before the first drag).</summary>
+    /// <summary>Members of the player's chain, head included (1 before the first drag).</summary>
     public int ChainCount { get; private set; }
 
     /// <summary>Shapes waiting to be captured.</summary>
@@ -70,8 +71,16 @@ public sealed class WorldScan
         {
             Walk(scene.Roots[i], snakeRoot, isCollected, inCanyonGroup: false);
         }
-        if (Head is null)
+        // The player's chain, not the tutorial snake beside it.
+        var chain = PlayerMovement.player;
+        if (chain.IsAlive() && chain!.list_bodyParts.Count > 0 && chain.list_bodyParts[0].IsAlive())
         {
+            Head = chain.list_bodyParts[0];
+            ChainCount = chain.list_bodyParts.Count;
+        }
+        else
+        {
+            Head = null;
             return;
         }
         HeadPosition = Head.Position;
@@ -113,14 +122,12 @@ public sealed class WorldScan
         }
         if (ReferenceEquals(obj, snakeRoot))
         {
-            LookAtSnake(obj);
             return;
         }
         var tag = obj.Tag;
         switch (tag)
         {
             case "tag_head":
-                Head ??= obj;
                 return;
             case "tag_shape":
                 // Kept apart from the other obstacles: the head slides off a shape, so loops may pass close by.
@@ -160,27 +167,6 @@ public sealed class WorldScan
         for (var i = 0; i < obj.ChildCount; i++)
         {
             Walk(obj.GetChild(i), snakeRoot, isCollected, canyonGroup);
-        }
-    }
-
-    private void LookAtSnake(SceneObject obj)
-    {
-        if (!obj.IsShownSelf || obj.IsDestroyed)
-        {
-            return;
-        }
-        if (obj.Tag == "tag_head")
-        {
-            Head ??= obj;
-            ChainCount++;
-        }
-        else if (obj.Tag == "tag_hitBody")
-        {
-            ChainCount++;
-        }
-        for (var i = 0; i < obj.ChildCount; i++)
-        {
-            LookAtSnake(obj.GetChild(i));
         }
     }
 
