@@ -14,10 +14,13 @@ namespace Looptail.Desktop.Bench;
 
 /// <summary>Times the physics of a game-sized scene: 140 floor cells, 19 walls, 40 triggers, a head teleported along
 /// a loop, 60 segments whose trigger children follow its trail, 40 dynamic bodies; and the same bodies in a bare
-/// Jitter2 world for comparison.</summary>
+/// Jitter2 world for comparison. The managed bytes per frame are also taken on the world's showcase tile in play, whose
+/// kinematic tool, stretching canyon and triggers the synthetic scene lacks.</summary>
 internal sealed class PhysicsBenchmark : IBenchSection
 {
     private const double StepsPerFrame = 50.0 / 60.0;
+    private const int ShowcaseWarmupFrames = 600;
+    private const int ShowcaseFrames = 1200;
 
     public string Name => "physics";
 
@@ -45,6 +48,7 @@ internal sealed class PhysicsBenchmark : IBenchSection
         var simulate = scene.Physics.SimulateTicks - simulateBefore;
         var overlap = scene.Physics.TriggerPassTicks - overlapBefore;
 
+        var showcaseBytes = ShowcaseBenchScene.BytesPerFrame(ShowcaseWarmupFrames, ShowcaseFrames);
         var bare = BareJitterBench.Measure(warmupSteps, steps);
         var stepUs = PerFrameMicroseconds(simulate, steps);
         var overlapUs = PerFrameMicroseconds(overlap, steps);
@@ -54,6 +58,7 @@ internal sealed class PhysicsBenchmark : IBenchSection
             new("step_us", "physics step per frame", stepUs, "us"),
             new("overlap_us", "overlap pass per frame", overlapUs, "us"),
             new("bytes_per_frame", "managed bytes allocated per frame", bytes * StepsPerFrame / steps, "B"),
+            new("showcase_bytes_per_frame", "showcase tile, bytes per frame", showcaseBytes, "B"),
             new("bare_step_us", "bare Jitter2 step per frame", bareUs, "us"),
             new("ratio_to_bare", "ours / bare", bareUs > 0 ? (stepUs + overlapUs) / bareUs : 0, "x"),
             new("trigger_pairs", "trigger contacts", scene.Physics.TriggerContactCount, "pairs"),

@@ -1,4 +1,5 @@
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Looptail.Engine.Math;
 
 namespace Looptail.Engine.Physics;
@@ -13,4 +14,10 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape CreateShape(Vec3 dimensions) =>
         new BoxShape(AtLeast(dimensions.X), AtLeast(dimensions.Y), AtLeast(dimensions.Z));
+
+    internal override bool Resize(RigidBodyShape volume, Vec3 dimensions)
+    {
+        ((BoxShape)volume).Size = new JVector(AtLeast(dimensions.X), AtLeast(dimensions.Y), AtLeast(dimensions.Z));
+        return true;
+    }
 }

@@ -22,4 +22,13 @@ public sealed class CapsuleCollider : Collider
         // A height below the two caps gives a sphere, as the caps alone already make it.
         return new CapsuleShape(radius, MathF.Max(0f, dimensions.Y - (2f * radius)));
     }
+
+    internal override bool Resize(RigidBodyShape volume, Vec3 dimensions)
+    {
+        var capsule = (CapsuleShape)volume;
+        var radius = AtLeast(dimensions.X);
+        capsule.Radius = radius;
+        capsule.Length = MathF.Max(0f, dimensions.Y - (2f * radius));
+        return true;
+    }
 }

@@ -39,6 +39,9 @@ public abstract class Collider : Component
     /// <summary>The Jitter2 shape while the collider is in the simulation.</summary>
     internal RigidBodyShape? Shape { get; set; }
 
+    /// <summary>The untransformed shape inside <see cref="Shape"/> (the same shape unless offset on a body).</summary>
+    internal RigidBodyShape? Volume { get; set; }
+
     /// <summary>The Jitter2 body carrying <see cref="Shape"/>: the rigid body's, or a static one of its own.</summary>
     internal Jitter2.Dynamics.RigidBody? Carrier { get; set; }
 
@@ -64,6 +67,10 @@ public abstract class Collider : Component
 
     /// <summary>Builds an untransformed Jitter2 shape from <see cref="ScaledDimensions"/>.</summary>
     internal abstract RigidBodyShape CreateShape(Vec3 dimensions);
+
+    /// <summary>Gives <paramref name="volume"/>, built by <see cref="CreateShape"/>, new dimensions in place; false
+    /// where the shape must be built anew instead.</summary>
+    internal virtual bool Resize(RigidBodyShape volume, Vec3 dimensions) => false;
 
     /// <summary>Keeps degenerate sizes (a zero scale) from reaching Jitter2, which rejects them.</summary>
     internal static float AtLeast(float value) => MathF.Max(value, 1e-4f);

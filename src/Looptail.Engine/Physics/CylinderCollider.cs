@@ -18,4 +18,12 @@ public sealed class CylinderCollider : Collider
 
     internal override RigidBodyShape CreateShape(Vec3 dimensions) =>
         new CylinderShape(AtLeast(dimensions.Y), AtLeast(dimensions.X));
+
+    internal override bool Resize(RigidBodyShape volume, Vec3 dimensions)
+    {
+        var cylinder = (CylinderShape)volume;
+        cylinder.Height = AtLeast(dimensions.Y);
+        cylinder.Radius = AtLeast(dimensions.X);
+        return true;
+    }
 }

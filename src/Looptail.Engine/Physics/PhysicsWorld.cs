@@ -234,7 +234,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Shape is not null && !shapes.StillValid(c))
+            if (c.Shape is not null && !shapes.StillValid(c) && !shapes.TryResize(w, c))
             {
                 shapes.Detach(w, c);
             }

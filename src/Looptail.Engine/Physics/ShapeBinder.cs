@@ -13,7 +13,41 @@ internal sealed class ShapeBinder(Dictionary<ulong, Collider> byShape, Action<Ar
 {
     private const float PoseEpsilon = 1e-5f;
 
-    public bool StillValid(Collider c)
+    public bool StillValid(Collider c) =>
+        KeepsShape(c) && Near(c.ScaledDimensions(AbsScale(c.Owner)), c.BuiltDimensions);
+
+    /// <summary>Gives a shape whose only change is its size the new size in place: a canyon that stretches every
+    /// frame would otherwise build a new shape (and a new static body) every step.</summary>
+    public bool TryResize(World w, Collider c)
+    {
+        if (!KeepsShape(c))
+        {
+            return false;
+        }
+        var dimensions = c.ScaledDimensions(AbsScale(c.Owner));
+        if (!c.Resize(c.Volume!, dimensions))
+        {
+            return false;
+        }
+        c.BuiltDimensions = dimensions;
+        var shape = c.Shape!;
+        // Bodies resting on a shrinking shape must not hang in the air: they wake, and the contact points cached
+        // for the old size go, as they would with a new shape.
+        var carrier = c.Carrier!;
+        WakeTouching(carrier);
+        carrier.ClearContactCache();
+        shape.UpdateWorldBoundingBox();
+        w.DynamicTree.Update(shape);
+        if (c.Body is { } body)
+        {
+            body.MassDirty = true;
+        }
+        return true;
+    }
+
+    /// <summary>Everything but the size is as the shape was built: active, same trigger flag, same body, same pose
+    /// within the body.</summary>
+    private static bool KeepsShape(Collider c)
     {
         if (!IsActive(c) || c.IsTrigger != c.SimulatedAsTrigger)
         {
@@ -21,10 +55,6 @@ internal sealed class ShapeBinder(Dictionary<ulong, Collider> byShape, Action<Ar
         }
         var body = c.AttachedBody;
         if (body != c.Body || (body is not null && body.Handle != c.Carrier))
-        {
-            return false;
-        }
-        if (!Near(c.ScaledDimensions(AbsScale(c.Owner)), c.BuiltDimensions))
         {
             return false;
         }
@@ -63,6 +93,7 @@ internal sealed class ShapeBinder(Dictionary<ulong, Collider> byShape, Action<Ar
             byShape.Remove(c.Shape.ShapeId);
         }
         c.Shape = null;
+        c.Volume = null;
         c.Carrier = null;
         c.Body = null;
     }
@@ -91,6 +122,7 @@ internal sealed class ShapeBinder(Dictionary<ulong, Collider> byShape, Action<Ar
         var body = c.AttachedBody;
         c.BuiltDimensions = dimensions;
         c.SimulatedAsTrigger = c.IsTrigger;
+        c.Volume = shape;
         c.Body = body;
         c.ContactBody = body;
         if (body?.Handle is { } handle)

@@ -13,4 +13,10 @@ public sealed class SphereCollider : Collider
         new(Radius * MathF.Max(absoluteScale.X, MathF.Max(absoluteScale.Y, absoluteScale.Z)), 0, 0);
 
     internal override RigidBodyShape CreateShape(Vec3 dimensions) => new SphereShape(AtLeast(dimensions.X));
+
+    internal override bool Resize(RigidBodyShape volume, Vec3 dimensions)
+    {
+        ((SphereShape)volume).Radius = AtLeast(dimensions.X);
+        return true;
+    }
 }
