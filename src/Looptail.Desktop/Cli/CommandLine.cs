@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Looptail.Desktop.Bench;
 using Looptail.Desktop.Window;
+using Looptail.Game.Content;
 
 namespace Looptail.Desktop.Cli;
 
@@ -33,6 +34,7 @@ internal static class CommandLine
             headless, frames, seed, dataDir, input, record, settings, offline, autoplay, until, screenshot, demo,
         };
         root.Subcommands.Add(BenchCommand.Create(stdout));
+        root.Subcommands.Add(ContentCommand.Create(stdout, stderr));
         root.SetAction(parse =>
         {
             var goal = UntilFrames.ParseGoal(parse.GetValue(until));
@@ -80,6 +82,11 @@ internal static class CommandLine
             return result.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
         }
         catch (UsageException e)
+        {
+            stderr.WriteLine(e.Message);
+            return ExitCodes.BadInput;
+        }
+        catch (ContentException e)
         {
             stderr.WriteLine(e.Message);
             return ExitCodes.BadInput;

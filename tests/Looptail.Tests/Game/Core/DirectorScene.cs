@@ -1,9 +1,12 @@
 using Looptail.Engine.Hosting;
+using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
 using Looptail.Engine.Ui;
 using Looptail.Game.Core;
 using Looptail.Game.Snake;
+using Looptail.Game.Snake.Templates;
 using Looptail.Game.World;
+using Looptail.Game.World.Templates;
 
 namespace Looptail.Tests.Game.Core;
 
@@ -64,14 +67,14 @@ internal sealed class DirectorScene
             extra?.Invoke(scene);
         });
 
-    /// <summary>A director with plain containers and simple templates: <paramref name="pieces"/> level pieces
-    /// and one land tile. Its UI references are left to the caller; add it to an object to create it.</summary>
+    /// <summary>A director with plain containers and simple templates: <paramref name="pieces"/> empty level pieces
+    /// and one land tile (the world's showcase shape), as the level assembly needs them. Its UI references are left to the caller; add it to an object to create it.</summary>
     public static GameManager NewDirector(Scene scene, int pieces)
     {
         var packages = new Template[pieces];
         for (var i = 0; i < pieces; i++)
         {
-            packages[i] = new Template("piece_" + i, root => root.Add<Level>());
+            packages[i] = new Template("piece_" + i, root => LevelTemplate.Build(root, 0, bonus: false));
         }
         return new GameManager
         {
@@ -80,11 +83,11 @@ internal sealed class DirectorScene
             container_snake = scene.CreateObject("container_snake"),
             container_middle = scene.CreateObject("container_middle"),
             objMiddle = Empty("objMiddle"),
-            objPlayer = new Template("objPlayer", root => root.Add<PlayerMovement>()),
-            objPlayerTip = new Template("objPlayerTip", root => root.Add<PlayerMovementTip>()),
+            objPlayer = SnakeTemplate.Create(),
+            objPlayerTip = TutorialSnakeTemplate.Create(),
             ppSalut = Empty("ppSalut"),
             level_packages = packages,
-            level_Lands = [new Template("land_0", root => root.Add<Land>())],
+            level_Lands = [new Template("land_0", root => LandTemplate.Build(root, ShowcaseTemplate.TileShape, Vec2.Zero, []))],
             prefabCoinAmazing = Empty("prefabCoinAmazing"),
         };
     }

@@ -1,0 +1,131 @@
+using Looptail.Game.Content.Definitions;
+using Looptail.Game.Content.Json;
+using Looptail.Game.Content.Reading;
+
+namespace Looptail.Game.Content;
+
+/// <summary>Reads and checks a content folder the way a compiler checks sources: every problem is collected with
+/// its file, line and column, and a fault inside the check itself becomes one more error, never a crash.</summary>
+public static class ContentCheck
+{
+    /// <summary>The game file inside a content folder.</summary>
+    public const string GameFile = "game.json";
+
+    /// <summary>Checks the content folder <paramref name="dir"/>; file names in messages start with it.</summary>
+    public static ContentReport Run(string dir)
+    {
+        var diagnostics = new DiagnosticBag();
+        var current = Path.Combine(dir, GameFile);
+        try
+        {
+            var content = Load(dir, diagnostics, file => current = file);
+            var summary = content is null
+                ? $"content check: {diagnostics.ErrorCount} errors, {diagnostics.WarningCount} warnings"
+                : Summarise(content, diagnostics);
+            return new ContentReport(diagnostics, diagnostics.ErrorCount == 0 ? content : null, summary);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            diagnostics.Error(new SourceSpot(current, 1, 1), DiagnosticCodes.CheckFailed,
+                $"the check stopped on {e.GetType().Name}: {e.Message}; expected it to finish (please report this)");
+            return new ContentReport(diagnostics, null, $"content check: {diagnostics.ErrorCount} errors, {diagnostics.WarningCount} warnings");
+        }
+    }
+
+    private static string Summarise(GameContent content, DiagnosticBag diagnostics)
+    {
+        var pieces = content.Game.LevelPackages.Count;
+        var bonus = Math.Min(GameContent.BonusLevelCount, pieces);
+        return $"content check: {pieces} level pieces ({pieces - bonus} regular, {bonus} bonus) on {content.Game.LevelLands.Count} land tiles, "
+            + $"{content.Game.Routes.Count} finger routes: {diagnostics.ErrorCount} errors, {diagnostics.WarningCount} warnings";
+    }
+
+    private static GameContent? Load(string dir, DiagnosticBag diagnostics, Action<string> entering)
+    {
+        var r = new NodeReader(diagnostics);
+        var gamePath = Path.Combine(dir, GameFile);
+        if (Parse(gamePath, null, diagnostics) is not { } gameRoot)
+        {
+            return null;
+        }
+        // The piece and tile files are found through game.json; with it wrong, their problems would only echo its own.
+        var errorsBefore = diagnostics.ErrorCount;
+        if (GameReader.Read(r, gameRoot) is not { } game || diagnostics.ErrorCount > errorsBefore)
+        {
+            return null;
+        }
+        ContentRules.CheckPieceCount(game, gameRoot, diagnostics);
+
+        var lands = new List<LandDefinition>();
+        var landsFound = true;
+        for (var i = 0; i < game.LevelLands.Count; i++)
+        {
+            var name = game.LevelLands[i];
+            var file = Path.Combine(dir, "lands", name + ".json");
+            entering(file);
+            var land = Parse(file, NameSpot(gameRoot, "level_Lands", i), diagnostics) is { } root ? LandReader.Read(r, root, name) : null;
+            if (land is null)
+            {
+                landsFound = false;
+                continue;
+            }
+            ContentRules.CheckLand(land, diagnostics);
+            lands.Add(land);
+        }
+
+        var levels = new List<LevelDefinition>();
+        for (var i = 0; i < game.LevelPackages.Count; i++)
+        {
+            var name = game.LevelPackages[i];
+            var file = Path.Combine(dir, "levels", name + ".json");
+            entering(file);
+            if (Parse(file, NameSpot(gameRoot, "level_packages", i), diagnostics) is not { } root
+                || LevelReader.Read(r, root, name) is not { } level)
+            {
+                continue;
+            }
+            var isBonus = i >= game.LevelPackages.Count - GameContent.BonusLevelCount;
+            ContentRules.CheckLevel(level, root.At, isBonus, game.LevelLands, landsFound ? lands : null, diagnostics);
+            levels.Add(level);
+        }
+        return new GameContent(game, levels, lands);
+    }
+
+    private static SourceNode? Parse(string file, SourceSpot? namedAt, DiagnosticBag diagnostics)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var at = namedAt ?? new SourceSpot(file, 1, 1);
+            var what = e is FileNotFoundException or DirectoryNotFoundException ? "does not exist" : $"cannot be read ({e.Message})";
+            diagnostics.Error(at, DiagnosticCodes.FileNotFound, $"{file} {what}; expected a readable JSON file");
+            return null;
+        }
+        try
+        {
+            return SourceParser.Parse(file, bytes);
+        }
+        catch (SourceParseException e)
+        {
+            diagnostics.Error(e.At, DiagnosticCodes.MalformedJson, $"malformed JSON: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Where entry <paramref name="index"/> of a name list stands in game.json.</summary>
+    private static SourceSpot NameSpot(SourceNode gameRoot, string list, int index)
+    {
+        foreach (var property in gameRoot.Properties)
+        {
+            if (property.Name == list && property.Value.Items.Count > index)
+            {
+                return property.Value.Items[index].At;
+            }
+        }
+        return gameRoot.At;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Looptail.Game.Content;
+
+/// <summary>The codes of the content check; docs/content.md lists them with examples.</summary>
+public static class DiagnosticCodes
+{
+    public const string MalformedJson = "LC001";
+    public const string UnknownField = "LC002";
+    public const string MissingField = "LC003";
+    public const string WrongType = "LC004";
+    public const string NumberOutOfRange = "LC005";
+    public const string NoRiverBlock = "LC006";
+    public const string LandOutOfRange = "LC007";
+    public const string NoShapes = "LC008";
+    public const string TooFewPieces = "LC009";
+    public const string BonusListTooShort = "LC010";
+    public const string BridgeWithoutArcs = "LC011";
+    public const string ArcWithoutSectors = "LC012";
+    public const string RouteTooShort = "LC013";
+    public const string FileNotFound = "LC014";
+    public const string CheckFailed = "LC015";
+    public const string BonusWithoutCoins = "LC016";
+    public const string DuplicateField = "LC017";
+    public const string NoDoor = "LC018";
+}

@@ -1,0 +1,123 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Looptail.Game.Content.Json;
+
+/// <summary>Reads a JSON file into a tree of <see cref="SourceNode"/>s with the line and column of every value.
+/// Comments are allowed (designers annotate their files); trailing commas are not.</summary>
+public static class SourceParser
+{
+    private const int MaxDepth = 64;
+
+    /// <summary>Parses <paramref name="bytes"/>; <paramref name="file"/> names the file in positions.
+    /// Throws <see cref="SourceParseException"/> on malformed input.</summary>
+    public static SourceNode Parse(string file, byte[] bytes)
+    {
+        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF)
+        {
+            bytes = bytes[3..];
+        }
+        var lines = new LineTable(bytes);
+        var options = new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = MaxDepth };
+        var reader = new Utf8JsonReader(bytes, options);
+        try
+        {
+            if (!reader.Read())
+            {
+                throw new SourceParseException(new SourceSpot(file, 1, 1), "the file is empty; expected a JSON object");
+            }
+            var root = ReadValue(ref reader, file, lines);
+            if (reader.Read())
+            {
+                throw new SourceParseException(lines.Spot(file, reader.TokenStartIndex), "more text after the end of the JSON value");
+            }
+            return root;
+        }
+        catch (JsonException e)
+        {
+            var line = (int)(e.LineNumber ?? 0) + 1;
+            var column = (int)(e.BytePositionInLine ?? 0) + 1;
+            throw new SourceParseException(new SourceSpot(file, line, column), CleanMessage(e.Message));
+        }
+    }
+
+    private static SourceNode ReadValue(ref Utf8JsonReader reader, string file, LineTable lines)
+    {
+        var at = lines.Spot(file, reader.TokenStartIndex);
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.StartObject:
+                {
+                    var node = new SourceNode(SourceNodeKind.Object, at, "");
+                    while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                    {
+                        var nameAt = lines.Spot(file, reader.TokenStartIndex);
+                        var name = reader.GetString() ?? "";
+                        reader.Read();
+                        node.AddProperty(new SourceProperty(name, nameAt, ReadValue(ref reader, file, lines)));
+                    }
+                    return node;
+                }
+            case JsonTokenType.StartArray:
+                {
+                    var node = new SourceNode(SourceNodeKind.Array, at, "");
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                    {
+                        node.AddItem(ReadValue(ref reader, file, lines));
+                    }
+                    return node;
+                }
+            case JsonTokenType.String:
+                return new SourceNode(SourceNodeKind.String, at, reader.GetString() ?? "");
+            case JsonTokenType.Number:
+                return new SourceNode(SourceNodeKind.Number, at, Encoding.UTF8.GetString(reader.ValueSpan));
+            case JsonTokenType.True:
+                return new SourceNode(SourceNodeKind.True, at, "");
+            case JsonTokenType.False:
+                return new SourceNode(SourceNodeKind.False, at, "");
+            default:
+                return new SourceNode(SourceNodeKind.Null, at, "");
+        }
+    }
+
+    // The reader's messages end with its own position in words; ours is in the file(line,col) prefix.
+    private static string CleanMessage(string message)
+    {
+        var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return (cut > 0 ? message[..cut] : message).TrimEnd(' ', '.').Replace("'", "", StringComparison.Ordinal);
+    }
+
+    /// <summary>Turns byte offsets into lines and columns (columns count characters, not bytes).</summary>
+    private sealed class LineTable
+    {
+        private readonly byte[] bytes;
+        private readonly List<int> starts = [0];
+
+        public LineTable(byte[] bytes)
+        {
+            this.bytes = bytes;
+            for (var i = 0; i < bytes.Length; i++)
+            {
+                if (bytes[i] == (byte)'\n')
+                {
+                    starts.Add(i + 1);
+                }
+            }
+        }
+
+        public SourceSpot Spot(string file, long offset)
+        {
+            var index = starts.BinarySearch((int)offset);
+            var line = index >= 0 ? index : ~index - 1;
+            var column = 1;
+            for (var i = starts[line]; i < offset; i++)
+            {
+                if ((bytes[i] & 0xC0) != 0x80)
+                {
+                    column++;
+                }
+            }
+            return new SourceSpot(file, line + 1, column);
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using Looptail.Engine.Math;
+using Looptail.Game.Content.Json;
+
+namespace Looptail.Game.Content.Reading;
+
+/// <summary>Reads single JSON values into numbers, vectors and lists, reporting a wrong type at the value with its
+/// field path, the bad value and what was expected. A value that does not read gives null.</summary>
+internal sealed class NodeReader(DiagnosticBag diagnostics)
+{
+    public DiagnosticBag Diagnostics { get; } = diagnostics;
+
+    public void WrongType(SourceNode node, string path, string expected) =>
+        Diagnostics.Error(node.At, DiagnosticCodes.WrongType, $"{path} is {node.Show()}; expected {expected}");
+
+    public int? Int(SourceNode node, string path)
+    {
+        var value = node.AsInt();
+        if (value is null)
+        {
+            WrongType(node, path, "a whole number");
+        }
+        return value;
+    }
+
+    public float? Float(SourceNode node, string path)
+    {
+        var value = node.AsFloat();
+        if (value is null)
+        {
+            WrongType(node, path, "a number");
+        }
+        return value;
+    }
+
+    public string? String(SourceNode node, string path)
+    {
+        if (node.Kind != SourceNodeKind.String)
+        {
+            WrongType(node, path, "a text in double quotes");
+            return null;
+        }
+        return node.Raw;
+    }
+
+    public Vec3? Vec3(SourceNode node, string path)
+    {
+        var xyz = Numbers(node, path, 3, "a point [x, y, z] of three numbers");
+        return xyz is null ? null : new Vec3(xyz[0], xyz[1], xyz[2]);
+    }
+
+    public Vec2? Vec2(SourceNode node, string path)
+    {
+        var xy = Numbers(node, path, 2, "a point [x, y] of two numbers");
+        return xy is null ? null : new Vec2(xy[0], xy[1]);
+    }
+
+    private float[]? Numbers(SourceNode node, string path, int count, string expected)
+    {
+        if (node.Kind != SourceNodeKind.Array || node.Items.Count != count)
+        {
+            WrongType(node, path, expected);
+            return null;
+        }
+        var values = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            var value = node.Items[i].AsFloat();
+            if (value is null)
+            {
+                WrongType(node.Items[i], $"{path}[{i}]", "a number");
+                return null;
+            }
+            values[i] = value.Value;
+        }
+        return values;
+    }
+
+    /// <summary>Reads every entry of a list; entries that do not read are left out (their problem is reported).</summary>
+    public IReadOnlyList<T>? List<T>(SourceNode node, string path, Func<SourceNode, string, T?> item)
+        where T : class
+    {
+        if (node.Kind != SourceNodeKind.Array)
+        {
+            WrongType(node, path, "a list [ ... ]");
+            return null;
+        }
+        var result = new List<T>(node.Items.Count);
+        for (var i = 0; i < node.Items.Count; i++)
+        {
+            if (item(node.Items[i], $"{path}[{i}]") is { } value)
+            {
+                result.Add(value);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>As <see cref="List{T}"/> for value entries (points).</summary>
+    public IReadOnlyList<T>? Values<T>(SourceNode node, string path, Func<SourceNode, string, T?> item)
+        where T : struct
+    {
+        if (node.Kind != SourceNodeKind.Array)
+        {
+            WrongType(node, path, "a list [ ... ]");
+            return null;
+        }
+        var result = new List<T>(node.Items.Count);
+        for (var i = 0; i < node.Items.Count; i++)
+        {
+            if (item(node.Items[i], $"{path}[{i}]") is { } value)
+            {
+                result.Add(value);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Opens an object for reading its fields, or reports that the value is no object.</summary>
+    public FieldReader? Object(SourceNode node, string path, params string[] known)
+    {
+        if (node.Kind != SourceNodeKind.Object)
+        {
+            WrongType(node, path, "an object { ... }");
+            return null;
+        }
+        return new FieldReader(this, node, path, known);
+    }
+}

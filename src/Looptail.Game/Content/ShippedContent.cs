@@ -1,0 +1,30 @@
+namespace Looptail.Game.Content;
+
+/// <summary>The content that ships next to the executable, checked once per run of the program.</summary>
+public static class ShippedContent
+{
+    /// <summary>The content folder next to the executable.</summary>
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Checks <paramref name="dir"/> and returns its content, or throws <see cref="ContentException"/> with
+    /// every problem line when it has an error; warnings go to <paramref name="warnings"/>.</summary>
+    public static GameContent Load(string dir, Action<string> warnings)
+    {
+        var report = ContentCheck.Run(dir);
+        if (report.Content is { } content && report.Ok)
+        {
+            foreach (var d in report.Diagnostics.Items)
+            {
+                warnings(d.ToString());
+            }
+            return content;
+        }
+        var lines = new List<string>();
+        foreach (var d in report.Diagnostics.Items)
+        {
+            lines.Add(d.ToString());
+        }
+        lines.Add("looptail: the content has errors; the game cannot start");
+        throw new ContentException(string.Join(Environment.NewLine, lines));
+    }
+}

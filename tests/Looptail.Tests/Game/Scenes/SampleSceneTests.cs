@@ -1,0 +1,199 @@
+using Looptail.Engine.Math;
+using Looptail.Game.Content;
+using Looptail.Game.Core;
+using Looptail.Game.Presentation;
+using Looptail.Game.Scenes;
+using Looptail.Game.Services;
+using Looptail.Game.Snake;
+using Looptail.Game.World;
+using Looptail.Tests.Engine;
+using Looptail.Tests.Game.Content;
+using Looptail.Tests.Game.Core;
+
+namespace Looptail.Tests.Game.Scenes;
+
+/// <summary>The game scene over the shipped content: what one load holds and in which order it is made.</summary>
+public sealed class SampleSceneTests : IDisposable
+{
+    private static readonly GameContent Content = ContentCheck.Run(ContentFolder.Shipped).Content!;
+
+    public SampleSceneTests() => GameStatics.Reset();
+
+    public void Dispose() => GameStatics.Reset();
+
+    private static EngineFixture Load(int level = 1)
+    {
+        var fixture = new EngineFixture();
+        if (level > 1)
+        {
+            fixture.Prefs.SetInt("LEVEL", level);
+        }
+        SampleScene.Register(fixture.Runtime, Content);
+        fixture.Runtime.LoadSceneNow(SampleScene.Name);
+        return fixture;
+    }
+
+    [Fact]
+    public void TheSceneHoldsTheTimerBeforeTheDirectorAndTheTaggedJoystick()
+    {
+        var fixture = Load();
+        var roots = fixture.Runtime.Scene.Roots;
+
+        Assert.NotNull(SessionTimer.Instance);
+        Assert.NotNull(AdsManager.Instance);
+        Assert.NotNull(GameManager._gm);
+        Assert.NotNull(PanelManager._pm);
+        Assert.True(IndexOf(roots, "SessionTimer") < IndexOf(roots, "GameManager"));
+        Assert.NotNull(fixture.Runtime.Scene.FindWithTag("joystick")!.Get<Looptail.Engine.Input.Joystick>());
+        Assert.Equal("1", GameManager._gm!.txtLvlStart.Text);
+        Assert.Equal("2", GameManager._gm.txtLvlEnd.Text);
+    }
+
+    [Fact]
+    public void TheFirstLoadBuildsTheTutorialPieceOnItsTile()
+    {
+        var fixture = Load();
+        var gm = GameManager._gm!;
+
+        Assert.Contains("0 >>>> 0 >>>> 16", fixture.Log.Lines);
+        Assert.Equal(1, gm.container_shapes.ChildCount);
+        Assert.Equal(Content.Levels[0].ContainerKids.Count, gm.level!.containerKids.ChildCount);
+        Assert.Equal(Content.Levels[0].ContainerKids.Count, gm.TOTAL_SHAPE);
+        Assert.Equal(gm.TOTAL_SHAPE, gm.objSlider.MaxValue);
+        Assert.Equal(2, gm.container_lands.ChildCount);
+        Assert.Same(gm.container_lands.GetChild(0).Get<Land>(), Land.land);
+        Assert.Equal(2, gm.container_snake.ChildCount);
+        Assert.NotNull(gm.container_snake.GetChild(1).Get<PlayerMovementTip>());
+        Assert.Equal(Land.land!.GetSnakeStartPos(), fixture.Runtime.Scene.FindWithTag("tag_head")!.Position);
+    }
+
+    [Fact]
+    public void LaterLevelsHaveNoTutorialSnake()
+    {
+        var fixture = Load(level: 2);
+        var gm = GameManager._gm!;
+        Assert.Equal(1, gm.container_snake.ChildCount);
+        Assert.Equal("2", gm.txtLvlStart.Text);
+
+        gm.removeTip();
+        fixture.Host.Step();
+
+        Assert.Equal(1, gm.container_snake.ChildCount);
+    }
+
+    [Fact]
+    public void PlayBeginsWhenTheCameraGlideEnds()
+    {
+        var fixture = Load();
+        var gm = GameManager._gm!;
+
+        fixture.Host.Step(46);
+        Assert.Equal(0, gm.CAMERA_EVENT);
+        fixture.Host.Step(1);
+
+        Assert.Equal(1, gm.CAMERA_EVENT);
+        Assert.Equal(1, gm.GAME_EVENT);
+        Assert.True(GameManager.playerMove);
+        Assert.Equal(new Vec3(0, 17, -13), fixture.Runtime.Scene.FindComponent<CameraController>()!.Owner.Position);
+    }
+
+    [Fact]
+    public void TheTutorialCanBeSteeredAroundItsTile()
+    {
+        var fixture = Load();
+        fixture.Host.Step(47);
+        fixture.Host.PointerDown(new Vec2(270, 700));
+        for (var frame = 0; frame < 600; frame++)
+        {
+            var angle = frame * 0.03f;
+            fixture.Host.Stick(MathF.Cos(angle), MathF.Sin(angle));
+            fixture.Host.Step();
+        }
+
+        var gm = GameManager._gm!;
+        Assert.NotEqual(2, gm.GAME_EVENT);
+        Assert.Equal(1, gm.container_snake.ChildCount);
+        var head = fixture.Runtime.Scene.FindWithTag("tag_head")!.Position;
+        Assert.True(MathF.Abs(head.X) < 5.2f && MathF.Abs(head.Z) < 6.2f, $"the head left the tile: {head}");
+    }
+
+    [Fact]
+    public void TheNextLevelIsAFreshSceneAtTheNextPosition()
+    {
+        var fixture = Load();
+        var first = GameManager._gm!;
+        var timer = SessionTimer.Instance;
+        fixture.Host.Step(47);
+        first.LevelFinish();
+
+        PanelManager._pm!.LoadNextLevel();
+        fixture.Host.Step();
+
+        var second = GameManager._gm!;
+        Assert.NotSame(first, second);
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(1, GameManager.indexLevel);
+        Assert.Contains("1 >>>> 1 >>>> 16", fixture.Log.Lines);
+        Assert.Equal(Content.Levels[1].ContainerKids.Count, second.TOTAL_SHAPE);
+        Assert.Equal(1, second.container_snake.ChildCount);
+        Assert.Equal("2", second.txtLvlStart.Text);
+        Assert.Same(timer, SessionTimer.Instance);
+        Assert.Equal(0, second.CAMERA_EVENT);
+    }
+
+    [Fact]
+    public void ReplayRebuildsTheSameLevel()
+    {
+        var fixture = Load(level: 3);
+        fixture.Host.Step(47);
+        var order = GameManager.listLevelID;
+        var index = GameManager.indexLevel;
+
+        PanelManager._pm!.buttonClickedReplay();
+        fixture.Host.Step();
+
+        Assert.Equal(index, GameManager.indexLevel);
+        Assert.Same(order, GameManager.listLevelID);
+        Assert.Equal(2, fixture.Log.Lines.Count(l => l == $"{index} >>>> {order[index]} >>>> {order.Count}"));
+        Assert.False(GameManager.playerMove);
+        Assert.Equal(0, GameManager._gm!.LevelScore);
+    }
+
+    [Fact]
+    public void TheNextTileWaitsHiddenWhereTheBridgeEnds()
+    {
+        Load();
+        var lands = GameManager._gm!.container_lands;
+        var current = lands.GetChild(0).Get<Land>()!;
+        var next = lands.GetChild(1).Get<Land>()!;
+
+        Assert.False(next.Owner.IsShownSelf);
+        var gap = current.bridge.chainDot.Position - next.chainDot.Position;
+        Assert.True(gap.Length < 1e-4f, $"the next tile's joint is {gap} away from the bridge's end");
+        Assert.Equal(current.surfaceColor, GameManager.colorSurface);
+        Assert.NotEqual(current.surfaceColor, next.surfaceColor);
+    }
+
+    [Fact]
+    public void TheFingerFollowsTheRoutesOfTheGameFile()
+    {
+        Load();
+        var guide = PanelManager._pm!.panelFinger.GetInChildren<BezierFollow>()!;
+
+        Assert.Equal(Content.Game.Routes.Count, guide.routes.Length);
+        var p1 = Content.Game.Routes[0].Points[1];
+        Assert.Equal(new Vec3(p1.X, p1.Y, 0f), guide.routes[0].GetChild(1).LocalPosition);
+    }
+
+    private static int IndexOf(IReadOnlyList<Looptail.Engine.Scene.SceneObject> roots, string name)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].Name == name)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+}
