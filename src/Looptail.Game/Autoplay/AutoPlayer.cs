@@ -16,7 +16,9 @@ public sealed class AutoPlayer
     public const int ReplayDelay = 30;
 
     private const float ObstacleMargin = WorldScan.HeadRadius + 0.05f;
-    private const float ShapeRadius = 0.45f;
+    private const float ShapeRadius = 0.42f;
+    private const float ShapeRadiusTight = 0.3f;
+    private const float MinLoopRadius = 0.5f;
     private const float FireMargin = WorldScan.HeadRadius + 0.75f;
     private const float FireMarginTight = WorldScan.HeadRadius + 0.4f;
     private const int TouchTimeout = 8 * 60;
@@ -40,7 +42,7 @@ public sealed class AutoPlayer
     private int framesOnGameOver;
     private bool held;
     private float loopShrink = 1f;
-    private float discUnitRadius = 0.5f;
+    private float discUnitRadius = 0.31f;
     private int unstickFrames;
     private Vec2 unstickDirection;
 
@@ -49,6 +51,9 @@ public sealed class AutoPlayer
 
     /// <summary>What the player is busy with (for tests and diagnostics).</summary>
     public PlayTaskKind Busy => task.Kind;
+
+    /// <summary>The current errand in full (for tests and diagnostics).</summary>
+    public PlayTask CurrentTask => task;
 
     /// <summary>The input for the next frame of <paramref name="scene"/>.</summary>
     public AutoplayInput Decide(Scene scene)
@@ -223,6 +228,17 @@ public sealed class AutoPlayer
         {
             return;
         }
+        if (scan.Shapes.Count > 0)
+        {
+            // No clean circle: one that grazes shapes, which the head slides off.
+            BuildGrid(FireMargin, ShapeRadiusTight);
+            var grazing = ChooseLoop(head);
+            BuildGrid(FireMargin);
+            if (grazing)
+            {
+                return;
+            }
+        }
         if (scan.Shapes.Count > 0 && ChooseTouchWithTightFire(head))
         {
             return;
@@ -266,20 +282,37 @@ public sealed class AutoPlayer
     {
         var members = System.Math.Max(scan.ChainCount, 9);
         // Circling at full speed, a chain of n members closes on one of its segments 5 and later up to a radius of
-        // about (n − 1) / 8; a little inside that leaves room for the wobble round shapes.
-        var radius = MathF.Max(0.55f, (members - 1) / 8f * 0.85f * loopShrink);
-        var reach = (discUnitRadius * 1.2f * (radius + 0.6f)) + 0.2f;
-        var centre = planner.Choose(grid, head, scan.Shapes, radius, reach);
-        if (centre is null)
+        // about (n − 1) / 8. Wider circles enclose more; tighter ones close more surely. The widest is tried first
+        // and a tighter one wins only by enclosing more.
+        var widest = (members - 1) / 8f * 0.92f * loopShrink;
+        (Vec2 Centre, int Score)? best = null;
+        var bestRadius = 0f;
+        for (var f = 1f; f >= 0.5f; f -= 0.125f)
+        {
+            var radius = MathF.Max(MinLoopRadius, widest * f);
+            // The disc is centred on the loop and scaled by its radius; it takes the shapes it reaches.
+            var reach = (discUnitRadius * 1.2f * (radius + 0.6f)) + 0.25f;
+            var found = planner.Choose(grid, head, scan.Shapes, radius, reach);
+            if (found is { } c && (best is null || c.Score > best.Value.Score))
+            {
+                best = c;
+                bestRadius = radius;
+            }
+            if (radius <= MinLoopRadius)
+            {
+                break;
+            }
+        }
+        if (best is not { } chosen)
         {
             return false;
         }
         task.Kind = PlayTaskKind.Loop;
-        task.Centre = centre.Value;
-        task.Radius = radius;
+        task.Centre = chosen.Centre;
+        task.Radius = bestRadius;
         task.Circling = false;
         // Turn the way that meets the circle head-on from where the head comes.
-        var toCentre = centre.Value - head;
+        var toCentre = chosen.Centre - head;
         task.Spin = (toCentre.X + toCentre.Y) >= 0f ? 1 : -1;
         return true;
     }
@@ -348,7 +381,7 @@ public sealed class AutoPlayer
         return pick - head;
     }
 
-    private void BuildGrid(float fireMargin) => grid.Build(scan, ObstacleMargin, ShapeRadius, fireMargin);
+    private void BuildGrid(float fireMargin, float shapeRadius = ShapeRadius) => grid.Build(scan, ObstacleMargin, shapeRadius, fireMargin);
 
     private void LearnDisc(GameManager gm)
     {

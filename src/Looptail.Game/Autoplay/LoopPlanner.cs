@@ -13,9 +13,10 @@ public sealed class LoopPlanner
     private readonly List<Vec2> path = [];
     private readonly List<(Vec2 Centre, int Score, float Cost)> candidates = [];
 
-    /// <summary>Picks the circle's centre for a loop of <paramref name="radius"/> whose disc reaches
-    /// <paramref name="reach"/> from its centre; null when no circle near any shape is walkable and reachable.</summary>
-    public Vec2? Choose(GroundGrid grid, Vec2 head, List<SceneObject> shapes, float radius, float reach)
+    /// <summary>Picks the circle's centre for a loop of <paramref name="radius"/> that captures the shapes within
+    /// <paramref name="reach"/> of its centre, with the number it captures; null when no circle round any shape is
+    /// walkable and reachable.</summary>
+    public (Vec2 Centre, int Score)? Choose(GroundGrid grid, Vec2 head, List<SceneObject> shapes, float radius, float reach)
     {
         candidates.Clear();
         var span = radius + reach;
@@ -60,9 +61,9 @@ public sealed class LoopPlanner
             {
                 continue;
             }
-            if (grid.FindPath(head, Entry(centre, radius, head), GroundGrid.Cell, path))
+            if (score > 0 && grid.FindPath(head, Entry(centre, radius, head), GroundGrid.Cell, path))
             {
-                return centre;
+                return (centre, score);
             }
         }
         return null;
