@@ -3,6 +3,7 @@ using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
+using Looptail.Game.Core.Templates;
 
 namespace Looptail.Game.Autoplay;
 
@@ -42,18 +43,11 @@ public sealed class AutoPlayer
     private int framesOnGameOver;
     private bool held;
     private float loopShrink = 1f;
-    private float discUnitRadius = 0.31f;
     private int unstickFrames;
     private Vec2 unstickDirection;
 
     /// <summary>Creates a player that reads the progress through <paramref name="probe"/> (observed after every frame).</summary>
     public AutoPlayer(ProgressProbe probe) => this.probe = probe;
-
-    /// <summary>What the player is busy with (for tests and diagnostics).</summary>
-    public PlayTaskKind Busy => task.Kind;
-
-    /// <summary>The current errand in full (for tests and diagnostics).</summary>
-    public PlayTask CurrentTask => task;
 
     /// <summary>The input for the next frame of <paramref name="scene"/>.</summary>
     public AutoplayInput Decide(Scene scene)
@@ -89,13 +83,12 @@ public sealed class AutoPlayer
             // The finger is down but the game sees it at rest (it came down before play began): lift and press again.
             return Release();
         }
-        LearnDisc(gm);
         scan.Look(scene, gm.container_snake.IsAlive() ? gm.container_snake : null, isCollected);
         if (scan.Head is null)
         {
             return Release();
         }
-        BuildGrid(FireMargin);
+        BuildGrid(task.Kind == PlayTaskKind.None ? FireMargin : task.FireMargin);
         var direction = Steer();
         return Hold(direction);
     }
@@ -216,6 +209,7 @@ public sealed class AutoPlayer
     {
         task.StartFrame = frame;
         task.ShapesAtStart = scan.Shapes.Count;
+        task.FireMargin = FireMargin;
         if (ChooseTouch(head, scan.MostTools) || ChooseTouch(head, scan.CanyonTools) || ChooseTouch(head, scan.Keys))
         {
             return;
@@ -275,7 +269,14 @@ public sealed class AutoPlayer
     private bool ChooseTouchWithTightFire(Vec2 head)
     {
         BuildGrid(FireMarginTight);
-        return ChooseTouch(head, scan.MostTools) || ChooseTouch(head, scan.CanyonTools) || ChooseTouch(head, scan.Keys);
+        task.FireMargin = FireMarginTight;
+        if (ChooseTouch(head, scan.MostTools) || ChooseTouch(head, scan.CanyonTools) || ChooseTouch(head, scan.Keys))
+        {
+            return true;
+        }
+        task.FireMargin = FireMargin;
+        BuildGrid(FireMargin);
+        return false;
     }
 
     private bool ChooseLoop(Vec2 head)
@@ -291,7 +292,7 @@ public sealed class AutoPlayer
         {
             var radius = MathF.Max(MinLoopRadius, widest * f);
             // The disc is centred on the loop and scaled by its radius; it takes the shapes it reaches.
-            var reach = (discUnitRadius * 1.2f * (radius + 0.6f)) + 0.25f;
+            var reach = (CaptureDiscTemplate.UnitRadius * 1.2f * (radius + 0.6f)) + 0.25f;
             var found = planner.Choose(grid, head, scan.Shapes, radius, reach);
             if (found is { } c && (best is null || c.Score > best.Value.Score))
             {
@@ -382,26 +383,4 @@ public sealed class AutoPlayer
     }
 
     private void BuildGrid(float fireMargin, float shapeRadius = ShapeRadius) => grid.Build(scan, ObstacleMargin, shapeRadius, fireMargin);
-
-    private void LearnDisc(GameManager gm)
-    {
-        var middle = gm.container_middle;
-        if (!middle.IsAlive() || middle.ChildCount == 0)
-        {
-            return;
-        }
-        var disc = middle.GetChild(0);
-        var collider = disc.GetInChildren<Collider>();
-        var scale = disc.LocalScale.X;
-        if (collider is null || scale <= 1e-3f)
-        {
-            return;
-        }
-        var b = collider.Bounds;
-        var half = (b.Max.X - b.Min.X) * 0.5f;
-        if (half > 0f)
-        {
-            discUnitRadius = half / scale;
-        }
-    }
 }

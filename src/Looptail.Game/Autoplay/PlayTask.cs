@@ -4,7 +4,7 @@ using Looptail.Engine.Scene;
 namespace Looptail.Game.Autoplay;
 
 /// <summary>The built-in player's current errand.</summary>
-public sealed class PlayTask
+internal sealed class PlayTask
 {
     /// <summary>The kind of errand.</summary>
     public PlayTaskKind Kind { get; set; }
@@ -29,6 +29,9 @@ public sealed class PlayTask
 
     /// <summary>Frame the circling began.</summary>
     public long CircleFrame { get; set; }
+
+    /// <summary>How wide a berth fires get on the way (narrower when nothing else is left to do).</summary>
+    public float FireMargin { get; set; }
 
     /// <summary>Shapes on the land when the errand began.</summary>
     public int ShapesAtStart { get; set; }

@@ -1,7 +1,7 @@
 namespace Looptail.Game.Autoplay;
 
 /// <summary>What the built-in player is busy with.</summary>
-public enum PlayTaskKind
+internal enum PlayTaskKind
 {
     /// <summary>Nothing chosen yet.</summary>
     None,
