@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Looptail.Desktop.Bench;
 using Looptail.Desktop.Window;
+using Looptail.Game.Autoplay;
 using Looptail.Game.Content;
 
 namespace Looptail.Desktop.Cli;
@@ -59,6 +60,11 @@ internal static class CommandLine
             if (options.Autoplay && options.InputFile is not null)
             {
                 throw new UsageException("looptail: --autoplay and --input cannot be used together.");
+            }
+            if (!options.Headless && (options.Autoplay || options.Until.Kind != RunGoalKind.None))
+            {
+                // The window's loop takes its input from the pointer or a script; the built-in player runs headless.
+                throw new UsageException("looptail: --autoplay and --until need --headless");
             }
             if (!options.Headless)
             {

@@ -18,13 +18,15 @@ public sealed class UntilCommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("looptail: --until 'soon' is not one of level-finish, next-level, game-over or levels:N (N at least 1).", "--until", "soon")]
-    [InlineData("looptail: --until 'levels:0' is not one of level-finish, next-level, game-over or levels:N (N at least 1).", "--until", "levels:0")]
-    [InlineData("looptail: --autoplay and --input cannot be used together.", "--autoplay", "--input", "x.txt")]
+    [InlineData("looptail: --until 'soon' is not one of level-finish, next-level, game-over or levels:N (N at least 1).", "--until", "soon", "--headless")]
+    [InlineData("looptail: --until 'levels:0' is not one of level-finish, next-level, game-over or levels:N (N at least 1).", "--until", "levels:0", "--headless")]
+    [InlineData("looptail: --autoplay and --input cannot be used together.", "--autoplay", "--input", "x.txt", "--headless")]
+    [InlineData("looptail: --autoplay and --until need --headless", "--autoplay")]
+    [InlineData("looptail: --autoplay and --until need --headless", "--until", "game-over")]
     public void Bad_usage_exits_2_with_one_line(string message, params string[] args)
     {
         using var dir = new TempFolder();
-        var (code, err) = Run([.. args, "--headless", "--frames", "5", "--data-dir", dir.Path]);
+        var (code, err) = Run([.. args, "--frames", "5", "--data-dir", dir.Path]);
         Assert.Equal((2, message + Environment.NewLine), (code, err));
     }
 
