@@ -15,6 +15,7 @@ namespace Looptail.Desktop.Bench;
 internal sealed class GameBench : IBenchSection
 {
     private const int MaxFrames = 90 * 60;
+    private const int MeasuredPlays = 3;
 
     // Frames after a capture that count towards it: the disc, the shapes turning into segments, the hearts.
     private const int CaptureFrames = 40;
@@ -32,11 +33,44 @@ internal sealed class GameBench : IBenchSection
     public IReadOnlyList<BenchFigure> Run()
     {
         var piece = BenchLevel.Largest();
-        Play(piece, measure: false);
-        return Play(piece, measure: true);
+        Play(piece, new GameSamples());
+        var samples = new GameSamples();
+        for (var i = 0; i < MeasuredPlays; i++)
+        {
+            Play(piece, samples);
+        }
+        var (steady, perCapture, captures, steadyFrames) = SplitAllocations(samples);
+        long all = 0;
+        foreach (var b in samples.Bytes)
+        {
+            all += b;
+        }
+        var frames = samples.Bytes.Count;
+        return
+        [
+            new("frame_us_median", "frame, median", FrameStats.MedianMicroseconds([.. samples.Frame]), "us"),
+            new("frame_us_p95", "frame, 95th percentile", FrameStats.P95Microseconds([.. samples.Frame]), "us"),
+            new("physics_us_median", "physics with contact calls, median", FrameStats.MedianMicroseconds([.. samples.Physics]), "us"),
+            new("physics_us_p95", "physics with contacts, 95th pct.", FrameStats.P95Microseconds([.. samples.Physics]), "us"),
+            new("behaviours_us_median", "behaviours, median", FrameStats.MedianMicroseconds([.. samples.Behaviours]), "us"),
+            new("behaviours_us_p95", "behaviours, 95th percentile", FrameStats.P95Microseconds([.. samples.Behaviours]), "us"),
+            new("alloc_bytes_per_frame", "managed bytes/frame, steady play", steady, "B"),
+            new("alloc_bytes_per_capture", "managed bytes per capture", perCapture, "B"),
+            new("alloc_bytes_per_frame_all", "managed bytes/frame, whole level", frames > 0 ? (double)all / frames : 0, "B"),
+            new("level_build_ms", "level build, load to first frame", FrameStats.MedianMicroseconds([.. samples.Build]) / 1000.0, "ms"),
+            new("physics_ratio_to_bare", "physics step / bare Jitter2 step", samples.BareTicks > 0 ? (double)samples.OursTicks / samples.BareTicks : 0, "x"),
+            new("piece", "piece played (level id)", piece.Id, ""),
+            new("shapes", "shapes in the piece", piece.Shapes, ""),
+            new("plays", "plays measured", MeasuredPlays, ""),
+            new("frames", "frames played", frames, ""),
+            new("steady_frames", "frames of steady play", steadyFrames, ""),
+            new("captures", "frames with a capture", captures, ""),
+            new("finished", "plays that won the level", samples.Finished, ""),
+            new("bare_bodies", "bodies in the bare world, at end", samples.BareBodies, ""),
+        ];
     }
 
-    private static List<BenchFigure> Play(BenchLevel piece, bool measure)
+    private static void Play(BenchLevel piece, GameSamples samples)
     {
         var log = new MemoryLog();
         var runtime = new Runtime(new SeededRandom(1), log, new MemoryPreferenceStore(), DesktopServices.Offline());
@@ -52,18 +86,12 @@ internal sealed class GameBench : IBenchSection
         var buildStart = Stopwatch.GetTimestamp();
         runtime.LoadSceneNow(SampleScene.Name);
         host.Step();
-        var buildTicks = Stopwatch.GetTimestamp() - buildStart;
+        samples.Build.Add(Stopwatch.GetTimestamp() - buildStart);
         probe.Observe(runtime.Scene);
         bare.Sync(runtime.Scene);
 
-        var frame = new List<long>(MaxFrames);
-        var physics = new List<long>(MaxFrames);
-        var behaviours = new List<long>(MaxFrames);
-        var bytes = new List<long>(MaxFrames);
-        var captureAt = new List<int>();
-        var eventAt = new List<int>();
-        long oursTicks = 0, bareTicks = 0;
         var shapes = probe.ShapesLeft;
+        samples.PlayStartAt.Add(samples.Bytes.Count);
         for (var i = 0; i < MaxFrames && probe.LevelFinishes == 0; i++)
         {
             var input = player.Decide(runtime.Scene);
@@ -77,79 +105,44 @@ internal sealed class GameBench : IBenchSection
             var lines = log.Lines.Count;
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
-            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            var index = samples.Bytes.Count;
+            samples.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             if (log.Lines.Count != lines)
             {
-                eventAt.Add(i);
+                samples.EventAt.Add(index);
             }
-            frame.Add(times.Frame);
-            physics.Add(times.Physics);
-            behaviours.Add(times.Behaviours);
-            oursTicks += runtime.Physics.SimulateTicks + runtime.Physics.TriggerPassTicks - ours;
+            samples.Frame.Add(times.Frame);
+            samples.Physics.Add(times.Physics);
+            samples.Behaviours.Add(times.Behaviours);
+            samples.OursTicks += runtime.Physics.SimulateTicks + runtime.Physics.TriggerPassTicks - ours;
             probe.Observe(runtime.Scene);
             if (probe.ShapesLeft < shapes)
             {
-                captureAt.Add(i);
+                samples.CaptureAt.Add(index);
             }
             shapes = probe.ShapesLeft;
             bare.Sync(runtime.Scene);
-            bareTicks += bare.Step((int)(runtime.Physics.StepCount - steps), runtime.Clock.FixedDeltaTime);
+            samples.BareTicks += bare.Step((int)(runtime.Physics.StepCount - steps), runtime.Clock.FixedDeltaTime);
         }
-        if (!measure)
-        {
-            return [];
-        }
-        var (steady, perCapture, captures, steadyFrames) = SplitAllocations(bytes, captureAt, eventAt);
-        long all = 0;
-        foreach (var b in bytes)
-        {
-            all += b;
-        }
-        return
-        [
-            new("frame_us_median", "frame, median", FrameStats.MedianMicroseconds([.. frame]), "us"),
-            new("frame_us_p95", "frame, 95th percentile", FrameStats.P95Microseconds([.. frame]), "us"),
-            new("physics_us_median", "physics with contact calls, median", FrameStats.MedianMicroseconds([.. physics]), "us"),
-            new("physics_us_p95", "physics with contacts, 95th pct.", FrameStats.P95Microseconds([.. physics]), "us"),
-            new("behaviours_us_median", "behaviours, median", FrameStats.MedianMicroseconds([.. behaviours]), "us"),
-            new("behaviours_us_p95", "behaviours, 95th percentile", FrameStats.P95Microseconds([.. behaviours]), "us"),
-            new("alloc_bytes_per_frame", "managed bytes/frame, steady play", steady, "B"),
-            new("alloc_bytes_per_capture", "managed bytes per capture", perCapture, "B"),
-            new("alloc_bytes_per_frame_all", "managed bytes/frame, whole level", bytes.Count > 0 ? (double)all / bytes.Count : 0, "B"),
-            new("level_build_ms", "level build, load to first frame", buildTicks * 1000.0 / Stopwatch.Frequency, "ms"),
-            new("physics_ratio_to_bare", "physics step / bare Jitter2 step", bareTicks > 0 ? (double)oursTicks / bareTicks : 0, "x"),
-            new("piece", "piece played (level id)", piece.Id, ""),
-            new("shapes", "shapes in the piece", piece.Shapes, ""),
-            new("frames", "frames played", frame.Count, ""),
-            new("steady_frames", "frames of steady play", steadyFrames, ""),
-            new("captures", "frames with a capture", captures, ""),
-            new("finished", "level finished (1 yes, 0 no)", probe.LevelFinishes > 0 ? 1 : 0, ""),
-            new("bare_bodies", "bodies in the bare world, at end", bare.BodyCount, ""),
-        ];
+        samples.Finished += probe.LevelFinishes > 0 ? 1 : 0;
+        samples.BareBodies = bare.BodyCount;
     }
 
-    /// <summary>Steady bytes per frame (frames clear of the opening, of captures and of other events of play: a key
-    /// taken, a tool touched, the body made, which the game writes to its log) and bytes per capture (all bytes of
-    /// the frames around captures, over the number of captures).</summary>
-    private static (double Steady, double PerCapture, int Captures, int SteadyFrames) SplitAllocations(List<long> bytes, List<int> captureAt, List<int> eventAt)
+    /// <summary>Steady bytes per frame (frames clear of each play's opening, of captures and of other events of
+    /// play: a key taken, a tool touched, the body made, which the game writes to its log) and bytes per capture (all
+    /// bytes of the frames around captures, over the number of captures).</summary>
+    private static (double Steady, double PerCapture, int Captures, int SteadyFrames) SplitAllocations(GameSamples samples)
     {
-        var inEvent = new bool[bytes.Count];
-        foreach (var at in eventAt)
-        {
-            for (var i = at; i < System.Math.Min(bytes.Count, at + EventFrames); i++)
-            {
-                inEvent[i] = true;
-            }
-        }
+        var bytes = samples.Bytes;
+        var quiet = new bool[bytes.Count];
+        Array.Fill(quiet, true);
+        Mark(quiet, samples.EventAt, 0, EventFrames, false);
         var inCapture = new bool[bytes.Count];
-        foreach (var at in captureAt)
-        {
-            // The capture starts a few frames before the count drops: the loop closes, the disc is spawned.
-            for (var i = System.Math.Max(0, at - 3); i < System.Math.Min(bytes.Count, at + CaptureFrames); i++)
-            {
-                inCapture[i] = true;
-            }
-        }
+        // The capture starts a few frames before the count drops: the loop closes, the disc is spawned.
+        Mark(inCapture, samples.CaptureAt, -3, CaptureFrames, true);
+        // A play's opening belongs to neither, even right after the last capture of the play before.
+        Mark(quiet, samples.PlayStartAt, 0, OpeningFrames, false);
+        Mark(inCapture, samples.PlayStartAt, 0, OpeningFrames, false);
         long steady = 0, capture = 0;
         var steadyFrames = 0;
         for (var i = 0; i < bytes.Count; i++)
@@ -158,13 +151,24 @@ internal sealed class GameBench : IBenchSection
             {
                 capture += bytes[i];
             }
-            else if (i >= OpeningFrames && !inEvent[i])
+            else if (quiet[i])
             {
                 steady += bytes[i];
                 steadyFrames++;
             }
         }
-        return (steadyFrames > 0 ? (double)steady / steadyFrames : 0, captureAt.Count > 0 ? (double)capture / captureAt.Count : 0,
-            captureAt.Count, steadyFrames);
+        var captures = samples.CaptureAt.Count;
+        return (steadyFrames > 0 ? (double)steady / steadyFrames : 0, captures > 0 ? (double)capture / captures : 0, captures, steadyFrames);
+    }
+
+    private static void Mark(bool[] frames, List<int> at, int from, int to, bool value)
+    {
+        foreach (var a in at)
+        {
+            for (var i = System.Math.Max(0, a + from); i < System.Math.Min(frames.Length, a + to); i++)
+            {
+                frames[i] = value;
+            }
+        }
     }
 }
