@@ -21,7 +21,7 @@ public sealed class WorldScan
     /// <summary>The head, or null.</summary>
     public SceneObject? Head { get; private set; }
 
-    /// <summary>The head's position (feet).</summary>
+    /// <summary>The head's position.</summary>
     public Vec3 HeadPosition { get; private set; }
 
     /// <summary>Members of the player's chain, head included (1 before the first drag).</summary>
