@@ -40,6 +40,8 @@ public sealed class SoakTests : IDisposable
 
         Assert.True(run.Probe.NextLevels >= Levels, $"{run.Probe.NextLevels} levels won in {run.Host.Frames} frames; pieces {string.Join(",", run.Pieces)}");
         Assert.True(lossAt >= 0 && run.Probe.GameOvers >= 1, "no loss was forced");
+        // The replay loaded the lost piece again.
+        Assert.Contains(Enumerable.Range(1, run.Pieces.Count - 1), i => run.Pieces[i] == run.Pieces[i - 1]);
         var pieces = GameManager._gm!.level_packages.Length;
         var bonusStart = pieces - 4;
         var won = WonPieces(run.Pieces);
