@@ -57,6 +57,7 @@ internal readonly record struct BenchLevel(int Id, int Shapes)
         GameManager.indexLevel = 1;
         PanelManager._pm = null;
         PlayerMovement.player = null;
+        PlayerMovementTip.player = null;
         Land.land = null;
         prefs.SetInt("LEVEL", 2);
     }
