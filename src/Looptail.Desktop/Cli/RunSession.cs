@@ -1,6 +1,7 @@
 using Looptail.Desktop.Services;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
+using Looptail.Game.Core;
 using Looptail.Game.Scenes;
 
 namespace Looptail.Desktop.Cli;
@@ -40,7 +41,32 @@ internal sealed class RunSession : IDisposable
         services.Attach(runtime);
         SampleScene.Register(runtime);
         runtime.LoadSceneNow(SampleScene.Name);
+        if (options.Piece is { } piece)
+        {
+            try
+            {
+                StartOnPiece(runtime, piece);
+            }
+            catch (UsageException)
+            {
+                services.Shutdown();
+                log.Dispose();
+                throw;
+            }
+        }
         return new RunSession(folder, log, services, runtime);
+    }
+
+    // The first load settled the play order; the scene is loaded again at the position that plays the piece.
+    private static void StartOnPiece(Runtime runtime, int piece)
+    {
+        var position = GameManager.listLevelID.IndexOf(piece);
+        if (position < 0)
+        {
+            throw new UsageException($"looptail: --piece {piece}: the play order holds no such piece (pieces are 0..{GameManager.listLevelID.Count - 1})");
+        }
+        GameManager.indexLevel = position;
+        runtime.LoadSceneNow(SampleScene.Name);
     }
 
     private static string OpenDataFolder(string? given)

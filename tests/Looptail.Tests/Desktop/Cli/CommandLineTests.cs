@@ -1,6 +1,7 @@
 using Looptail.Desktop.Cli;
 using Looptail.Engine.Hosting;
 using Looptail.Tests.Engine;
+using Looptail.Tests.Game.Core;
 
 namespace Looptail.Tests.Desktop.Cli;
 
@@ -31,6 +32,26 @@ public class CommandLineTests
         }
     }
 
+    [Fact]
+    public void A_run_started_on_a_piece_builds_that_piece_at_its_place_in_the_play_order()
+    {
+        using var dir = new TempFolder();
+        // Earlier runs in this process leave their director registered.
+        GameStatics.Reset();
+        try
+        {
+            var (code, _, err) = Run("--headless", "--piece", "5", "--frames", "2", "--data-dir", dir.Path, "--offline");
+
+            Assert.Equal((0, ""), (code, err));
+            // The designers' order puts a bonus piece after every three, so piece 5 plays at position 6.
+            Assert.Contains("6 >>>> 5 >>>> 16", File.ReadAllLines(Path.Combine(dir.Path, "looptail.log")));
+        }
+        finally
+        {
+            GameStatics.Reset();
+        }
+    }
+
     [Theory]
     [InlineData("looptail: --frames must be 0 or more.", "--headless", "--frames", "-1")]
     [InlineData("looptail: Cannot parse argument 'many' for option '--frames' as expected type 'System.Int32'.", "--headless", "--frames", "many")]
@@ -38,6 +59,7 @@ public class CommandLineTests
     [InlineData("looptail: --screenshot needs the window; drop --headless", "--headless", "--screenshot", "shot.png")]
     [InlineData("looptail: --screenshot shot.jpg: the file name must end in .png", "--screenshot", "shot.jpg")]
     [InlineData("looptail: --frames 0: the window needs at least 1", "--screenshot", "shot.png", "--frames", "0")]
+    [InlineData("looptail: --piece 99: the play order holds no such piece (pieces are 0..15)", "--headless", "--piece", "99", "--frames", "1")]
     public void Bad_usage_exits_2_with_one_line_on_standard_error(string message, params string[] args)
     {
         using var dir = new TempFolder();
