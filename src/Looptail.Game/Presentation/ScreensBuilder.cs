@@ -151,9 +151,11 @@ public static class ScreensBuilder
 
     private static SceneObject BuildHome(SceneObject root, out UiButton start)
     {
-        var home = Panel(root, "panelHome", new Rgba(0.08f, 0.1f, 0.22f, 0.55f));
-        Text(home, "txtTitle", Top, new Vec2(0, 250), new Vec2(520, 110), 92, Rgba.White).Text = "LOOPTAIL";
-        Text(home, "txtTagline", Top, new Vec2(0, 330), new Vec2(520, 44), 30, Gold).Text = "Loop the shapes, ride the rainbow";
+        // Dark enough that the hint waiting under it reads as background, not as a second message.
+        var home = Panel(root, "panelHome", new Rgba(0.08f, 0.1f, 0.22f, 0.72f));
+        // Title and tagline sit in the sky above the tile, clear of its far wall.
+        Text(home, "txtTitle", Top, new Vec2(0, 165), new Vec2(520, 110), 92, Rgba.White).Text = "LOOPTAIL";
+        Text(home, "txtTagline", Top, new Vec2(0, 240), new Vec2(520, 44), 30, Gold).Text = "Loop the shapes, ride the rainbow";
         start = Button(home, "btnStart", "PLAY", new Vec2(0, -230), new Vec2(300, 100), Play, 52);
         return home;
     }
