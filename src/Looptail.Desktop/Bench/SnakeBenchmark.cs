@@ -91,6 +91,9 @@ internal sealed class SnakeBenchmark : IBenchSection
         host.PointerDown(new Vec2(270f, 480f));
         host.Stick(1f, 0f);
         host.Until(() => chain!.list_bodyParts.Count > 1, 60);
+        // The first segments appear on the head; with the finger counted as up their first contacts close no loop,
+        // which the stand-in director could not place a capture disc for.
+        GameManager._gm.GAME_EVENT = 0;
         // Lift and press again so that the snake walks, as in play.
         host.PointerUp();
         host.Step(2);

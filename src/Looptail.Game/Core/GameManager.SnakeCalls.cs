@@ -12,8 +12,4 @@ public sealed partial class GameManager
             playersTip!.Owner.Destroy();
         }
     }
-
-    public void CoolPlayers(int _len, int _maxLen)
-    {
-    }
 }

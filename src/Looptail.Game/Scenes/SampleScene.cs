@@ -4,6 +4,7 @@ using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
 using Looptail.Game.Content;
 using Looptail.Game.Core;
+using Looptail.Game.Core.Templates;
 using Looptail.Game.Presentation;
 using Looptail.Game.Services;
 using Looptail.Game.Snake.Templates;
@@ -31,7 +32,9 @@ public static class SampleScene
             ContentTemplates.Create(content, [ShapeTemplate.Create(0), ShapeTemplate.Create(1)]),
             SnakeTemplate.Create(),
             TutorialSnakeTemplate.Create(),
-            new Template("CoinAmazing", root => CoinTemplate.Build(root, Vec3.Zero, withNumber: true)));
+            new Template("CoinAmazing", root => CoinTemplate.Build(root, Vec3.Zero, withNumber: true)),
+            CaptureDiscTemplate.Create(),
+            FireworksTemplate.Create());
         runtime.RegisterScene(Name, scene => Build(scene, content, actors));
     }
 
@@ -51,6 +54,8 @@ public static class SampleScene
             objPlayer = actors.Snake,
             objPlayerTip = actors.TutorialSnake,
             prefabCoinAmazing = actors.AmazingCoin,
+            objMiddle = actors.CaptureDisc,
+            ppSalut = actors.Fireworks,
         };
         // Creation calls wait for the whole scene, so the screens can still fill in the director's UI fields.
         scene.CreateObject("GameManager").Add(director);
@@ -64,5 +69,6 @@ public static class SampleScene
     }
 
     /// <summary>The templates every load of the scene spawns from; made once, at registration.</summary>
-    private sealed record Actors(ContentTemplates Templates, Template Snake, Template TutorialSnake, Template AmazingCoin);
+    private sealed record Actors(ContentTemplates Templates, Template Snake, Template TutorialSnake, Template AmazingCoin,
+        Template CaptureDisc, Template Fireworks);
 }

@@ -3,7 +3,7 @@ using Looptail.Engine.Scene;
 namespace Looptail.Game.Snake;
 
 /// <summary>One body segment of the chain: its place in the chain and the model variant it shows.</summary>
-public sealed class PlayerBody : Behaviour
+public sealed partial class PlayerBody : Behaviour
 {
     public int ID;
     public SceneObject animBody = null!;

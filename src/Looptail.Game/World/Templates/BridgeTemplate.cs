@@ -57,6 +57,8 @@ public static class BridgeTemplate
         lastDot.Tag = "tag_lastDot";
         lastDot.LocalPosition = end + new Vec3(0f, rideHeight, 0.4f);
         lastDot.Add(new BoxCollider { IsTrigger = true, Size = new Vec3(Width, 1.2f, 0.8f) });
+        // The segments that must find it carry no rigid body; a trigger pair needs one on a side.
+        lastDot.Add(new RigidBody { IsKinematic = true });
         return root.Add(new Bridge { list_items = items, list_points = points, chainDot = chainDot });
     }
 

@@ -32,8 +32,13 @@ public static class CoinTemplate
             front = NumberFace(body, "front", 0.08f, -90f);
             back = NumberFace(body, "back", -0.08f, 90f);
         }
-        coin.Add(new BoxCollider { Size = new Vec3(0.7f, 0.7f, 0.7f) });
-        coin.Add(new RigidBody { IsKinematic = true });
+        if (!withNumber)
+        {
+            // The numbered coin is a reward already counted when it appears; it flies to the counter untouchable,
+            // so the head cannot count it a second time on its way.
+            coin.Add(new BoxCollider { Size = new Vec3(0.7f, 0.7f, 0.7f) });
+            coin.Add(new RigidBody { IsKinematic = true });
+        }
         return coin.Add(new Coin { bodyCoin = body, frontTxt = front, backTxt = back });
     }
 

@@ -1,50 +1,39 @@
-using Looptail.Engine.Input;
 using Looptail.Engine.Math;
-using Looptail.Engine.Physics;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
 using Looptail.Game.Presentation;
 using Looptail.Game.Snake;
-using Looptail.Game.Snake.Templates;
+using Looptail.Game.World.Templates;
 using Looptail.Tests.Engine;
+using Looptail.Tests.Game.Capture;
 
 namespace Looptail.Tests.Game.Snake;
 
-/// <summary>A scene with a floor whose top is at y = 1, the joystick, the screens and the player's snake built
-/// the way the director builds it; the director itself is a bare instance that holds the state codes.</summary>
+/// <summary>The player's snake on a wide empty tile (floor top at y = 1) with the joystick and the screens, built by
+/// a real director (a closed loop needs it to place its capture disc); steering is allowed from the first frame.</summary>
 internal sealed class SnakeFixture
 {
     public static readonly Vec3 StartPos = new(0f, 1.35f, 0f);
 
+    // 80 × 80 units, so that the longest drags stay on the tile.
+    private static readonly LandTemplate.Shape WideTile = new(20, 20, 4f, 1f, 0.6f, 6f, 1.5f, 3, 4, 0.35f);
+
+    private readonly CaptureLevel level;
+
     public SnakeFixture(int seed = 1)
     {
-        ResetStatics();
-        Director = new GameManager();
-        GameManager._gm = Director;
-        GameManager.playerMove = true;
-        Engine = new EngineFixture(seed).WithScene(scene =>
-        {
-            var floor = scene.CreateObject("floor");
-            floor.Position = new Vec3(0f, 0.5f, 0f);
-            floor.Add(new BoxCollider { Size = new Vec3(200f, 1f, 200f) });
-            var stick = scene.CreateObject("joystick");
-            stick.Tag = "joystick";
-            stick.Add<Joystick>();
-            Panels = ScreensBuilder.Build(scene, Director);
-            var snake = SnakeTemplate.Create().Spawn(scene, Vec3.Zero, Quat.Identity);
-            Chain = snake.Get<PlayerMovement>()!;
-            Chain.posHead = StartPos;
-            Chain.Initialize();
-        });
+        level = new CaptureLevel([], seed: seed, tile: WideTile);
+        // The tests hand the head its bridge points themselves.
+        level.Head.list_bridgePos = [];
     }
 
-    public EngineFixture Engine { get; }
+    public EngineFixture Engine => level.Engine;
 
-    public GameManager Director { get; }
+    public GameManager Director => level.Director;
 
-    public PanelManager Panels { get; private set; } = null!;
+    public PanelManager Panels => PanelManager._pm!;
 
-    public PlayerMovement Chain { get; private set; } = null!;
+    public PlayerMovement Chain => level.Chain;
 
     public HeadController Head => Chain.head;
 
@@ -54,16 +43,7 @@ internal sealed class SnakeFixture
 
     public IReadOnlyList<SceneObject> Parts => Chain.list_bodyParts;
 
-    public static void ResetStatics()
-    {
-        GameManager._gm = null;
-        GameManager.playerMove = false;
-        GameManager.clickReplay = false;
-        GameManager.typeCreateBody = 0;
-        PlayerMovement.player = null;
-        PlayerMovementTip.player = null;
-        PanelManager._pm = null;
-    }
+    public static void ResetStatics() => CaptureLevel.ResetStatics();
 
     /// <summary>Presses and holds the joystick at (h, v) for <paramref name="frames"/> frames.</summary>
     public void Drag(float h, float v, int frames)

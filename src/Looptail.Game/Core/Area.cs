@@ -1,0 +1,31 @@
+using Looptail.Engine.Physics;
+using Looptail.Engine.Scene;
+using Looptail.Game.Snake;
+
+namespace Looptail.Game.Core;
+
+/// <summary>The capture disc: every shape it overlaps while it lives is captured.</summary>
+public sealed class Area : Behaviour
+{
+    protected override void OnTriggerStart(Collider other)
+    {
+        if (other.Owner.Tag != "tag_shape")
+        {
+            return;
+        }
+        var shape = other.Owner.GetInParents<BodyEmpty>();
+        // A shape stays in the scene until its next frame turns it into a segment; a second disc placed before
+        // then must not count it again.
+        if (shape is null || shape.isDestroy)
+        {
+            return;
+        }
+        shape.isDestroy = true;
+        var gm = GameManager._gm!;
+        gm.TOTAL_SHAPE -= 1;
+        gm.LevelScore += 1;
+        Log("area...");
+        gm.callTapTic(1, 1, 0.1f);
+        gm.createArea = true;
+    }
+}
