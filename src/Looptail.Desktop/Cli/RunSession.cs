@@ -67,6 +67,11 @@ internal sealed class RunSession : IDisposable
         }
         GameManager.indexLevel = position;
         runtime.LoadSceneNow(SampleScene.Name);
+        // Position 0 moves on to 1 past level 1 (the saved progress continues), which would play another piece.
+        if (GameManager.indexLevel != position)
+        {
+            throw new UsageException($"looptail: --piece {piece}: its place in the play order is taken only at level 1; start with a fresh data folder");
+        }
     }
 
     private static string OpenDataFolder(string? given)

@@ -29,9 +29,9 @@ internal sealed class ScreenPulseOverlay : IWindowOverlay
     /// <summary>Peak alpha of the glow for an impact.</summary>
     public static float PeakOf(HapticStrength strength) => strength switch
     {
-        HapticStrength.Light => 0.18f,
-        HapticStrength.Medium => 0.28f,
-        _ => 0.4f,
+        HapticStrength.Light => 0.12f,
+        HapticStrength.Medium => 0.2f,
+        _ => 0.3f,
     };
 
     public void Start(HapticStrength strength)

@@ -19,10 +19,11 @@ public static class ScreensBuilder
     private static readonly Vec2 Centre = new(0.5f, 0.5f);
     private static readonly Vec2 FullScreen = new(540, 960);
 
-    // The loop the finger draws over the tile: two half circles, in layout pixels (y down).
+    // The loop the finger draws over the tile, around where the shapes stand and starting just above the snake's
+    // head: two half circles, in layout pixels (y down). The level data's routes replace it.
     private const float LoopX = 270f;
-    private const float LoopY = 560f;
-    private const float LoopRadius = 110f;
+    private const float LoopY = 450f;
+    private const float LoopRadius = 120f;
 
     /// <summary>Creates the screens under a root object "Screens", sets the director's UI references and returns
     /// the screens manager. Call it while the scene is being built, before the director is created.</summary>

@@ -12,7 +12,7 @@ public class WindowSteeringTests
     public void A_joystick_push_to_the_right_moves_the_snake_right_on_screen()
     {
         var before = SnakeCentreX(50);
-        var after = SnakeCentreX(90);
+        var after = SnakeCentreX(80);
 
         Assert.True(after > before + 40, $"the snake's blue moved from x {before:F0} to x {after:F0}");
     }
@@ -26,7 +26,7 @@ public class WindowSteeringTests
         var script = data.File("push.txt");
         File.WriteAllText(script, "50 down 270 860\n51 stick 1 0\n");
         var shot = data.File("shot.png");
-        var run = LooptailProcess.Run(["--piece", "0", "--input", script, "--screenshot", shot, "--frames", frame.ToString(), "--data-dir", data.Path]);
+        var run = LooptailProcess.Run(["--piece", "1", "--input", script, "--screenshot", shot, "--frames", frame.ToString(), "--data-dir", data.Path]);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         var image = Raylib.LoadImage(shot);
         try

@@ -33,7 +33,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void A_run_started_on_a_piece_builds_that_piece_at_its_place_in_the_play_order()
+    public void A_run_started_on_a_piece_builds_that_piece_at_its_place_in_the_play_order_and_an_unknown_piece_exits_2()
     {
         using var dir = new TempFolder();
         // Earlier runs in this process leave their director registered.
@@ -45,6 +45,10 @@ public class CommandLineTests
             Assert.Equal((0, ""), (code, err));
             // The designers' order puts a bonus piece after every three, so piece 5 plays at position 6.
             Assert.Contains("6 >>>> 5 >>>> 16", File.ReadAllLines(Path.Combine(dir.Path, "looptail.log")));
+
+            GameStatics.Reset();
+            var (badCode, _, badErr) = Run("--headless", "--piece", "99", "--frames", "1", "--data-dir", dir.Path, "--offline");
+            Assert.Equal((2, "looptail: --piece 99: the play order holds no such piece (pieces are 0..15)\n"), (badCode, badErr.ReplaceLineEndings("\n")));
         }
         finally
         {
@@ -59,7 +63,6 @@ public class CommandLineTests
     [InlineData("looptail: --screenshot needs the window; drop --headless", "--headless", "--screenshot", "shot.png")]
     [InlineData("looptail: --screenshot shot.jpg: the file name must end in .png", "--screenshot", "shot.jpg")]
     [InlineData("looptail: --frames 0: the window needs at least 1", "--screenshot", "shot.png", "--frames", "0")]
-    [InlineData("looptail: --piece 99: the play order holds no such piece (pieces are 0..15)", "--headless", "--piece", "99", "--frames", "1")]
     public void Bad_usage_exits_2_with_one_line_on_standard_error(string message, params string[] args)
     {
         using var dir = new TempFolder();

@@ -47,7 +47,7 @@ public class SmallServicesTests
     }
 
     [Theory]
-    [InlineData(true, 0.4f)]
+    [InlineData(true, 0.3f)]
     [InlineData(false, 0f)]
     public void The_screen_pulse_glows_at_the_strongest_impact_running_and_not_at_all_when_turned_off(bool screenPulse, float alpha)
     {
