@@ -110,7 +110,9 @@ public static class ScreensBuilder
     private static SceneObject BuildFinger(SceneObject root, out UiImage fingerImage)
     {
         var panel = Panel(root, "panelFinger", Rgba.Clear);
-        Text(panel, "txtHint", Bottom, new Vec2(0, -120), new Vec2(500, 50), 34, Rgba.White).Text = "Draw a loop around the shapes";
+        var hint = Text(panel, "txtHint", Bottom, new Vec2(0, -120), new Vec2(500, 50), 34, Rgba.White);
+        hint.Text = HintWording.Shapes;
+        panel.Add(new HintWording { hint = hint });
 
         var right = LoopX + (LoopRadius * 4f / 3f);
         var left = LoopX - (LoopRadius * 4f / 3f);
