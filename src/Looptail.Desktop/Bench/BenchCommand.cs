@@ -13,10 +13,10 @@ internal static class BenchCommand
         command.SetAction(parse =>
         {
             var options = new BenchOptions { Json = parse.GetValue(json), Render = parse.GetValue(render) };
-            var results = new List<(string, IReadOnlyList<BenchFigure>)>();
+            var results = new List<BenchResult>();
             foreach (var section in BenchSections.For(options))
             {
-                results.Add((section.Name, section.Run()));
+                results.Add(new BenchResult(section.Name, section.Headline, section.Run()));
             }
             if (options.Json)
             {

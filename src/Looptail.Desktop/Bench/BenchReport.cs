@@ -7,10 +7,10 @@ namespace Looptail.Desktop.Bench;
 /// <summary>Prints the figures of a bench run as a table or as one JSON object of sections.</summary>
 internal static class BenchReport
 {
-    public static void WriteTable(TextWriter output, IReadOnlyList<(string Section, IReadOnlyList<BenchFigure> Figures)> results)
+    public static void WriteTable(TextWriter output, IReadOnlyList<BenchResult> results)
     {
         output.WriteLine($"{"section",-10} {"figure",-34} {"value",12}  unit");
-        foreach (var (section, figures) in results)
+        foreach (var (section, _, figures) in results)
         {
             foreach (var f in figures)
             {
@@ -20,13 +20,26 @@ internal static class BenchReport
         }
     }
 
-    public static void WriteJson(TextWriter output, IReadOnlyList<(string Section, IReadOnlyList<BenchFigure> Figures)> results)
+    /// <summary>One object: the headline section's figures as top-level keys, then every section as an object of
+    /// its own.</summary>
+    public static void WriteJson(TextWriter output, IReadOnlyList<BenchResult> results)
     {
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream))
         {
             json.WriteStartObject();
-            foreach (var (section, figures) in results)
+            foreach (var (_, headline, figures) in results)
+            {
+                if (!headline)
+                {
+                    continue;
+                }
+                foreach (var f in figures)
+                {
+                    json.WriteNumber(f.Key, System.Math.Round(f.Value, 3));
+                }
+            }
+            foreach (var (section, _, figures) in results)
             {
                 json.WriteStartObject(section);
                 foreach (var f in figures)

@@ -7,13 +7,13 @@ internal static class BenchSections
     {
         if (!options.Render)
         {
-            return [new EngineFrameBench(), new PhysicsBenchmark(), new SnakeBenchmark()];
+            return [new EngineFrameBench(), new PhysicsBenchmark(), new SnakeBenchmark(), new GameBench()];
         }
         // Refused before any section runs: the other sections alone take seconds.
         if (!RenderBenchmark.CanRun)
         {
             throw new Cli.UsageException(Window.DisplayCheck.NoDisplayMessage);
         }
-        return [new EngineFrameBench(), new PhysicsBenchmark(), new SnakeBenchmark(), new RenderBench()];
+        return [new EngineFrameBench(), new PhysicsBenchmark(), new SnakeBenchmark(), new GameBench(), new RenderBench()];
     }
 }

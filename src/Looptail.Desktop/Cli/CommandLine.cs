@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Looptail.Desktop.Bench;
 using Looptail.Desktop.Window;
+using Looptail.Game.Autoplay;
 using Looptail.Game.Content;
 
 namespace Looptail.Desktop.Cli;
@@ -21,21 +22,30 @@ internal static class CommandLine
         var record = new Option<string?>("--record") { Description = "Write this run's input as a script to FILE." };
         var settings = new Option<string?>("--settings") { Description = "Account settings FILE (default: the shipped one)." };
         var offline = new Option<bool>("--offline") { Description = "Run the services as if there were no network." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays." };
+        var until = new Option<string?>("--until")
+        {
+            Description = "Stop at level-finish, next-level, game-over or levels:N; exit 1 if the frames run out first "
+                + "(--frames then defaults to " + UntilFrames.PerLevel + " a level).",
+        };
         var screenshot = new Option<string?>("--screenshot") { Description = "Window: save frame --frames as a PNG FILE and exit." };
         var piece = new Option<int?>("--piece") { Description = "Test aid: start on piece N of the level list (for screenshots)." };
         var demo = new Option<bool>("--demo") { Description = "Window: show the renderer's demo scene instead of the game." };
         var root = new RootCommand("Looptail: a loop-capture snake game.")
         {
-            headless, frames, seed, dataDir, input, record, settings, offline, screenshot, demo, piece,
+            headless, frames, seed, dataDir, input, record, settings, offline, autoplay, until, screenshot, demo, piece,
         };
         root.Subcommands.Add(BenchCommand.Create(stdout));
         root.Subcommands.Add(ContentCommand.Create(stdout, stderr));
         root.SetAction(parse =>
         {
+            var goal = UntilFrames.ParseGoal(parse.GetValue(until));
             var options = new RunOptions
             {
                 Headless = parse.GetValue(headless),
-                Frames = parse.GetValue(frames),
+                Frames = parse.GetResult(frames) is { Implicit: false } ? parse.GetValue(frames) : UntilFrames.DefaultFrames(goal),
+                Autoplay = parse.GetValue(autoplay),
+                Until = goal,
                 Seed = parse.GetValue(seed),
                 DataDir = parse.GetValue(dataDir),
                 InputFile = parse.GetValue(input),
@@ -48,6 +58,15 @@ internal static class CommandLine
             if (options.Frames < 0)
             {
                 throw new UsageException("looptail: --frames must be 0 or more.");
+            }
+            if (options.Autoplay && options.InputFile is not null)
+            {
+                throw new UsageException("looptail: --autoplay and --input cannot be used together.");
+            }
+            if (!options.Headless && (options.Autoplay || options.Until.Kind != RunGoalKind.None))
+            {
+                // The window's loop takes its input from the pointer or a script; the built-in player runs headless.
+                throw new UsageException("looptail: --autoplay and --until need --headless");
             }
             if (!options.Headless)
             {

@@ -1,9 +1,11 @@
+using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
+using Looptail.Game.Autoplay;
 
 namespace Looptail.Desktop.Cli;
 
-/// <summary>A run without a window: the game scene at 1/60 s frames with a seed and scripted input; the log also
-/// goes to standard output.</summary>
+/// <summary>A run without a window: the game scene at 1/60 s frames with a seed and scripted input or the built-in
+/// player, for a number of frames or until a condition; the log also goes to standard output.</summary>
 internal static class HeadlessRun
 {
     public static int Run(RunOptions options, TextWriter stdout)
@@ -11,18 +13,27 @@ internal static class HeadlessRun
         // The script is read first, so a bad one stops the run before anything is written.
         var script = options.InputFile is null ? null : LoadScript(options.InputFile);
         using var session = RunSession.Open(options, stdout);
-        var host = new HeadlessHost(session.Runtime);
-        if (options.RecordFile is not null)
-        {
-            host.Recorder = new InputRecorder();
-        }
+        var host = new HeadlessHost(session.Runtime) { Recorder = options.RecordFile is null ? null : new InputRecorder() };
         var player = script is null ? null : new InputScriptPlayer(script, host);
+        var probe = new ProgressProbe();
+        var autoplay = options.Autoplay ? new AutoPlayer(probe) : null;
+        var goal = options.Until;
+        probe.Observe(session.Runtime.Scene);
         try
         {
             for (var i = 0; i < options.Frames; i++)
             {
                 player?.ApplyDue();
+                if (autoplay is not null)
+                {
+                    Apply(host, autoplay.Decide(session.Runtime.Scene), session.Services.Overlays);
+                }
                 host.Step();
+                probe.Observe(session.Runtime.Scene);
+                if (goal.IsReachedBy(probe))
+                {
+                    return ExitCodes.Done;
+                }
             }
         }
         catch (InputScriptException e)
@@ -33,7 +44,25 @@ internal static class HeadlessRun
         {
             SaveRecording(host.Recorder, options.RecordFile);
         }
-        return ExitCodes.Done;
+        return goal.Kind == RunGoalKind.None ? ExitCodes.Done : ExitCodes.ConditionNotReached;
+    }
+
+    private static void Apply(HeadlessHost host, in AutoplayInput input, IReadOnlyList<IWindowOverlay> overlays)
+    {
+        foreach (var overlay in overlays)
+        {
+            if (overlay.IsModal)
+            {
+                // A full-screen advertisement covers the game: the player waits for it to close.
+                host.PointerUp();
+                return;
+            }
+        }
+        host.Input = input.Frame;
+        if (input.Click is { } name)
+        {
+            host.TryClick(name);
+        }
     }
 
     private static InputScript LoadScript(string path)

@@ -1,3 +1,5 @@
+using Looptail.Game.Autoplay;
+
 namespace Looptail.Desktop.Cli;
 
 /// <summary>What the command line asked for a run; the modes and the desktop services read it.</summary>
@@ -8,6 +10,12 @@ internal sealed record RunOptions
 
     /// <summary>Frames to run.</summary>
     public int Frames { get; init; } = 600;
+
+    /// <summary>The built-in player plays.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The condition the run stops at (<see cref="RunGoal.None"/>: it lasts its frames).</summary>
+    public RunGoal Until { get; init; } = RunGoal.None;
 
     /// <summary>Seed of the run's random source.</summary>
     public int Seed { get; init; } = 1;

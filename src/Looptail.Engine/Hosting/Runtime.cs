@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Looptail.Engine.Input;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Platform;
@@ -57,6 +58,9 @@ public sealed class Runtime
     /// <summary>The scene being run.</summary>
     public Scene.Scene Scene { get; private set; }
 
+    /// <summary>When set, every frame writes where its time went (benchmarks); null by default.</summary>
+    public FramePhaseTimes? PhaseTimes { get; set; }
+
     /// <summary>Called at the start of every frame, after input and before physics: platform services raise their
     /// pending events here, on the main thread.</summary>
     public event Action<float>? FrameStarting;
@@ -87,10 +91,13 @@ public sealed class Runtime
     /// <summary>Runs one frame of <paramref name="dt"/> seconds; <paramref name="draw"/> runs after the late frame.</summary>
     public void Step(float dt, in InputFrame input, Action? draw = null)
     {
+        var times = PhaseTimes;
+        var t0 = times is null ? 0 : Stopwatch.GetTimestamp();
         Clock.BeginFrame(dt);
         Input.Apply(input);
         FrameStarting?.Invoke(dt);
 
+        var tp = times is null ? 0 : Stopwatch.GetTimestamp();
         physicsAccumulator += dt;
         while (physicsAccumulator >= Clock.FixedDeltaTime - 1e-6f)
         {
@@ -98,16 +105,30 @@ public sealed class Runtime
             Physics.Step(Clock.FixedDeltaTime);
         }
 
+        var t1 = times is null ? 0 : Stopwatch.GetTimestamp();
         var scene = Scene;
         scene.RunStarts();
         scene.RunFrames();
         Scheduler.RunDue();
         Routines.ResumeFrame();
         scene.RunLateFrames();
+        var t2 = times is null ? 0 : Stopwatch.GetTimestamp();
         draw?.Invoke();
+        var t3 = times is null ? 0 : Stopwatch.GetTimestamp();
         Routines.ResumeEndOfFrame();
         scene.FlushDestroys(Clock.Time);
+        var loading = pendingLoad is not null;
+        var t4 = times is null ? 0 : Stopwatch.GetTimestamp();
         DoPendingLoad();
+        if (times is not null)
+        {
+            var t5 = Stopwatch.GetTimestamp();
+            times.Physics = t1 - tp;
+            times.Behaviours = t2 - t1;
+            times.EndOfFrame = t5 - t3;
+            times.SceneLoad = loading ? t5 - t4 : 0;
+            times.Frame = t5 - t0;
+        }
     }
 
     private void DoPendingLoad()

@@ -22,6 +22,7 @@ internal static class GameStatics
         GameManager.clickReplay = false;
         PanelManager._pm = null;
         PlayerMovement.player = null;
+        PlayerMovementTip.player = null;
         Land.land = null;
     }
 }

@@ -1,0 +1,64 @@
+using Looptail.Desktop.Services;
+using Looptail.Engine.Hosting;
+using Looptail.Engine.Platform;
+using Looptail.Game.Autoplay;
+using Looptail.Game.Core;
+using Looptail.Game.Presentation;
+using Looptail.Game.Scenes;
+using Looptail.Game.Snake;
+using Looptail.Game.World;
+
+namespace Looptail.Desktop.Bench;
+
+/// <summary>A shipped level piece the bench plays, and how a fresh run is pointed at it: the program-start values of
+/// the game's class-wide fields, then a play order whose second place is the piece, at that place, so that the
+/// director keeps it.</summary>
+internal readonly record struct BenchLevel(int Id, int Shapes)
+{
+    /// <summary>The regular piece with the most shapes, found by building each one.</summary>
+    public static BenchLevel Largest()
+    {
+        var best = new BenchLevel(0, -1);
+        var pieces = 1;
+        for (var id = 0; id < pieces; id++)
+        {
+            var runtime = new Runtime(new SeededRandom(1), new MemoryLog(), new MemoryPreferenceStore(), DesktopServices.Offline());
+            SampleScene.Register(runtime);
+            var level = new BenchLevel(id, 0);
+            level.Prepare(runtime.Prefs);
+            runtime.LoadSceneNow(SampleScene.Name);
+            var probe = new ProgressProbe();
+            probe.Observe(runtime.Scene);
+            if (GameManager._gm is not { } gm)
+            {
+                break;
+            }
+            // Bonus pieces (the last four) hold coins, not shapes.
+            pieces = System.Math.Max(1, gm.level_packages.Length - 4);
+            if (probe.ShapesLeft > best.Shapes)
+            {
+                best = new BenchLevel(id, probe.ShapesLeft);
+            }
+        }
+        return best with { Shapes = System.Math.Max(0, best.Shapes) };
+    }
+
+    /// <summary>Points the next scene load of a fresh runtime at this piece.</summary>
+    public void Prepare(IPreferenceStore prefs)
+    {
+        GameManager._gm = null;
+        GameManager.playerMove = false;
+        GameManager.clickReplay = false;
+        GameManager.typeCreateBody = 0;
+        GameManager.colorSurface = default;
+        GameManager.colorSurfaceDark = default;
+        GameManager.listLevelBonus = [];
+        GameManager.listLevelID = [0, Id];
+        GameManager.indexLevel = 1;
+        PanelManager._pm = null;
+        PlayerMovement.player = null;
+        PlayerMovementTip.player = null;
+        Land.land = null;
+        prefs.SetInt("LEVEL", 2);
+    }
+}
