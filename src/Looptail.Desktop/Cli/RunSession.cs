@@ -76,6 +76,11 @@ internal sealed class RunSession : IDisposable
 
     private static string OpenDataFolder(string? given)
     {
+        if (given is { Length: 0 })
+        {
+            // An empty name is a slip on the command line, not a wish for the default folder.
+            throw new UsageException("looptail: --data-dir: the folder name is empty");
+        }
         var folder = DataFolder.Resolve(given);
         try
         {

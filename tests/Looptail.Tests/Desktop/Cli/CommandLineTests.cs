@@ -63,12 +63,22 @@ public class CommandLineTests
     [InlineData("looptail: --screenshot needs the window; drop --headless", "--headless", "--screenshot", "shot.png")]
     [InlineData("looptail: --screenshot shot.jpg: the file name must end in .png", "--screenshot", "shot.jpg")]
     [InlineData("looptail: --frames 0: the window needs at least 1", "--screenshot", "shot.png", "--frames", "0")]
+    [InlineData("looptail: --record /no/such/folder/run.txt: the folder does not exist", "--headless", "--record", "/no/such/folder/run.txt")]
+    [InlineData("looptail: --record /tmp: is a folder, not a file", "--headless", "--record", "/tmp")]
     public void Bad_usage_exits_2_with_one_line_on_standard_error(string message, params string[] args)
     {
         using var dir = new TempFolder();
         var (code, _, err) = Run([.. args, "--data-dir", dir.Path]);
         Assert.Equal(2, code);
         Assert.Equal(message + Environment.NewLine, err);
+    }
+
+    [Fact]
+    public void An_empty_data_folder_name_exits_2_instead_of_using_the_default_folder()
+    {
+        var (code, _, err) = Run(["--headless", "--frames", "1", "--data-dir", ""]);
+        Assert.Equal(2, code);
+        Assert.Equal("looptail: --data-dir: the folder name is empty" + Environment.NewLine, err);
     }
 
     [Theory]
