@@ -223,6 +223,7 @@ public sealed class PhysicsWorld
             Gravity = JitterConvert.ToJ(gravity),
             BroadPhaseFilter = new TriggerFilter(byShape),
         };
+        JitterReserve.World(w);
         return w;
     }
 
