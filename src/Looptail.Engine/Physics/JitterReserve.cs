@@ -13,8 +13,12 @@ namespace Looptail.Engine.Physics;
 /// so the simulation is the same. The fields are those of Jitter2 2.13; a renamed field fails loudly here.</summary>
 internal static class JitterReserve
 {
-    // Contacts a body keeps without regrowing its set: a segment touching the ground, two neighbours and a wall.
-    private const int ContactsPerBody = 7;
+    /// <summary>Contacts a moving body keeps without regrowing its set: the ground, its neighbours in the chain, a
+    /// wall.</summary>
+    public const int MovingContacts = 7;
+
+    /// <summary>Contacts of a static carrier: Jitter2's own first size, so reserving it costs nothing extra.</summary>
+    public const int StaticContacts = 3;
 
     // Dynamic neighbours a body keeps without regrowing its list.
     private const int ConnectionsPerBody = 4;
@@ -50,9 +54,9 @@ internal static class JitterReserve
         Call(Field(w, "brokenArbiters"), "EnsureCapacity");
     }
 
-    public static void Body(JBody body)
+    public static void Body(JBody body, int contacts)
     {
-        Contacts(body).EnsureCapacity(ContactsPerBody);
+        Contacts(body).EnsureCapacity(contacts);
         Connections(body).EnsureCapacity(ConnectionsPerBody);
     }
 
