@@ -29,10 +29,11 @@ internal static class CommandLine
                 + "(--frames then defaults to " + UntilFrames.PerLevel + " a level).",
         };
         var screenshot = new Option<string?>("--screenshot") { Description = "Window: save frame --frames as a PNG FILE and exit." };
+        var piece = new Option<int?>("--piece") { Description = "Test aid: start on piece N of the level list (for screenshots)." };
         var demo = new Option<bool>("--demo") { Description = "Window: show the renderer's demo scene instead of the game." };
         var root = new RootCommand("Looptail: a loop-capture snake game.")
         {
-            headless, frames, seed, dataDir, input, record, settings, offline, autoplay, until, screenshot, demo,
+            headless, frames, seed, dataDir, input, record, settings, offline, autoplay, until, screenshot, demo, piece,
         };
         root.Subcommands.Add(BenchCommand.Create(stdout));
         root.Subcommands.Add(ContentCommand.Create(stdout, stderr));
@@ -51,6 +52,7 @@ internal static class CommandLine
                 RecordFile = parse.GetValue(record),
                 SettingsFile = parse.GetValue(settings),
                 Offline = parse.GetValue(offline),
+                Piece = parse.GetValue(piece),
             };
             // Checked here rather than in a validator: a validator also runs on a value that failed to parse, and throws.
             if (options.Frames < 0)

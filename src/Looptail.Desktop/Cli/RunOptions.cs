@@ -34,4 +34,7 @@ internal sealed record RunOptions
 
     /// <summary>Run the platform services as if there were no network.</summary>
     public bool Offline { get; init; }
+
+    /// <summary>Test aid: the piece of the level list to start on instead of the saved position, or null.</summary>
+    public int? Piece { get; init; }
 }

@@ -1,6 +1,7 @@
 using Looptail.Desktop.Services;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
+using Looptail.Game.Core;
 using Looptail.Game.Scenes;
 
 namespace Looptail.Desktop.Cli;
@@ -40,7 +41,37 @@ internal sealed class RunSession : IDisposable
         services.Attach(runtime);
         SampleScene.Register(runtime);
         runtime.LoadSceneNow(SampleScene.Name);
+        if (options.Piece is { } piece)
+        {
+            try
+            {
+                StartOnPiece(runtime, piece);
+            }
+            catch (UsageException)
+            {
+                services.Shutdown();
+                log.Dispose();
+                throw;
+            }
+        }
         return new RunSession(folder, log, services, runtime);
+    }
+
+    // The first load settled the play order; the scene is loaded again at the position that plays the piece.
+    private static void StartOnPiece(Runtime runtime, int piece)
+    {
+        var position = GameManager.listLevelID.IndexOf(piece);
+        if (position < 0)
+        {
+            throw new UsageException($"looptail: --piece {piece}: the play order holds no such piece (pieces are 0..{GameManager.listLevelID.Count - 1})");
+        }
+        GameManager.indexLevel = position;
+        runtime.LoadSceneNow(SampleScene.Name);
+        // Position 0 moves on to 1 past level 1 (the saved progress continues), which would play another piece.
+        if (GameManager.indexLevel != position)
+        {
+            throw new UsageException($"looptail: --piece {piece}: its place in the play order is taken only at level 1; start with a fresh data folder");
+        }
     }
 
     private static string OpenDataFolder(string? given)

@@ -15,7 +15,7 @@ internal sealed class DesktopServices
         Analytics = new JsonlAnalytics(dataDir is null ? null : Path.Combine(dataDir, "analytics.jsonl"), log);
         Attribution = new LoggedAttribution(settings.AttributionDevKey, log);
         Haptics = new DesktopHaptics(settings.HapticsScreenPulse);
-        Overlays = [new TestBannerOverlay(Network), new TestInterstitialOverlay(Network)];
+        Overlays = [new ScreenPulseOverlay(Haptics), new TestBannerOverlay(Network), new TestInterstitialOverlay(Network)];
         Platform = new PlatformServices
         {
             Reachability = Reachability,
@@ -41,7 +41,7 @@ internal sealed class DesktopServices
     /// <summary>Subscribe to <see cref="DesktopHaptics.Pulse"/> for the screen pulse.</summary>
     public DesktopHaptics Haptics { get; }
 
-    /// <summary>What the window draws over the game: the banner, then the full-screen card.</summary>
+    /// <summary>What the window draws over the game: the haptics' screen pulse, the banner, then the full-screen card.</summary>
     public IReadOnlyList<IWindowOverlay> Overlays { get; }
 
     /// <summary>Sets up the services. <paramref name="settingsPath"/> null looks for settings.json in the data

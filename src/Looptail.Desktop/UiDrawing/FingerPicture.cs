@@ -29,6 +29,8 @@ internal sealed class FingerPicture : IDisposable
     {
         texture = Raylib.LoadRenderTexture(Width, Height);
         Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        // Repeating (the default) lets the filter blend the cuff's bottom row into the top edge: a grey line over the tip.
+        Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
         var outline = new Color(120, 80, 60, 255);
         var skin = new Color(255, 220, 190, 255);
         Raylib.BeginTextureMode(texture);

@@ -19,10 +19,11 @@ public static class ScreensBuilder
     private static readonly Vec2 Centre = new(0.5f, 0.5f);
     private static readonly Vec2 FullScreen = new(540, 960);
 
-    // The loop the finger draws over the tile: two half circles, in layout pixels (y down).
+    // The loop the finger draws over the tile, around where the shapes stand and starting just above the snake's
+    // head: two half circles, in layout pixels (y down). The level data's routes replace it.
     private const float LoopX = 270f;
-    private const float LoopY = 560f;
-    private const float LoopRadius = 110f;
+    private const float LoopY = 450f;
+    private const float LoopRadius = 120f;
 
     /// <summary>Creates the screens under a root object "Screens", sets the director's UI references and returns
     /// the screens manager. Call it while the scene is being built, before the director is created.</summary>
@@ -109,7 +110,9 @@ public static class ScreensBuilder
     private static SceneObject BuildFinger(SceneObject root, out UiImage fingerImage)
     {
         var panel = Panel(root, "panelFinger", Rgba.Clear);
-        Text(panel, "txtHint", Bottom, new Vec2(0, -120), new Vec2(500, 50), 34, Rgba.White).Text = "Draw a loop around the shapes";
+        var hint = Text(panel, "txtHint", Bottom, new Vec2(0, -120), new Vec2(500, 50), 34, Rgba.White);
+        hint.Text = HintWording.Shapes;
+        panel.Add(new HintWording { hint = hint });
 
         var right = LoopX + (LoopRadius * 4f / 3f);
         var left = LoopX - (LoopRadius * 4f / 3f);
@@ -151,9 +154,11 @@ public static class ScreensBuilder
 
     private static SceneObject BuildHome(SceneObject root, out UiButton start)
     {
-        var home = Panel(root, "panelHome", new Rgba(0.08f, 0.1f, 0.22f, 0.55f));
-        Text(home, "txtTitle", Top, new Vec2(0, 250), new Vec2(520, 110), 92, Rgba.White).Text = "LOOPTAIL";
-        Text(home, "txtTagline", Top, new Vec2(0, 330), new Vec2(520, 44), 30, Gold).Text = "Loop the shapes, ride the rainbow";
+        // Dark enough that the hint waiting under it reads as background, not as a second message.
+        var home = Panel(root, "panelHome", new Rgba(0.08f, 0.1f, 0.22f, 0.72f));
+        // Title and tagline sit in the sky above the tile, clear of its far wall.
+        Text(home, "txtTitle", Top, new Vec2(0, 165), new Vec2(520, 110), 92, Rgba.White).Text = "LOOPTAIL";
+        Text(home, "txtTagline", Top, new Vec2(0, 240), new Vec2(520, 44), 30, Gold).Text = "Loop the shapes, ride the rainbow";
         start = Button(home, "btnStart", "PLAY", new Vec2(0, -230), new Vec2(300, 100), Play, 52);
         return home;
     }

@@ -138,7 +138,7 @@ public sealed partial class HeadController : Behaviour
         var pos = Owner.Position;
         // One joystick vector ahead: the head runs at full speed whatever the deflection.
         target = new Vec3(pos.X + direction.X, pos.Y, pos.Z + direction.Z);
-        Owner.Position = MathOps.MoveTowards(pos, target, speed * Clock.DeltaTime);
+        Owner.Position = KeepOutOfWalls(pos, MathOps.MoveTowards(pos, target, speed * Clock.DeltaTime));
     }
 
     /// <summary>One step of the ride along the bridge towards <paramref name="_posTarget"/>.</summary>

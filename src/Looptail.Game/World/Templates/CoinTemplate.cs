@@ -10,6 +10,9 @@ namespace Looptail.Game.World.Templates;
 /// number on each face.</summary>
 public static class CoinTemplate
 {
+    // About the spin of the first 0.8 s of a level, which the camera's opening glide takes.
+    private const float StartTurn = -60f;
+
     /// <summary>A coin at <paramref name="position"/> (local), optionally with the two number faces.</summary>
     public static Coin Build(SceneObject parent, Vec3 position, bool withNumber = false)
     {
@@ -18,7 +21,9 @@ public static class CoinTemplate
         coin.LocalPosition = position;
         // The body's forward axis points up, so its spin turns the coin about the vertical.
         var body = coin.CreateChild("body");
-        body.LocalRotation = Quat.Euler(-90f, 0f, 0f);
+        // It starts a little turned back, so that the spin brings its face to the play camera as play begins
+        // (not its edge, which from there is a thin gold line).
+        body.LocalRotation = Quat.Euler(-90f, 0f, 0f) * Quat.AngleAxis(StartTurn, Vec3.Forward);
         var disc = Parts.Mesh(body, "disc", MeshKind.Cylinder, Vec3.Zero, new Vec3(0.7f, 0.1f, 0.7f), WorldPalette.Gold);
         Parts.Mesh(disc, "rim", MeshKind.Cylinder, Vec3.Zero, new Vec3(1.04f, 0.8f, 1.04f), WorldPalette.GoldDark);
         Parts.Mesh(disc, "faceFront", MeshKind.Cylinder, new Vec3(0f, 0.55f, 0f), new Vec3(0.62f, 0.3f, 0.62f), WorldPalette.Gold);

@@ -6,11 +6,16 @@ using Looptail.Engine.Scene;
 namespace Looptail.Game.World.Templates;
 
 /// <summary>Floors of cells (one floor per row, so the tile's checkerboard runs by row and cell) and the floating
-/// island under them.</summary>
+/// island under them. A cell is drawn as its top face only: the sides of neighbouring cubes meet the tops on the
+/// same line, and from a moving camera that tie let a one-pixel dark line through between rows. The island's earth
+/// rises to just under the tops and shows as the tile's sides.</summary>
 public static class FloorTemplate
 {
     /// <summary>Cell height; the cells' tops lie at the floor top.</summary>
     public const float CellHeight = 0.25f;
+
+    // How far under the cells' tops the island's earth ends: far enough not to fight them for depth.
+    private const float EarthBelowTop = 0.01f;
 
     /// <summary>Rows of <paramref name="columns"/> cells centred on <paramref name="center"/> (local to the parent),
     /// tops at <paramref name="top"/>. Each row is a floor whose children are its cells.</summary>
@@ -25,8 +30,8 @@ public static class FloorTemplate
             row.LocalPosition = new Vec3(center.X, top - (CellHeight / 2f), z0 + (r * cellSize));
             for (var c = 0; c < columns; c++)
             {
-                Parts.Mesh(row, "cell", MeshKind.Cube, new Vec3(x0 + (c * cellSize) - center.X, 0f, 0f),
-                    new Vec3(cellSize, CellHeight, cellSize), WorldPalette.Grass);
+                Parts.Mesh(row, "cell", MeshKind.Plane, new Vec3(x0 + (c * cellSize) - center.X, CellHeight / 2f, 0f),
+                    new Vec3(cellSize, 1f, cellSize), WorldPalette.Grass);
             }
             row.Add(new BoxCollider { Size = new Vec3(columns * cellSize, CellHeight, cellSize) });
             floors[r] = row;
@@ -40,8 +45,10 @@ public static class FloorTemplate
         var island = parent.CreateChild("island");
         island.LocalPosition = center;
         var slabTop = top - CellHeight;
-        Parts.Mesh(island, "slab", MeshKind.Cube, new Vec3(0f, slabTop - (thickness / 2f), 0f),
-            new Vec3(width + 0.2f, thickness, depth + 0.2f), WorldPalette.Earth);
+        var earthTop = top - EarthBelowTop;
+        var earthHeight = earthTop - (slabTop - thickness);
+        Parts.Mesh(island, "slab", MeshKind.Cube, new Vec3(0f, earthTop - (earthHeight / 2f), 0f),
+            new Vec3(width, earthHeight, depth), WorldPalette.Earth);
         var root = Parts.Mesh(island, "root", MeshKind.Cone, new Vec3(0f, slabTop - thickness - (thickness * 0.9f), 0f),
             new Vec3(width * 0.9f, thickness * 1.8f, depth * 0.9f), WorldPalette.EarthDark);
         root.LocalRotation = Quat.Euler(180f, 0f, 0f);

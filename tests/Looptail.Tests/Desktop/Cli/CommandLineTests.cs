@@ -1,6 +1,7 @@
 using Looptail.Desktop.Cli;
 using Looptail.Engine.Hosting;
 using Looptail.Tests.Engine;
+using Looptail.Tests.Game.Core;
 
 namespace Looptail.Tests.Desktop.Cli;
 
@@ -28,6 +29,30 @@ public class CommandLineTests
         if (!OperatingSystem.IsWindows())
         {
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(data));
+        }
+    }
+
+    [Fact]
+    public void A_run_started_on_a_piece_builds_that_piece_at_its_place_in_the_play_order_and_an_unknown_piece_exits_2()
+    {
+        using var dir = new TempFolder();
+        // Earlier runs in this process leave their director registered.
+        GameStatics.Reset();
+        try
+        {
+            var (code, _, err) = Run("--headless", "--piece", "5", "--frames", "2", "--data-dir", dir.Path, "--offline");
+
+            Assert.Equal((0, ""), (code, err));
+            // The designers' order puts a bonus piece after every three, so piece 5 plays at position 6.
+            Assert.Contains("6 >>>> 5 >>>> 16", File.ReadAllLines(Path.Combine(dir.Path, "looptail.log")));
+
+            GameStatics.Reset();
+            var (badCode, _, badErr) = Run("--headless", "--piece", "99", "--frames", "1", "--data-dir", dir.Path, "--offline");
+            Assert.Equal((2, "looptail: --piece 99: the play order holds no such piece (pieces are 0..15)\n"), (badCode, badErr.ReplaceLineEndings("\n")));
+        }
+        finally
+        {
+            GameStatics.Reset();
         }
     }
 

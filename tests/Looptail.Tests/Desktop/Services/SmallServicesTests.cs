@@ -46,6 +46,20 @@ public class SmallServicesTests
         Assert.Equal(pulses, seen);
     }
 
+    [Theory]
+    [InlineData(true, 0.3f)]
+    [InlineData(false, 0f)]
+    public void The_screen_pulse_glows_at_the_strongest_impact_running_and_not_at_all_when_turned_off(bool screenPulse, float alpha)
+    {
+        var haptics = new DesktopHaptics(screenPulse);
+        var pulse = new ScreenPulseOverlay(haptics);
+        haptics.Impact(HapticStrength.Heavy);
+        // A light tap during the heavy pulse neither dims nor restarts it.
+        haptics.Impact(HapticStrength.Light);
+        Assert.Equal(alpha, pulse.Alpha);
+        Assert.False(pulse.IsModal);
+    }
+
     [Fact]
     public void Offline_overrides_the_network_interfaces()
     {
@@ -62,7 +76,7 @@ public class SmallServicesTests
         Assert.True(Directory.Exists(data));
         Assert.True(services.Platform.Settings.HasAds);
         Assert.Empty(log.Lines);
-        Assert.Equal(2, services.Overlays.Count);
+        Assert.Equal(3, services.Overlays.Count);
         Assert.False(services.Platform.Reachability.IsReachable);
         Assert.False(DesktopServices.Offline().Settings.HasAds);
     }

@@ -37,7 +37,7 @@ public sealed class ContentCheckTests
         { "game.json", "\"tutorial\",", "\"tutorial\", \"tutorial\", \"tutorial\", \"tutorial\",", 0, "game.json(2,21): warning LC010: level_packages has 19 pieces; expected at most 18, since 4 bonus pieces serve 12 regular pieces and the groups after them are played without a bonus level" },
         { "lands/meadow.json", "\"arcs\": 6", "\"arcs\": 0", 1, "lands/meadow.json(31,13): error LC011: bridge.arcs is 0; expected at least one arc" },
         { "lands/meadow.json", "\"sectorsPerArc\": 4", "\"sectorsPerArc\": 0", 1, "lands/meadow.json(32,22): error LC012: bridge.sectorsPerArc is 0; expected at least one sector in every arc" },
-        { "game.json", "[[270, 670], [417, 670], [417, 450], [270, 450]]", "[[270, 670], [417, 670], [417, 450]]", 1, "game.json(22,5): error LC013: routes[0] has 3 points; expected at least 4 control points [x, y]" },
+        { "game.json", "[[270, 570], [430, 570], [430, 330], [270, 330]]", "[[270, 570], [430, 570], [430, 330]]", 1, "game.json(22,5): error LC013: routes[0] has 3 points; expected at least 4 control points [x, y]" },
         { "game.json", "\"two-groups\"", "\"two-group\"", 1, "game.json(4,5): error LC014: levels/two-group.json does not exist; expected a readable JSON file" },
         { "levels/coins-ring.json", "\"containerCoin\"", "\"containerKids\"", 1, "levels/coins-ring.json(1,1): error LC016: containerCoin is missing or empty in a bonus piece; expected the coins [[x, y, z], ...] that the bonus level is won by" },
         { "levels/tutorial.json", "\"landID\": 0,", "\"landID\": 0, \"landID\": 0,", 1, "levels/tutorial.json(2,16): error LC017: landID is given twice; expected it once" },

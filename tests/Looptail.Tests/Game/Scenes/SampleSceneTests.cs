@@ -50,6 +50,21 @@ public sealed class SampleSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheFingerHintAsksForLoopsOnRegularLevelsAndForCoinsOnBonusLevels()
+    {
+        var fixture = Load();
+        fixture.Host.Step();
+        Assert.Equal(HintWording.Shapes, fixture.Runtime.Scene.FindComponent<HintWording>()!.hint!.Text);
+
+        // Position 3 of the designers' order is the first bonus piece.
+        GameManager.indexLevel = 3;
+        fixture.Runtime.LoadSceneNow(SampleScene.Name);
+        fixture.Host.Step();
+        Assert.NotNull(GameManager._gm!.level!.containerCoin);
+        Assert.Equal(HintWording.Coins, fixture.Runtime.Scene.FindComponent<HintWording>()!.hint!.Text);
+    }
+
+    [Fact]
     public void TheFirstLoadBuildsTheTutorialPieceOnItsTile()
     {
         var fixture = Load();

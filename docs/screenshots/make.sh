@@ -1,0 +1,51 @@
+#!/usr/bin/env bash
+# Re-makes every picture under docs/screenshots/ and the contact sheet docs/contact-sheet.png.
+# Run from anywhere: docs/screenshots/make.sh (needs a display, or xvfb-run on the PATH).
+set -euo pipefail
+here="$(cd "$(dirname "$0")" && pwd)"
+repo="$(cd "$here/../.." && pwd)"
+scripts="$here/scripts"
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+
+run=(dotnet "$repo/src/Looptail.Desktop/bin/Release/net10.0/looptail.dll")
+if [ -z "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ]; then
+    run=(xvfb-run -a "${run[@]}")
+fi
+dotnet build -c Release "$repo/src/Looptail.Desktop" -v quiet -nologo > /dev/null
+
+# shot NAME FRAME PIECE LEVEL [SCRIPT]: frame FRAME of a fresh run on piece PIECE with the saved level number LEVEL.
+shot() {
+    local name=$1 frame=$2 piece=$3 level=$4 script=${5:-}
+    local data="$work/$name"
+    mkdir -p "$data" "$(dirname "$here/$name.png")"
+    echo "{\"LEVEL\": $level}" > "$data/prefs.json"
+    local input=()
+    if [ -n "$script" ]; then
+        input=(--input "$scripts/$script")
+    fi
+    "${run[@]}" --piece "$piece" --screenshot "$here/$name.png" --frames "$frame" --data-dir "$data" "${input[@]}"
+}
+
+shot home 20 0 1
+shot finger-guide 66 0 1
+shot loop 140 0 1 loop.txt
+shot finish 242 0 1 win.txt
+shot game-over 200 4 2 fire.txt
+shot coin-field 60 12 2 tap.txt
+shot stick-right-before 50 1 2 stick-right.txt
+shot stick-right-after 80 1 2 stick-right.txt
+
+# One picture of every piece, in the order of content/game.json's level_packages, and the sheet of them all.
+mapfile -t pieces < <(python3 -c 'import json,sys; print("\n".join(json.load(open(sys.argv[1]))["level_packages"]))' "$repo/content/game.json")
+sheet=()
+for i in "${!pieces[@]}"; do
+    name=$(printf 'pieces/%02d-%s' "$i" "${pieces[$i]}")
+    level=2
+    if [ "$i" -eq 0 ]; then
+        level=1
+    fi
+    shot "$name" 60 "$i" "$level" tap.txt
+    sheet+=("$here/$name.png")
+done
+python3 "$here/contact_sheet.py" "$repo/docs/contact-sheet.png" 4 3 "${sheet[@]}"

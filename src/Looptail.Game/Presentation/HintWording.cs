@@ -1,0 +1,28 @@
+using Looptail.Engine.Scene;
+using Looptail.Engine.Ui;
+using Looptail.Game.Core;
+
+namespace Looptail.Game.Presentation;
+
+/// <summary>Words the finger hint for the level being played: a bonus piece has coins to collect, not shapes to
+/// loop. Read once, before the first frame, when the director has built the level.</summary>
+public sealed class HintWording : Behaviour
+{
+    /// <summary>The text shown on regular levels.</summary>
+    public const string Shapes = "Draw a loop around the shapes";
+
+    /// <summary>The text shown on bonus levels.</summary>
+    public const string Coins = "Collect all the coins";
+
+    public UiText? hint;
+
+    protected override void OnStart()
+    {
+        if (hint is null)
+        {
+            return;
+        }
+        var gm = GameManager._gm;
+        hint.Text = gm.IsAlive() && gm!.level.IsAlive() && gm.level!.containerCoin.IsAlive() ? Coins : Shapes;
+    }
+}

@@ -1,0 +1,60 @@
+using Looptail.Engine.Math;
+using Looptail.Game.Content;
+using Looptail.Game.Core;
+using Looptail.Game.Scenes;
+using Looptail.Game.Snake;
+using Looptail.Tests.Engine;
+using Looptail.Tests.Game.Content;
+using Looptail.Tests.Game.Core;
+
+namespace Looptail.Tests.Game.Scenes;
+
+/// <summary>The tile's walls hold the steered head on the tile of the shipped first level.</summary>
+public sealed class TileWallTests : IDisposable
+{
+    private static readonly GameContent Content = ContentCheck.Run(ContentFolder.Shipped).Content!;
+
+    public TileWallTests() => GameStatics.Reset();
+
+    public void Dispose() => GameStatics.Reset();
+
+    private static (EngineFixture Fixture, Func<Vec3> Head) SteerFromTheStart(float h, float v, int frames)
+    {
+        var fixture = new EngineFixture();
+        SampleScene.Register(fixture.Runtime, Content);
+        fixture.Runtime.LoadSceneNow(SampleScene.Name);
+        fixture.Host.Step(60);
+        fixture.Host.PointerDown(new Vec2(270, 700));
+        fixture.Host.Stick(h, v);
+        fixture.Host.Step(frames);
+        return (fixture, () => PlayerMovement.player!.list_bodyParts[0].Position);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    [InlineData(0.7f, -0.7f)]
+    public void Steering_into_a_wall_stops_the_head_on_the_tile(float h, float v)
+    {
+        var (_, head) = SteerFromTheStart(h, v, 240);
+
+        var p = head();
+        Assert.True(MathF.Abs(p.X) < 5.2f && MathF.Abs(p.Z) < 6.2f, $"the head left the tile: {p}");
+        Assert.True(p.Y > 1.3f, $"the head dropped: {p}");
+        Assert.Equal(1, GameManager._gm!.GAME_EVENT);
+    }
+
+    [Fact]
+    public void A_slanted_push_against_a_wall_slides_along_it()
+    {
+        var (fixture, head) = SteerFromTheStart(1f, 0.3f, 50);
+        var atWall = head();
+        fixture.Host.Step(20);
+
+        var later = head();
+        Assert.Equal(atWall.X, later.X, 0.05f);
+        Assert.True(later.Z > atWall.Z + 0.5f, $"the head stuck at the wall: {atWall} -> {later}");
+    }
+}
