@@ -37,8 +37,9 @@ internal static class SettingsFile
             // Hand-edited, so comments and trailing commas are welcome.
             doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            // ArgumentException and NotSupportedException: a --settings value that names no file at all.
             log.Line($"{path}: cannot read the settings ({e.Message}); {AdsOff}, {AttributionOff}");
             return new AccountSettings();
         }

@@ -74,15 +74,46 @@ public sealed class InputRecorder
     }
 
     /// <summary>Writes the script to <paramref name="path"/> atomically (temporary file, flushed, renamed over).</summary>
+    /// <exception cref="IOException">The file cannot be written, or <paramref name="path"/> names no file; nothing
+    /// is left behind.</exception>
     public void Save(string path)
     {
-        var full = Path.GetFullPath(path);
-        var temp = full + ".tmp";
-        using (var stream = DataFolder.CreatePrivateFile(temp))
+        string full;
+        try
         {
-            stream.Write(Encoding.UTF8.GetBytes(ToScript()));
-            stream.Flush(flushToDisk: true);
+            full = Path.GetFullPath(path);
         }
-        File.Move(temp, full, overwrite: true);
+        catch (ArgumentException e)
+        {
+            throw new IOException($"'{path}' is not a file name", e);
+        }
+        var temp = full + ".tmp";
+        try
+        {
+            using (var stream = DataFolder.CreatePrivateFile(temp))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(ToScript()));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, full, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The target keeps its old content; the temporary file must not stay behind.
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The original failure is the one worth reporting.
+        }
     }
 }

@@ -92,7 +92,7 @@ public sealed class InputScript
     {
         if (!long.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
         {
-            throw new InputScriptException(name, line, $"'{w[0]}' is not a frame number (a whole number from 0)");
+            throw new InputScriptException(name, line, $"'{InputScriptException.Shown(w[0])}' is not a frame number (a whole number from 0)");
         }
         if (w.Length < 2)
         {
@@ -126,7 +126,7 @@ public sealed class InputScript
             case "click":
                 throw new InputScriptException(name, line, $"click takes one button name, found {args}");
             default:
-                throw new InputScriptException(name, line, $"unknown command '{w[1]}' (expected down, move, stick, up or click)");
+                throw new InputScriptException(name, line, $"unknown command '{InputScriptException.Shown(w[1])}' (expected down, move, stick, up or click)");
         }
     }
 
@@ -134,7 +134,7 @@ public sealed class InputScript
     {
         if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
         {
-            throw new InputScriptException(name, line, $"{what}: '{word}' is not a number");
+            throw new InputScriptException(name, line, $"{what}: '{InputScriptException.Shown(word)}' is not a number");
         }
         if (v < min || v > max)
         {

@@ -50,7 +50,7 @@ public sealed class InputScriptPlayer(InputScript script, HeadlessHost host)
             case InputScriptCommand.Click:
                 if (!host.TryClick(e.Name))
                 {
-                    throw new InputScriptException(script.Name, e.Line, $"click: no shown button named '{e.Name}' at frame {e.Frame}");
+                    throw new InputScriptException(script.Name, e.Line, $"click: no shown button named '{InputScriptException.Shown(e.Name)}' at frame {e.Frame}");
                 }
                 break;
         }

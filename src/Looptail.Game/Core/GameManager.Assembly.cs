@@ -3,6 +3,7 @@ using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
 using Looptail.Game.Snake;
 using Looptail.Game.World;
+using static System.FormattableString;
 
 namespace Looptail.Game.Core;
 
@@ -12,11 +13,11 @@ public sealed partial class GameManager
     public void CreateShape()
     {
         var id = indexLevel >= 0 && indexLevel < listLevelID.Count ? listLevelID[indexLevel] : -1;
-        Log($"{indexLevel} >>>> {id} >>>> {listLevelID.Count}");
+        Log(Invariant($"{indexLevel} >>>> {id} >>>> {listLevelID.Count}"));
         if (id < 0 || id >= level_packages.Length)
         {
             // A play order that does not fit the pieces (the content check rules it out): play the first piece.
-            Log($"no level piece at position {indexLevel}; piece 0 is played");
+            Log(Invariant($"no level piece at position {indexLevel}; piece 0 is played"));
             id = 0;
         }
         var piece = Spawn(level_packages[id], Vec3.Zero, Quat.Identity);
@@ -68,6 +69,15 @@ public sealed partial class GameManager
         players.Initialize();
         players.head.list_bridgePos = _list_posBridge;
         Log("head start: " + _posHead);
+    }
+
+    /// <summary>The tutorial snake goes once the player first holds the finger down.</summary>
+    public void removeTip()
+    {
+        if (playersTip.IsAlive())
+        {
+            playersTip!.Owner.Destroy();
+        }
     }
 
     public void GenerateHeader()

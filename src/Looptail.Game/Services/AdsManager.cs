@@ -1,3 +1,4 @@
+using System.Globalization;
 using Looptail.Engine.Math;
 using Looptail.Engine.Platform;
 using Looptail.Engine.Scene;
@@ -172,15 +173,15 @@ public sealed class AdsManager : Behaviour
     private void OnInterstitialFailedEvent(string adUnitId, int errorCode)
     {
         AdEvent(AnalyticsEvents.VideoAdsAvailable, AnalyticsEvents.TypeInterstitial, AnalyticsEvents.PlacementReplay, AnalyticsEvents.ResultNotAvailable);
-        Log("Failed load: " + errorCode + "\nRetrying in 3s...");
-        Log("Interstitial failed to load with error code: " + errorCode);
+        Log("Failed load: " + errorCode.ToString(CultureInfo.InvariantCulture) + "\nRetrying in 3s...");
+        Log("Interstitial failed to load with error code: " + errorCode.ToString(CultureInfo.InvariantCulture));
         Schedule(nameof(LoadInterstitial), RetrySeconds, LoadInterstitial);
     }
 
     private void InterstitialFailedToDisplayEvent(string adUnitId, int errorCode)
     {
         AdEvent(AnalyticsEvents.VideoAdsAvailable, AnalyticsEvents.TypeInterstitial, AnalyticsEvents.PlacementReplay, AnalyticsEvents.ResultNotAvailable);
-        Log("Interstitial failed to display with error code: " + errorCode);
+        Log("Interstitial failed to display with error code: " + errorCode.ToString(CultureInfo.InvariantCulture));
         LoadInterstitial();
         if (reloadOnDisplayFailure)
         {
@@ -239,15 +240,15 @@ public sealed class AdsManager : Behaviour
     private void OnRewardedAdFailedEvent(string adUnitId, int errorCode)
     {
         AdEvent(AnalyticsEvents.VideoAdsAvailable, AnalyticsEvents.TypeRewarded, AnalyticsEvents.PlacementReplay, AnalyticsEvents.ResultNotAvailable);
-        Log("Failed load: " + errorCode + "\nRetrying in 3s...");
-        Log("Rewarded ad failed to load with error code: " + errorCode);
+        Log("Failed load: " + errorCode.ToString(CultureInfo.InvariantCulture) + "\nRetrying in 3s...");
+        Log("Rewarded ad failed to load with error code: " + errorCode.ToString(CultureInfo.InvariantCulture));
         Schedule(nameof(LoadRewardedAd), RetrySeconds, LoadRewardedAd);
     }
 
     private void OnRewardedAdFailedToDisplayEvent(string adUnitId, int errorCode)
     {
         AdEvent(AnalyticsEvents.VideoAdsAvailable, AnalyticsEvents.TypeRewarded, AnalyticsEvents.PlacementReplay, AnalyticsEvents.ResultNotAvailable);
-        Log("Rewarded ad failed to display with error code: " + errorCode);
+        Log("Rewarded ad failed to display with error code: " + errorCode.ToString(CultureInfo.InvariantCulture));
         LoadRewardedAd();
     }
 

@@ -1,6 +1,7 @@
 using Looptail.Engine.Animation;
 using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
+using static System.FormattableString;
 
 namespace Looptail.Game.World;
 
@@ -17,7 +18,7 @@ public sealed class Door : Behaviour
     {
         if (!KeyColors.IsValid(ID))
         {
-            Log($"door {ID} is outside the colour table 0..5");
+            Log(Invariant($"door {ID} is outside the colour table 0..5"));
             return;
         }
         var color = KeyColors.ColorOf(strColor, ID);

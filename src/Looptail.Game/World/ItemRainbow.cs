@@ -43,14 +43,11 @@ public sealed class ItemRainbow : Behaviour
     // pass) starts from the first sector.
     private void Step(string name, bool shown)
     {
-        if (indexSector >= list_sectors.Count)
+        if (indexSector < list_sectors.Count)
         {
-            CancelScheduled(name);
-            indexSector = 0;
-            return;
+            list_sectors[indexSector].SetShown(shown);
+            indexSector++;
         }
-        list_sectors[indexSector].SetShown(shown);
-        indexSector++;
         if (indexSector >= list_sectors.Count)
         {
             CancelScheduled(name);

@@ -1,6 +1,7 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
+using static System.FormattableString;
 
 namespace Looptail.Game.World;
 
@@ -21,7 +22,7 @@ public sealed class Key : Behaviour
         direct = Random.Range(0, 2) == 0 ? -1 : 1;
         if (!KeyColors.IsValid(ID))
         {
-            Log($"key {ID} is outside the colour table 0..5");
+            Log(Invariant($"key {ID} is outside the colour table 0..5"));
             return;
         }
         var rend = keyMesh.Get<MeshRenderer>();

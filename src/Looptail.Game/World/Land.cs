@@ -2,6 +2,7 @@ using Looptail.Engine.Math;
 using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
+using static System.FormattableString;
 
 namespace Looptail.Game.World;
 
@@ -184,7 +185,7 @@ public sealed class Land : Behaviour
         if (reportedBadIndex != index)
         {
             reportedBadIndex = index;
-            Log($"key {index} has no river block or door on this tile");
+            Log(Invariant($"key {index} has no river block or door on this tile"));
         }
     }
 

@@ -1,6 +1,7 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
+using static System.FormattableString;
 
 namespace Looptail.Game.World;
 
@@ -57,7 +58,7 @@ public sealed class Level : Behaviour
     {
         if (_id < 0 || _id >= doors.Length)
         {
-            Log($"level door {_id} is outside the piece's doors");
+            Log(Invariant($"level door {_id} is outside the piece's doors"));
             return;
         }
         isOpenDoor = true;
@@ -78,7 +79,7 @@ public sealed class Level : Behaviour
                 // Bad level data (the content check rejects it); the key simply has no door here.
                 if (doors.Length > 0)
                 {
-                    Log($"key {key.ID} has no door on the level piece");
+                    Log(Invariant($"key {key.ID} has no door on the level piece"));
                 }
                 continue;
             }

@@ -30,4 +30,42 @@ public class FileLogTests
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
         }
     }
+
+    [Fact]
+    public void A_log_that_cannot_be_written_says_so_once_and_the_echo_goes_on()
+    {
+        var echo = new StringWriter();
+        var log = new FileLog(new FullDisk(capacity: 10), "looptail.log", echo);
+
+        log.Line("area...");
+        log.Line("Level finish....");
+        log.Line("stpe......");
+        log.Dispose();
+
+        Assert.Equal(
+            "area...\nlooptail.log: cannot write the log (disk full); later lines are not kept\nLevel finish....\nstpe......\n",
+            echo.ToString().Replace(Environment.NewLine, "\n"));
+    }
+
+    /// <summary>A stream that takes <c>capacity</c> bytes and then fails as a full disk does.</summary>
+    private sealed class FullDisk(int capacity) : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (Length + count > capacity)
+            {
+                throw new IOException("disk full");
+            }
+            base.Write(buffer, offset, count);
+        }
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (Length + buffer.Length > capacity)
+            {
+                throw new IOException("disk full");
+            }
+            base.Write(buffer);
+        }
+    }
 }

@@ -11,6 +11,9 @@ public class InputScriptTests
     [InlineData("-1 down", "input:1: '-1' is not a frame number (a whole number from 0)")]
     [InlineData("# only a comment\n\n   3", "input:3: expected a command after the frame (down, move, stick, up or click)")]
     [InlineData("0 jump", "input:1: unknown command 'jump' (expected down, move, stick, up or click)")]
+    // A word is shown without the control characters a terminal would act on, and cut when long.
+    [InlineData("0 \u001b[2Jjump", "input:1: unknown command '?[2Jjump' (expected down, move, stick, up or click)")]
+    [InlineData("0 down 10 1234567890123456789012345678901234567890x", "input:1: y: '1234567890123456789012345678901234567890...' is not a number")]
     [InlineData("0 down 10", "input:1: down takes no values or 'x y', found 1")]
     [InlineData("0 down 10 abc", "input:1: y: 'abc' is not a number")]
     [InlineData("0 down 600 10", "input:1: x: 600 is outside 0..540")]
@@ -115,5 +118,20 @@ public class InputScriptTests
         r.Record(4, new(false, new Vec2(12, 11)));
         r.Record(5, new(false, new Vec2(50, 50)));
         Assert.EndsWith("1 down 10 10\n3 move 12 11\n4 up\n", r.ToScript());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("taken")]
+    public void A_recording_that_cannot_be_written_fails_with_an_IO_error_and_leaves_no_temporary_file(string target)
+    {
+        using var folder = new TempFolder();
+        // A folder in the target's place: the temporary file is written, the rename fails.
+        Directory.CreateDirectory(folder.File("taken"));
+        var path = target.Length == 0 ? "" : folder.File(target);
+
+        Assert.ThrowsAny<IOException>(() => new InputRecorder().Save(path));
+
+        Assert.Equal([folder.File("taken")], Directory.GetFileSystemEntries(folder.Path));
     }
 }

@@ -9,8 +9,9 @@ internal sealed class NodeReader(DiagnosticBag diagnostics)
 {
     public DiagnosticBag Diagnostics { get; } = diagnostics;
 
+    /// <summary>Reports a value of the wrong kind; the empty path is the file's own top level.</summary>
     public void WrongType(SourceNode node, string path, string expected) =>
-        Diagnostics.Error(node.At, DiagnosticCodes.WrongType, $"{path} is {node.Show()}; expected {expected}");
+        Diagnostics.Error(node.At, DiagnosticCodes.WrongType, $"{(path.Length == 0 ? "the file" : path)} is {node.Show()}; expected {expected}");
 
     public int? Int(SourceNode node, string path)
     {
@@ -77,27 +78,28 @@ internal sealed class NodeReader(DiagnosticBag diagnostics)
 
     /// <summary>Reads every entry of a list; entries that do not read are left out (their problem is reported).</summary>
     public IReadOnlyList<T>? List<T>(SourceNode node, string path, Func<SourceNode, string, T?> item)
-        where T : class
-    {
-        if (node.Kind != SourceNodeKind.Array)
+        where T : class =>
+        Entries<T>(node, path, (entry, entryPath, result) =>
         {
-            WrongType(node, path, "a list [ ... ]");
-            return null;
-        }
-        var result = new List<T>(node.Items.Count);
-        for (var i = 0; i < node.Items.Count; i++)
-        {
-            if (item(node.Items[i], $"{path}[{i}]") is { } value)
+            if (item(entry, entryPath) is { } value)
             {
                 result.Add(value);
             }
-        }
-        return result;
-    }
+        });
 
     /// <summary>As <see cref="List{T}"/> for value entries (points).</summary>
     public IReadOnlyList<T>? Values<T>(SourceNode node, string path, Func<SourceNode, string, T?> item)
-        where T : struct
+        where T : struct =>
+        Entries<T>(node, path, (entry, entryPath, result) =>
+        {
+            if (item(entry, entryPath) is { } value)
+            {
+                result.Add(value);
+            }
+        });
+
+    // One body for class and value entries, whose "did not read" differ (null reference, empty Nullable).
+    private List<T>? Entries<T>(SourceNode node, string path, Action<SourceNode, string, List<T>> readInto)
     {
         if (node.Kind != SourceNodeKind.Array)
         {
@@ -107,10 +109,7 @@ internal sealed class NodeReader(DiagnosticBag diagnostics)
         var result = new List<T>(node.Items.Count);
         for (var i = 0; i < node.Items.Count; i++)
         {
-            if (item(node.Items[i], $"{path}[{i}]") is { } value)
-            {
-                result.Add(value);
-            }
+            readInto(node.Items[i], $"{path}[{i}]", result);
         }
         return result;
     }

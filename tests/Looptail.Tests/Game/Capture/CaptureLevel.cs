@@ -13,6 +13,7 @@ using Looptail.Game.Snake.Templates;
 using Looptail.Game.World;
 using Looptail.Game.World.Templates;
 using Looptail.Tests.Engine;
+using Looptail.Tests.Game.Core;
 
 namespace Looptail.Tests.Game.Capture;
 
@@ -28,7 +29,7 @@ internal sealed class CaptureLevel
 
     public CaptureLevel(Vec2[] shapes, Action<SceneObject>? furnish = null, int seed = 1, LandTemplate.Shape? tile = null)
     {
-        ResetStatics();
+        GameStatics.Reset();
         Shapes = shapes;
         tileShape = tile ?? Tile;
         this.furnish = furnish ?? (_ => { });
@@ -57,40 +58,18 @@ internal sealed class CaptureLevel
 
     public IReadOnlyList<string> Log => Engine.Log.Lines;
 
-    public static void ResetStatics()
-    {
-        GameManager._gm = null;
-        GameManager.indexLevel = 0;
-        GameManager.playerMove = false;
-        GameManager.clickReplay = false;
-        GameManager.typeCreateBody = 0;
-        GameManager.listLevelID = [];
-        GameManager.listLevelBonus = [];
-        PanelManager._pm = null;
-        PlayerMovement.player = null;
-        PlayerMovementTip.player = null;
-        Land.land = null;
-    }
-
     private void Build(Scene scene)
     {
         var stick = scene.CreateObject("joystick");
         stick.Tag = "joystick";
         stick.Add<Joystick>();
-        var director = new GameManager
-        {
-            container_shapes = scene.CreateObject("container_shapes"),
-            container_lands = scene.CreateObject("container_lands"),
-            container_snake = scene.CreateObject("container_snake"),
-            container_middle = scene.CreateObject("container_middle"),
-            objMiddle = CaptureDiscTemplate.Create(),
-            objPlayer = SnakeTemplate.Create(),
-            objPlayerTip = TutorialSnakeTemplate.Create(),
-            ppSalut = FireworksTemplate.Create(),
-            prefabCoinAmazing = new Template("coinAmazing", root => CoinTemplate.Build(root, Vec3.Zero, withNumber: true)),
-            level_packages = Pieces(6),
-            level_Lands = [new Template("land", root => LandTemplate.Build(root, tileShape, Vec2.Zero, []))],
-        };
+        // The director tests' director, given the game's own disc, fireworks, amazing coin, pieces and tile.
+        var director = DirectorScene.NewDirector(scene, pieces: 0);
+        director.objMiddle = CaptureDiscTemplate.Create();
+        director.ppSalut = FireworksTemplate.Create();
+        director.prefabCoinAmazing = new Template("coinAmazing", root => CoinTemplate.Build(root, Vec3.Zero, withNumber: true));
+        director.level_packages = Pieces(6);
+        director.level_Lands = [new Template("land", root => LandTemplate.Build(root, tileShape, Vec2.Zero, []))];
         ScreensBuilder.Build(scene, director);
         scene.CreateObject("GameManager").Add(director);
         Director = director;
@@ -180,36 +159,22 @@ internal sealed class CaptureLevel
     private static Vec2? wideLoopCentre;
 
     /// <summary>The centre of the loop <see cref="DrawWideLoop"/> closes, found the same way.</summary>
-    public static Vec2 WideLoopCentre
-    {
-        get
-        {
-            if (wideLoopCentre is null)
-            {
-                var probe = new CaptureLevel([]);
-                Assert.True(probe.PlayUntilLoop(probe.DrawWideLoop(), 150));
-                wideLoopCentre = probe.Director.pos_body_center;
-                ResetStatics();
-            }
-            return wideLoopCentre.Value;
-        }
-    }
+    public static Vec2 WideLoopCentre => ProbeCentre(ref wideLoopCentre, level => level.DrawWideLoop(), 150);
 
     /// <summary>The centre of the loop <see cref="DrawLoop"/> closes, found by drawing it once on an empty level
     /// (runs replay exactly, and the loop's path keeps clear of shapes placed well inside it).</summary>
-    public static Vec2 LoopCentre
+    public static Vec2 LoopCentre => ProbeCentre(ref loopCentre, level => level.DrawLoop(), 120);
+
+    private static Vec2 ProbeCentre(ref Vec2? cache, Func<CaptureLevel, InputScriptPlayer> draw, int maxFrames)
     {
-        get
+        if (cache is null)
         {
-            if (loopCentre is null)
-            {
-                var probe = new CaptureLevel([]);
-                Assert.True(probe.PlayUntilLoop(probe.DrawLoop(), 120));
-                loopCentre = probe.Director.pos_body_center;
-                ResetStatics();
-            }
-            return loopCentre.Value;
+            var probe = new CaptureLevel([]);
+            Assert.True(probe.PlayUntilLoop(draw(probe), maxFrames));
+            cache = probe.Director.pos_body_center;
+            GameStatics.Reset();
         }
+        return cache.Value;
     }
 
     /// <summary>Plays <paramref name="script"/> until the disc of a drawn loop stands, at most

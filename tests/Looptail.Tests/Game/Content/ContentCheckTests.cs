@@ -27,7 +27,10 @@ public sealed class ContentCheckTests
         { "levels/tutorial.json", "\"landID\": 0,", "\"landID\": 0, /* é */ \"x\": 1,", 1, "levels/tutorial.json(2,24): error LC002: x is not a known field; expected one of landID, containerKids, walls, keys, doors, containerCoin, movingHazards, canyonGroups, tag_salut, tag_cameraFollow" },
         { "levels/tutorial.json", ",\n  \"tag_cameraFollow\": [5, 1, 3]", "", 1, "levels/tutorial.json(1,1): error LC003: tag_cameraFollow is missing; expected a point [x, y, z]" },
         { "levels/tutorial.json", "\"landID\": 0", "\"landID\": \"meadow\"", 1, "levels/tutorial.json(2,13): error LC004: landID is \"meadow\"; expected a whole number" },
+        // A quoted value keeps the line one harmless line: no terminal escapes, no line breaks.
+        { "levels/tutorial.json", "\"landID\": 0", "\"landID\": \"\\u001b[2J\\n\"", 1, "levels/tutorial.json(2,13): error LC004: landID is \"?[2J?\"; expected a whole number" },
         { "levels/tutorial.json", "[0, 1.36, 1], [1.1", "[0, 1.36], [1.1", 1, "levels/tutorial.json(3,21): error LC004: containerKids[0] is a list of 2; expected a point [x, y, z] of three numbers" },
+        { "levels/tutorial.json", "{…}\n", "[]", 1, "levels/tutorial.json(1,1): error LC004: the file is a list of 0; expected an object { ... }" },
         { "game.json", "\"gates\"]", "\"../gates\"]", 1, "game.json(20,38): error LC004: level_Lands[2] is \"../gates\"; expected a file name of letters, digits, '-' or '_' (without folder or .json)" },
         { "levels/first-key.json", "{\"ID\": 0, \"position\": [3.5", "{\"ID\": 6, \"position\": [3.5", 1, "levels/first-key.json(15,19): error LC005: keys[0].ID is 6; expected a key number from 0 to 5" },
         { "levels/first-key.json", "{\"ID\": 0, \"position\": [3.5", "{\"ID\": 2, \"position\": [3.5", 1, "levels/first-key.json(15,19): error LC006: keys[0].ID is 2 but land tile 'river' has 2 river blocks; expected a key number with its river block" },

@@ -1,4 +1,5 @@
 using Looptail.Game.Services;
+using Looptail.Tests.Game.Core;
 
 namespace Looptail.Tests.Game.Services;
 
@@ -65,6 +66,16 @@ public class AdsManagerTests
         }
         f.Ads.Raise(serviceEvent, "unit", code);
         Assert.Equal(expected, f.Timeline.Entries);
+    }
+
+    [Fact]
+    public void A_negative_error_code_is_logged_with_a_plain_minus_whatever_the_culture()
+    {
+        // Swedish writes negative numbers with U+2212; the log must not change with the machine.
+        using var culture = new CultureScope("sv-SE");
+        var f = new AdsFixture().Initialised();
+        f.Ads.Raise("interstitial-display-failed", "unit", -1009);
+        Assert.Contains("log Interstitial failed to display with error code: -1009", f.Timeline.Entries);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Looptail.Desktop.Bench;
 using Looptail.Game.Snake;
+using Looptail.Tests.Game.Core;
 
 namespace Looptail.Tests.Game.Snake;
 
@@ -8,7 +9,7 @@ public class SnakeBenchmarkTests
     [Fact]
     public void The_benchmark_measures_a_full_chain_and_leaves_the_class_wide_state_as_it_found_it()
     {
-        SnakeFixture.ResetStatics();
+        GameStatics.Reset();
         var figures = SnakeBenchmark.Measure(frames: 20).ToDictionary(p => p.Key, p => p.Value);
         Assert.Equal(PlayerMovement.MaxMembers, figures["members"]);
         Assert.Contains("move_median_us", figures.Keys);

@@ -43,25 +43,11 @@ internal sealed class SnakeFixture
 
     public IReadOnlyList<SceneObject> Parts => Chain.list_bodyParts;
 
-    public static void ResetStatics() => CaptureLevel.ResetStatics();
-
     /// <summary>Presses and holds the joystick at (h, v) for <paramref name="frames"/> frames.</summary>
-    public void Drag(float h, float v, int frames)
-    {
-        if (!Host.Input.Held)
-        {
-            Host.PointerDown(new Vec2(270f, 480f));
-        }
-        Host.Stick(h, v);
-        Host.Step(frames);
-    }
+    public void Drag(float h, float v, int frames) => level.Drag(h, v, frames);
 
     /// <summary>Lifts the finger and runs <paramref name="frames"/> frames.</summary>
-    public void Release(int frames)
-    {
-        Host.PointerUp();
-        Host.Step(frames);
-    }
+    public void Release(int frames) => level.Release(frames);
 
     /// <summary>The first drag: moves the head until the first eight segments are there.</summary>
     public void GrowFirstSegments()

@@ -13,7 +13,7 @@ internal sealed class SnakeWithDirector
 {
     public SnakeWithDirector()
     {
-        SnakeFixture.ResetStatics();
+        GameStatics.Reset();
         Run = new DirectorRun().Load(extra: scene =>
         {
             var floor = scene.CreateObject("floor");
