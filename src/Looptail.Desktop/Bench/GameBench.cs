@@ -39,7 +39,8 @@ internal sealed class GameBench : IBenchSection
         {
             Play(piece, samples);
         }
-        var (steady, perCapture, captures, steadyFrames) = SplitAllocations(samples);
+        var (steady, perCapture, captures, steadyFrames) = SplitAllocations(samples.Bytes, samples);
+        var (steadyPhysics, perCapturePhysics, _, _) = SplitAllocations(samples.PhysicsBytes, samples);
         long all = 0;
         foreach (var b in samples.Bytes)
         {
@@ -55,7 +56,9 @@ internal sealed class GameBench : IBenchSection
             new("behaviours_us_median", "behaviours, median", FrameStats.MedianMicroseconds([.. samples.Behaviours]), "us"),
             new("behaviours_us_p95", "behaviours, 95th percentile", FrameStats.P95Microseconds([.. samples.Behaviours]), "us"),
             new("alloc_bytes_per_frame", "managed bytes/frame, steady play", steady, "B"),
+            new("alloc_physics_bytes_per_frame", "of which physics steps", steadyPhysics, "B"),
             new("alloc_bytes_per_capture", "managed bytes per capture", perCapture, "B"),
+            new("alloc_physics_bytes_per_capture", "of which physics steps", perCapturePhysics, "B"),
             new("alloc_bytes_per_frame_all", "managed bytes/frame, whole level", frames > 0 ? (double)all / frames : 0, "B"),
             new("level_build_ms", "level build, load to first frame", FrameStats.MedianMicroseconds([.. samples.Build]) / 1000.0, "ms"),
             new("physics_ratio_to_bare", "physics step / bare Jitter2 step", samples.BareTicks > 0 ? (double)samples.OursTicks / samples.BareTicks : 0, "x"),
@@ -103,10 +106,12 @@ internal sealed class GameBench : IBenchSection
             var steps = runtime.Physics.StepCount;
             var ours = runtime.Physics.SimulateTicks + runtime.Physics.TriggerPassTicks;
             var lines = log.Lines.Count;
+            var physicsBytes = runtime.Physics.StepBytes;
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             var index = samples.Bytes.Count;
             samples.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            samples.PhysicsBytes.Add(runtime.Physics.StepBytes - physicsBytes);
             if (log.Lines.Count != lines)
             {
                 samples.EventAt.Add(index);
@@ -131,9 +136,8 @@ internal sealed class GameBench : IBenchSection
     /// <summary>Steady bytes per frame (frames clear of each play's opening, of captures and of other events of
     /// play: a key taken, a tool touched, the body made, which the game writes to its log) and bytes per capture (all
     /// bytes of the frames around captures, over the number of captures).</summary>
-    private static (double Steady, double PerCapture, int Captures, int SteadyFrames) SplitAllocations(GameSamples samples)
+    private static (double Steady, double PerCapture, int Captures, int SteadyFrames) SplitAllocations(List<long> bytes, GameSamples samples)
     {
-        var bytes = samples.Bytes;
         var quiet = new bool[bytes.Count];
         Array.Fill(quiet, true);
         Mark(quiet, samples.EventAt, 0, EventFrames, false);

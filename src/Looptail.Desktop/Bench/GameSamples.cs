@@ -11,6 +11,9 @@ internal sealed class GameSamples
 
     public List<long> Bytes { get; } = [];
 
+    /// <summary>Of each frame's bytes, those of the physics steps (simulation and overlap pass).</summary>
+    public List<long> PhysicsBytes { get; } = [];
+
     /// <summary>Indices (into the lists above) of frames in which shapes were captured.</summary>
     public List<int> CaptureAt { get; } = [];
 

@@ -17,6 +17,7 @@ internal static class BodySync
             if (handle is null)
             {
                 handle = w.CreateRigidBody();
+                JitterReserve.Body(handle, JitterReserve.MovingContacts);
                 handle.BeginCollide += onBeginCollide;
                 handle.Position = JitterConvert.ToJ(b.Owner.Position);
                 handle.Orientation = JitterConvert.ToJ(b.Owner.Rotation);

@@ -64,6 +64,10 @@ public sealed class PhysicsWorld
     /// over all steps; a profiling figure like <see cref="SimulateTicks"/>.</summary>
     public long TriggerPassTicks { get; private set; }
 
+    /// <summary>Managed bytes allocated on this thread by the simulation and the overlap pass, summed over all steps;
+    /// a profiling figure like <see cref="SimulateTicks"/>.</summary>
+    public long StepBytes { get; private set; }
+
     /// <summary>Fixed steps run since the runtime started.</summary>
     public long StepCount { get; private set; }
 
@@ -139,12 +143,14 @@ public sealed class PhysicsWorld
     /// <summary>Advances the simulation by one fixed step and delivers the contacts it found.</summary>
     internal void Step(float dt)
     {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         Simulate(dt);
         var simulated = Stopwatch.GetTimestamp();
         FindTriggerContacts();
         SimulateTicks += simulated - start;
         TriggerPassTicks += Stopwatch.GetTimestamp() - simulated;
+        StepBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         DeliverContacts();
     }
 
@@ -223,6 +229,7 @@ public sealed class PhysicsWorld
             Gravity = JitterConvert.ToJ(gravity),
             BroadPhaseFilter = new TriggerFilter(byShape),
         };
+        JitterReserve.World(w);
         return w;
     }
 

@@ -142,6 +142,7 @@ internal sealed class ShapeBinder(Dictionary<ulong, Collider> byShape, Action<Ar
             return;
         }
         var carrier = w.CreateRigidBody();
+        JitterReserve.Body(carrier, JitterReserve.StaticContacts);
         carrier.MotionType = MotionType.Static;
         carrier.BeginCollide += onBeginCollide;
         c.Body = null;

@@ -7,11 +7,14 @@ public sealed class Scheduler
 {
     private readonly List<Entry> entries = [];
 
+    // Finished entries kept for reuse: a behaviour that schedules every frame then allocates nothing.
+    private readonly Stack<Entry> free = new();
+
     private sealed class Entry
     {
-        public required Behaviour Owner;
-        public required string Name;
-        public required Action Action;
+        public Behaviour Owner = null!;
+        public string Name = "";
+        public Action Action = null!;
         public double Due;
         public float Interval;
         public bool Repeating;
@@ -41,18 +44,24 @@ public sealed class Scheduler
     }
 
     internal void Once(Behaviour owner, string name, float delay, Action action) =>
-        entries.Add(new Entry { Owner = owner, Name = name, Action = action, Due = clock.Time + delay });
+        Add(owner, name, delay, 0, false, action);
 
     internal void Repeating(Behaviour owner, string name, float delay, float interval, Action action) =>
-        entries.Add(new Entry
-        {
-            Owner = owner,
-            Name = name,
-            Action = action,
-            Due = clock.Time + delay,
-            Interval = interval,
-            Repeating = true,
-        });
+        Add(owner, name, delay, interval, true, action);
+
+    private void Add(Behaviour owner, string name, float delay, float interval, bool repeating, Action action)
+    {
+        var e = free.Count > 0 ? free.Pop() : new Entry();
+        e.Owner = owner;
+        e.Name = name;
+        e.Action = action;
+        e.Due = clock.Time + delay;
+        e.Interval = interval;
+        e.Repeating = repeating;
+        e.Done = false;
+        e.RanOnFrame = -1;
+        entries.Add(e);
+    }
 
     internal void Cancel(Behaviour owner, string name)
     {
@@ -123,6 +132,22 @@ public sealed class Scheduler
             }
             next.Action();
         }
-        entries.RemoveAll(static e => e.Done);
+        var kept = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (e.Done)
+            {
+                // Dropped references let a destroyed behaviour go.
+                e.Owner = null!;
+                e.Action = null!;
+                free.Push(e);
+            }
+            else
+            {
+                entries[kept++] = e;
+            }
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 }

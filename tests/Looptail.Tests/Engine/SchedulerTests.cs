@@ -49,6 +49,22 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void A_call_scheduled_after_earlier_ones_finished_runs_once_and_is_not_taken_for_them()
+    {
+        var (f, p, runs) = Setup();
+        p.Every("tick", 0f, 0.1f, () => runs.Add(-1));
+        f.Host.Step(2);
+        p.Cancel("tick");
+        f.Host.Step(1);
+        // The finished repeating call's record is the one reused: nothing of it may carry over.
+        p.Later("go", 0f, () => runs.Add(p.FrameNow));
+        f.Host.Step(30);
+        Assert.Equal([-1, 4L], runs);
+        Assert.False(p.Pending("tick"));
+        Assert.False(p.Pending("go"));
+    }
+
+    [Fact]
     public void A_call_may_cancel_itself_and_schedule_again_from_inside_its_run()
     {
         var (f, p, runs) = Setup();

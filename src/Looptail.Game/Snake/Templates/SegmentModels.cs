@@ -12,10 +12,13 @@ public static class SegmentModels
     /// <summary>Distance from an object's origin down to its feet.</summary>
     public const float FootDepth = 0.35f;
 
+    // The models' names by body type, made once rather than at every segment's spawn.
+    private static readonly string[] ModelNames = ["type0", "type1"];
+
     /// <summary>Adds the animated model of body type <paramref name="bodyType"/> under <paramref name="parent"/>.</summary>
     public static SceneObject AddModel(SceneObject parent, int bodyType)
     {
-        var model = parent.CreateChild("type" + bodyType);
+        var model = parent.CreateChild(bodyType >= 0 && bodyType < ModelNames.Length ? ModelNames[bodyType] : "type" + bodyType);
         model.Add(new Animator { Graph = SnakeAnimations.Segment });
         AddMeshes(model, bodyType, 0.6f);
         return model;
