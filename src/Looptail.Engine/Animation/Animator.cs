@@ -37,9 +37,6 @@ public sealed class Animator : Behaviour
     /// <summary>Sets a trigger, consumed by the first transition it fires.</summary>
     public void SetTrigger(string name) => triggers.Add(name);
 
-    /// <summary>Clears a trigger that no transition consumed.</summary>
-    public void ResetTrigger(string name) => triggers.Remove(name);
-
     /// <summary>True when the trigger is set and not yet consumed.</summary>
     public bool IsTriggerSet(string name) => triggers.Contains(name);
 

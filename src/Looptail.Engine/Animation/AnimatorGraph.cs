@@ -32,7 +32,4 @@ public sealed class AnimatorGraph
 
     /// <summary>The clip of a state, or null.</summary>
     public AnimationClip? ClipOf(string state) => states.GetValueOrDefault(state);
-
-    /// <summary>True when the state exists.</summary>
-    public bool HasState(string state) => states.ContainsKey(state);
 }

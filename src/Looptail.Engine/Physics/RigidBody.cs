@@ -9,11 +9,7 @@ namespace Looptail.Engine.Physics;
 public sealed class RigidBody : Component
 {
     private Vec3 velocity;
-    private Vec3 pendingForce;
-    private Vec3 pendingImpulse;
     private bool velocityDirty;
-    private bool sleepRequested;
-    private bool wakeRequested;
 
     /// <summary>A kinematic body is moved by code only.</summary>
     public bool IsKinematic { get; set; }
@@ -40,26 +36,6 @@ public sealed class RigidBody : Component
 
     /// <summary>Whether the simulation let the body fall asleep (it rests until something wakes it).</summary>
     public bool IsSleeping => Handle is not null && !Handle.IsActive;
-
-    /// <summary>Puts the body to sleep before the next step.</summary>
-    public void Sleep()
-    {
-        sleepRequested = true;
-        wakeRequested = false;
-    }
-
-    /// <summary>Wakes the body before the next step.</summary>
-    public void WakeUp()
-    {
-        wakeRequested = true;
-        sleepRequested = false;
-    }
-
-    /// <summary>Adds a force (mass × acceleration) acting on a dynamic body during the next step.</summary>
-    public void AddForce(Vec3 force) => pendingForce += force;
-
-    /// <summary>Adds an instant change of momentum to a dynamic body, applied before the next step.</summary>
-    public void AddImpulse(Vec3 impulse) => pendingImpulse += impulse;
 
     /// <summary>Moves the body to <paramref name="position"/> during the next step. A kinematic body travels there
     /// with the velocity that takes it, so what it meets is pushed with its speed; a dynamic body is placed there.</summary>
@@ -101,28 +77,6 @@ public sealed class RigidBody : Component
             handle.Velocity = JitterConvert.ToJ(velocity);
             velocityDirty = false;
             handle.SetActivationState(true);
-        }
-        if (pendingForce != Vec3.Zero)
-        {
-            var f = JitterConvert.ToJ(pendingForce);
-            handle.AddForce(f);
-            pendingForce = Vec3.Zero;
-        }
-        if (pendingImpulse != Vec3.Zero)
-        {
-            var i = JitterConvert.ToJ(pendingImpulse);
-            handle.ApplyImpulse(i);
-            pendingImpulse = Vec3.Zero;
-        }
-        if (wakeRequested)
-        {
-            handle.SetActivationState(true);
-            wakeRequested = false;
-        }
-        if (sleepRequested)
-        {
-            handle.SetActivationState(false);
-            sleepRequested = false;
         }
     }
 

@@ -88,7 +88,4 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine that resumes every frame (yield null), after a wait (<see cref="Wait.Seconds"/>)
     /// or at the end of the frame (<see cref="Wait.EndOfFrame"/>).</summary>
     protected void StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
-
-    /// <summary>Stops every routine of this behaviour.</summary>
-    protected void StopRoutines() => Runtime.Routines.StopAll(this);
 }
