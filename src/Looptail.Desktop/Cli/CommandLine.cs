@@ -63,11 +63,6 @@ internal static class CommandLine
             {
                 throw new UsageException("looptail: --autoplay and --input cannot be used together.");
             }
-            if (!options.Headless && (options.Autoplay || options.Until.Kind != RunGoalKind.None))
-            {
-                // The window's loop takes its input from the pointer or a script; the built-in player runs headless.
-                throw new UsageException("looptail: --autoplay and --until need --headless");
-            }
             if (!options.Headless)
             {
                 return WindowRun.Run(options, parse.GetValue(screenshot), parse.GetResult(frames) is { Implicit: false }, parse.GetValue(demo), stderr);

@@ -1,6 +1,4 @@
-using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
-using Looptail.Game.Autoplay;
 
 namespace Looptail.Desktop.Cli;
 
@@ -17,24 +15,13 @@ internal static class HeadlessRun
             CheckRecordPath(record);
         }
         using var session = RunSession.Open(options, stdout);
-        var host = new HeadlessHost(session.Runtime) { Recorder = options.RecordFile is null ? null : new InputRecorder() };
-        var player = script is null ? null : new InputScriptPlayer(script, host);
-        var probe = new ProgressProbe();
-        var autoplay = options.Autoplay ? new AutoPlayer(probe) : null;
-        var goal = options.Until;
-        probe.Observe(session.Runtime.Scene);
+        var recorder = options.RecordFile is null ? null : new InputRecorder();
+        var driver = new FixedFrameDriver(session.Runtime, options.Until, script, options.Autoplay, recorder, session.Services.Overlays);
         try
         {
             for (var i = 0; i < options.Frames; i++)
             {
-                player?.ApplyDue();
-                if (autoplay is not null)
-                {
-                    Apply(host, autoplay.Decide(session.Runtime.Scene), session.Services.Overlays);
-                }
-                host.Step();
-                probe.Observe(session.Runtime.Scene);
-                if (goal.IsReachedBy(probe))
+                if (driver.Step())
                 {
                     return ExitCodes.Done;
                 }
@@ -46,27 +33,9 @@ internal static class HeadlessRun
         }
         finally
         {
-            SaveRecording(host.Recorder, options.RecordFile);
+            SaveRecording(recorder, options.RecordFile);
         }
-        return goal.Kind == RunGoalKind.None ? ExitCodes.Done : ExitCodes.ConditionNotReached;
-    }
-
-    private static void Apply(HeadlessHost host, in AutoplayInput input, IReadOnlyList<IWindowOverlay> overlays)
-    {
-        foreach (var overlay in overlays)
-        {
-            if (overlay.IsModal)
-            {
-                // A full-screen advertisement covers the game: the player waits for it to close.
-                host.PointerUp();
-                return;
-            }
-        }
-        host.Input = input.Frame;
-        if (input.Click is { } name)
-        {
-            host.TryClick(name);
-        }
+        return driver.FramesRanOutCode;
     }
 
     private static InputScript LoadScript(string path)

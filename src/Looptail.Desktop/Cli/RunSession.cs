@@ -36,7 +36,9 @@ internal sealed class RunSession : IDisposable
         var folder = OpenDataFolder(options.DataDir);
         var log = OpenLog(folder, echo);
         var prefs = FilePreferenceStore.Open(folder, log);
-        var services = DesktopServices.Create(options.SettingsFile, folder, options.Offline, options.Headless, log);
+        // The built-in player cannot press an advertisement's close button: in the window as headless, a shown one
+        // closes by itself, so that an autoplay run is the same run in both.
+        var services = DesktopServices.Create(options.SettingsFile, folder, options.Offline, options.Headless || options.Autoplay, log);
         var runtime = new Runtime(new SeededRandom(options.Seed), log, prefs, services.Platform);
         services.Attach(runtime);
         SampleScene.Register(runtime);

@@ -1,14 +1,17 @@
 using System.Numerics;
+using Looptail.Desktop.Cli;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Math;
+using Looptail.Game.Autoplay;
 using Raylib_cs;
 
 namespace Looptail.Desktop.Window;
 
 /// <summary>The window's frame loop: sample the pointer, run one engine frame with the real frame time, draw it
-/// inside the frame's draw phase, and stop at the window's close (or at the frame a screenshot was asked for).
-/// With an input script the pointer is the script's and frames are exactly 1/60 s, as headless; while recording,
-/// frames are 1/60 s too, so that the recording replays the same run.</summary>
+/// inside the frame's draw phase, and stop at the window's close, at the frame a screenshot was asked for or at the
+/// run's condition. With an input script or the built-in player, the input is theirs instead of the pointer's and
+/// frames are exactly 1/60 s, as headless; while recording, frames are 1/60 s too, so that the recording replays
+/// the same run.</summary>
 internal sealed class GameLoop
 {
     // A stall (a dragged window, a slow disk) must not teleport the snake.
@@ -21,36 +24,33 @@ internal sealed class GameLoop
     private readonly Action draw;
     private readonly string? screenshotPath;
     private readonly int? frameLimit;
-    private readonly HeadlessHost? scriptHost;
-    private readonly InputScriptPlayer? script;
+    private readonly FixedFrameDriver driver;
     private readonly InputRecorder? recorder;
     private int frame;
     private int appliedFrameRate = -1;
     private bool screenshotFailed;
     private bool screenshotTaken;
 
-    public GameLoop(Runtime runtime, WindowSession session, IReadOnlyList<IWindowOverlay> overlays, string? screenshotPath, int? frameLimit,
-        InputScript? input = null, InputRecorder? recorder = null)
+    /// <summary>A loop over <paramref name="driver"/>'s runtime: the driver's script or player gives the input if
+    /// it has one, else the pointer does (written down by <paramref name="recorder"/> when given).</summary>
+    public GameLoop(WindowSession session, WindowOptions options, FixedFrameDriver driver, InputRecorder? recorder)
     {
-        if (input is not null)
-        {
-            scriptHost = new HeadlessHost(runtime) { Recorder = recorder };
-            script = new InputScriptPlayer(input, scriptHost);
-        }
-        else if (recorder is not null)
+        if (!driver.GivesInput && recorder is not null)
         {
             this.recorder = recorder;
             router.Clicking = button => recorder.RecordClick(frame - 1, button.Owner.Name);
         }
-        this.runtime = runtime;
+        runtime = driver.Host.Runtime;
         this.session = session;
-        this.overlays = overlays;
-        this.screenshotPath = screenshotPath;
-        this.frameLimit = frameLimit;
+        this.driver = driver;
+        overlays = options.Overlays;
+        screenshotPath = options.ScreenshotPath;
+        frameLimit = options.Frames;
         draw = DrawFrame;
     }
 
-    /// <summary>Runs until the window closes or the frames run out; returns the exit code.</summary>
+    /// <summary>Runs until the window closes, the frames run out or the run's condition is reached; returns the
+    /// exit code.</summary>
     public int Run(TextWriter error)
     {
         while (!Raylib.WindowShouldClose())
@@ -61,11 +61,11 @@ internal sealed class GameLoop
             }
             FollowTargetFrameRate();
             frame++;
-            if (script is not null)
+            bool reached;
+            if (driver.GivesInput)
             {
-                // The script's frame runs whole, then is drawn: its clicks and scene loads happen where headless has them.
-                script.ApplyDue();
-                scriptHost!.Step();
+                // The frame runs whole, then is drawn: its clicks and scene loads happen where headless has them.
+                reached = driver.Step();
                 DrawFrame();
             }
             else
@@ -73,23 +73,33 @@ internal sealed class GameLoop
                 var input = router.Route(runtime.Scene, SamplePointer(out var down), down, overlays);
                 recorder?.Record(frame - 1, input);
                 runtime.Step(recorder is null ? FrameTime() : HeadlessHost.FrameTime, input, draw);
+                reached = driver.Observe();
             }
             if (screenshotFailed)
             {
                 error.WriteLine($"looptail: --screenshot {screenshotPath}: the picture could not be written");
-                return 2;
+                return ExitCodes.BadInput;
             }
-            if (screenshotTaken || (screenshotPath is null && frame >= frameLimit))
+            if (reached || screenshotTaken)
             {
-                return 0;
+                return ExitCodes.Done;
+            }
+            if (screenshotPath is null && frame >= frameLimit)
+            {
+                return driver.FramesRanOutCode;
             }
         }
         if (screenshotPath is not null)
         {
             error.WriteLine($"looptail: the window was closed at frame {frame}, before frame {frameLimit} was saved");
-            return 1;
+            return ExitCodes.ConditionNotReached;
         }
-        return 0;
+        if (driver.Goal.Kind != RunGoalKind.None)
+        {
+            error.WriteLine($"looptail: the window was closed at frame {frame}, before the run's condition was reached");
+            return ExitCodes.ConditionNotReached;
+        }
+        return ExitCodes.Done;
     }
 
     // The game sets the engine's target frame rate; the window caps its frames there.

@@ -1,3 +1,5 @@
+using Looptail.Game.Autoplay;
+
 namespace Looptail.Desktop.Window;
 
 /// <summary>What a window run does: which scene it starts, and whether it saves a frame and stops.</summary>
@@ -9,7 +11,8 @@ internal sealed record WindowOptions
     /// <summary>Where to save the screenshot (PNG), or null to play until the window is closed.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>With a screenshot: the frame saved (counted from 1). Without: the run ends after this many frames.</summary>
+    /// <summary>With a screenshot: the frame saved (counted from 1). Without: the run ends after this many frames
+    /// (null: when the window is closed).</summary>
     public int? Frames { get; init; }
 
     /// <summary>Input script that plays instead of the pointer, or null.</summary>
@@ -17,6 +20,12 @@ internal sealed record WindowOptions
 
     /// <summary>Where to write this run's input as a script, or null.</summary>
     public string? RecordFile { get; init; }
+
+    /// <summary>The built-in player plays instead of the pointer.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The condition the window closes at (<see cref="RunGoal.None"/>: none).</summary>
+    public RunGoal Until { get; init; } = RunGoal.None;
 
     /// <summary>Drawn over the game in this order, after everything else.</summary>
     public IReadOnlyList<IWindowOverlay> Overlays { get; init; } = [];

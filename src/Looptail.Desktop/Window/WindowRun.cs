@@ -1,6 +1,7 @@
 using Looptail.Desktop.Cli;
 using Looptail.Desktop.Demo;
 using Looptail.Engine.Hosting;
+using Looptail.Game.Autoplay;
 using Looptail.Game.Scenes;
 
 namespace Looptail.Desktop.Window;
@@ -19,9 +20,12 @@ internal static class WindowRun
         {
             StartScene = demo ? DemoScene.Name : SampleScene.Name,
             ScreenshotPath = screenshot,
-            Frames = framesGiven ? run.Frames : null,
+            // A run with a condition has the frame budget headless has, given or not.
+            Frames = framesGiven || run.Until.Kind != RunGoalKind.None ? run.Frames : null,
             InputFile = run.InputFile,
             RecordFile = run.RecordFile,
+            Autoplay = run.Autoplay,
+            Until = run.Until,
             Overlays = overlays ?? [],
         };
         // Everything that can be wrong is found before the data folder is touched or a window opens.
@@ -94,6 +98,11 @@ internal static class WindowRun
             }
             screenshot = full;
         }
+        if (screenshot is not null && options.Until.Kind != RunGoalKind.None)
+        {
+            // Both would decide when the window closes.
+            return "looptail: --screenshot and --until cannot be used together";
+        }
         if (options.Frames is < 1)
         {
             return $"looptail: --frames {options.Frames}: the window needs at least 1";
@@ -119,6 +128,9 @@ internal static class WindowRun
         {
             runtime.LoadSceneNow(options.StartScene);
         }
-        return new GameLoop(runtime, session, options.Overlays, options.ScreenshotPath, options.Frames, script, recorder).Run(error);
+        // The host records the frames a script or the player drives; the loop records the pointer's.
+        var hostInput = script is not null || options.Autoplay;
+        var driver = new FixedFrameDriver(runtime, options.Until, script, options.Autoplay, hostInput ? recorder : null, options.Overlays);
+        return new GameLoop(session, options, driver, hostInput ? null : recorder).Run(error);
     }
 }

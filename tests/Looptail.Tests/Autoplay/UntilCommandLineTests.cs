@@ -21,8 +21,8 @@ public sealed class UntilCommandLineTests : IDisposable
     [InlineData("looptail: --until 'soon' is not one of level-finish, next-level, game-over or levels:N (N at least 1).", "--until", "soon", "--headless")]
     [InlineData("looptail: --until 'levels:0' is not one of level-finish, next-level, game-over or levels:N (N at least 1).", "--until", "levels:0", "--headless")]
     [InlineData("looptail: --autoplay and --input cannot be used together.", "--autoplay", "--input", "x.txt", "--headless")]
-    [InlineData("looptail: --autoplay and --until need --headless", "--autoplay")]
-    [InlineData("looptail: --autoplay and --until need --headless", "--until", "game-over")]
+    [InlineData("looptail: --autoplay and --input cannot be used together.", "--autoplay", "--input", "x.txt")]
+    [InlineData("looptail: --screenshot and --until cannot be used together", "--until", "game-over", "--screenshot", "shot.png")]
     public void Bad_usage_exits_2_with_one_line(string message, params string[] args)
     {
         using var dir = new TempFolder();
