@@ -54,6 +54,11 @@ internal sealed class JsonlAnalytics(string? path, ILog log) : IAnalytics
                 options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
             }
             using var file = new FileStream(path, options);
+            if (!OperatingSystem.IsWindows())
+            {
+                // A file left by an older run with a wider mode is narrowed too.
+                File.SetUnixFileMode(file.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
             if (file.Length > 0)
             {
                 // A line cut short by a crash must not swallow the next event.

@@ -1,3 +1,5 @@
+using Looptail.Engine.Platform;
+
 namespace Looptail.Engine.Hosting;
 
 /// <summary>A bad input script line, or a line that cannot be carried out when its frame comes; the message reads
@@ -22,20 +24,7 @@ public sealed class InputScriptException : Exception
     /// <summary>What is wrong, without the position.</summary>
     public string Problem { get; }
 
-    /// <summary>A word of the script as an error line may show it: control characters (a terminal's escape
-    /// sequences among them) become '?', and a long word is cut to its first 40 characters.</summary>
-    internal static string Shown(string word)
-    {
-        const int Longest = 40;
-        var cut = word.Length > Longest;
-        var chars = word.AsSpan(0, cut ? Longest : word.Length).ToArray();
-        for (var i = 0; i < chars.Length; i++)
-        {
-            if (char.IsControl(chars[i]))
-            {
-                chars[i] = '?';
-            }
-        }
-        return cut ? new string(chars) + "..." : new string(chars);
-    }
+    /// <summary>A word of the script as an error line may show it: control characters become '?', and a long
+    /// word is cut to its first 40 characters.</summary>
+    internal static string Shown(string word) => OutsideText.Shown(word, 40);
 }

@@ -117,7 +117,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
                 }
                 else
                 {
-                    return $"key \"{p.Name}\": expected an integer or a text, found {p.Value.GetRawText()}";
+                    return $"key \"{OutsideText.Shown(p.Name, 40)}\": expected an integer or a text, found {OutsideText.Shown(p.Value.GetRawText(), 40)}";
                 }
                 if (!result.ContainsKey(p.Name))
                 {

@@ -1,3 +1,4 @@
+using Looptail.Engine.Platform;
 using Looptail.Game.Content.Json;
 
 namespace Looptail.Game.Content;
@@ -9,13 +10,6 @@ public sealed record Diagnostic(SourceSpot At, DiagnosticSeverity Severity, stri
     /// brings along (line breaks, a terminal's escape sequences) show as '?', so the line stays one harmless line.</summary>
     public override string ToString()
     {
-        var line = $"{At}: {(Severity == DiagnosticSeverity.Error ? "error" : "warning")} {Code}: {Message}";
-        return string.Create(line.Length, line, static (chars, text) =>
-        {
-            for (var i = 0; i < text.Length; i++)
-            {
-                chars[i] = char.IsControl(text[i]) ? '?' : text[i];
-            }
-        });
+        return OutsideText.Shown($"{At}: {(Severity == DiagnosticSeverity.Error ? "error" : "warning")} {Code}: {Message}");
     }
 }

@@ -81,6 +81,7 @@ public class FilePreferenceStoreTests
     [InlineData("{\"LEVEL\": 99999999999}")]
     [InlineData("{\"LEVEL\": true}")]
     [InlineData("{\"Color\": null}")]
+    [InlineData("{\"\\u001b[2JLEVEL\": true}")]
     public void A_file_that_cannot_be_read_is_kept_aside_logged_once_and_the_store_starts_from_defaults(string content)
     {
         using var dir = new TempFolder();
@@ -95,6 +96,7 @@ public class FilePreferenceStoreTests
         var line = Assert.Single(log.Lines);
         Assert.Contains("prefs.json.corrupt-1", line);
         Assert.Contains("started from defaults", line);
+        Assert.DoesNotContain(line, char.IsControl);
         store.SetInt("LEVEL", 1);
         Assert.Equal("{\"LEVEL\": 1}", File.ReadAllText(dir.File("prefs.json")));
     }

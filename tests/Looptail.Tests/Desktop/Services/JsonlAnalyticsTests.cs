@@ -30,6 +30,25 @@ public class JsonlAnalyticsTests
     }
 
     [Fact]
+    public void An_old_file_with_a_wider_mode_is_narrowed_to_the_user_on_the_next_flush()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        using var dir = new TempFolder();
+        var file = dir.File("analytics.jsonl");
+        File.WriteAllText(file, "");
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        var analytics = new JsonlAnalytics(file, new MemoryLog());
+        analytics.Report("level_finish", Lose);
+
+        analytics.Flush();
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+    }
+
+    [Fact]
     public void Every_flush_appends_also_across_runs_and_after_a_line_cut_short()
     {
         using var dir = new TempFolder();
