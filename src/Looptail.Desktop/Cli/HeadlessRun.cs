@@ -10,10 +10,6 @@ internal static class HeadlessRun
     {
         // The script is read first, so a bad one stops the run before anything is written.
         var script = options.InputFile is null ? null : LoadScript(options.InputFile);
-        if (options.RecordFile is { } record)
-        {
-            CheckRecordPath(record);
-        }
         using var session = RunSession.Open(options, stdout);
         var recorder = options.RecordFile is null ? null : new InputRecorder();
         var driver = new FixedFrameDriver(session.Runtime, options.Until, script, options.Autoplay, recorder, session.Services.Overlays);
@@ -47,28 +43,6 @@ internal static class HeadlessRun
         catch (InputScriptException e)
         {
             throw new UsageException(e.Message);
-        }
-    }
-
-    // A recording that cannot be written is found before the run, not after it has been played.
-    private static void CheckRecordPath(string path)
-    {
-        string full;
-        try
-        {
-            full = Path.GetFullPath(path);
-        }
-        catch (ArgumentException)
-        {
-            throw new UsageException($"looptail: --record '{path}': not a file name");
-        }
-        if (Directory.Exists(full))
-        {
-            throw new UsageException($"looptail: --record {path}: is a folder, not a file");
-        }
-        if (!Directory.Exists(Path.GetDirectoryName(full)))
-        {
-            throw new UsageException($"looptail: --record {path}: the folder does not exist");
         }
     }
 

@@ -33,6 +33,10 @@ internal sealed class RunSession : IDisposable
     /// A data folder or log that cannot be made is a <see cref="UsageException"/>.</summary>
     public static RunSession Open(RunOptions options, TextWriter? echo)
     {
+        if (options.RecordFile is { } record)
+        {
+            CheckRecordPath(record);
+        }
         var folder = OpenDataFolder(options.DataDir);
         var log = OpenLog(folder, echo);
         var prefs = FilePreferenceStore.Open(folder, log);
@@ -73,6 +77,28 @@ internal sealed class RunSession : IDisposable
         if (GameManager.indexLevel != position)
         {
             throw new UsageException($"looptail: --piece {piece}: its place in the play order is taken only at level 1; start with a fresh data folder");
+        }
+    }
+
+    // A recording that cannot be written is found before the run, not after it has been played.
+    private static void CheckRecordPath(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (ArgumentException)
+        {
+            throw new UsageException($"looptail: --record '{path}': not a file name");
+        }
+        if (Directory.Exists(full))
+        {
+            throw new UsageException($"looptail: --record {path}: is a folder, not a file");
+        }
+        if (!Directory.Exists(Path.GetDirectoryName(full)))
+        {
+            throw new UsageException($"looptail: --record {path}: the folder does not exist");
         }
     }
 
