@@ -13,7 +13,7 @@ namespace Looptail.Tests.Autoplay;
 /// (piece 0 with the tutorial snake) or a later level number with a play order that puts the piece at position 1.</summary>
 internal sealed class PieceRun
 {
-    public static readonly GameContent Content = ContentCheck.Run(ContentFolder.Shipped).Content!;
+    public static readonly GameContent Content = ContentFolder.ShippedContent;
 
     public PieceRun(int piece, bool firstStart = false)
     {

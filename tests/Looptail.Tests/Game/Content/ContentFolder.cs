@@ -1,3 +1,5 @@
+using Looptail.Game.Content;
+
 namespace Looptail.Tests.Game.Content;
 
 /// <summary>The repository's shipped content folder, and throw-away copies of it to break on purpose.</summary>
@@ -23,6 +25,12 @@ internal sealed class ContentFolder : IDisposable
             throw new DirectoryNotFoundException("The repository's content folder was not found above " + AppContext.BaseDirectory);
         }
     }
+
+    private static readonly Lazy<GameContent> ShippedLoaded = new(() => ContentCheck.Run(Shipped).Content
+        ?? throw new InvalidOperationException("the shipped content does not pass the check"));
+
+    /// <summary>The shipped content, checked and loaded once for all tests.</summary>
+    public static GameContent ShippedContent => ShippedLoaded.Value;
 
     /// <summary>A fresh copy of the shipped content in a temporary folder.</summary>
     public static ContentFolder CopyOfShipped()

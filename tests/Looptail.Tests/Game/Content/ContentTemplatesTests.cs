@@ -10,7 +10,7 @@ namespace Looptail.Tests.Game.Content;
 /// <summary>Every shipped piece and tile builds, from its definition, the objects its behaviours rely on.</summary>
 public sealed class ContentTemplatesTests : IDisposable
 {
-    private static readonly GameContent Content = ContentCheck.Run(ContentFolder.Shipped).Content!;
+    private static readonly GameContent Content = ContentFolder.ShippedContent;
     private static readonly Template[] Shapes = [new("shape", root => root.Tag = "tag_shape")];
 
     public ContentTemplatesTests() => GameStatics.Reset();

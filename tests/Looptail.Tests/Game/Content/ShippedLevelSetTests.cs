@@ -12,8 +12,7 @@ public sealed class ShippedLevelSetTests
     private const float HalfWidth = 5f;
     private const float HalfDepth = 6f;
 
-    private static readonly GameContent Content = ContentCheck.Run(ContentFolder.Shipped).Content
-        ?? throw new InvalidOperationException("the shipped content does not pass the check");
+    private static readonly GameContent Content = ContentFolder.ShippedContent;
 
     private static IEnumerable<LevelDefinition> Regular => Content.Levels.Take(Content.Levels.Count - GameContent.BonusLevelCount);
 

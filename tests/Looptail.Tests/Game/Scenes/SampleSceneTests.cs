@@ -15,23 +15,13 @@ namespace Looptail.Tests.Game.Scenes;
 /// <summary>The game scene over the shipped content: what one load holds and in which order it is made.</summary>
 public sealed class SampleSceneTests : IDisposable
 {
-    private static readonly GameContent Content = ContentCheck.Run(ContentFolder.Shipped).Content!;
-
     public SampleSceneTests() => GameStatics.Reset();
 
     public void Dispose() => GameStatics.Reset();
 
-    private static EngineFixture Load(int level = 1)
-    {
-        var fixture = new EngineFixture();
-        if (level > 1)
-        {
-            fixture.Prefs.SetInt("LEVEL", level);
-        }
-        SampleScene.Register(fixture.Runtime, Content);
-        fixture.Runtime.LoadSceneNow(SampleScene.Name);
-        return fixture;
-    }
+    private static GameContent Content => ContentFolder.ShippedContent;
+
+    private static EngineFixture Load(int level = 1) => ShippedScene.Load(level);
 
     [Fact]
     public void TheSceneHoldsTheTimerBeforeTheDirectorAndTheTaggedJoystick()

@@ -1,10 +1,7 @@
 using Looptail.Engine.Math;
-using Looptail.Game.Content;
 using Looptail.Game.Core;
-using Looptail.Game.Scenes;
 using Looptail.Game.Snake;
 using Looptail.Tests.Engine;
-using Looptail.Tests.Game.Content;
 using Looptail.Tests.Game.Core;
 
 namespace Looptail.Tests.Game.Scenes;
@@ -12,17 +9,13 @@ namespace Looptail.Tests.Game.Scenes;
 /// <summary>The tile's walls hold the steered head on the tile of the shipped first level.</summary>
 public sealed class TileWallTests : IDisposable
 {
-    private static readonly GameContent Content = ContentCheck.Run(ContentFolder.Shipped).Content!;
-
     public TileWallTests() => GameStatics.Reset();
 
     public void Dispose() => GameStatics.Reset();
 
     private static (EngineFixture Fixture, Func<Vec3> Head) SteerFromTheStart(float h, float v, int frames)
     {
-        var fixture = new EngineFixture();
-        SampleScene.Register(fixture.Runtime, Content);
-        fixture.Runtime.LoadSceneNow(SampleScene.Name);
+        var fixture = ShippedScene.Load();
         fixture.Host.Step(60);
         fixture.Host.PointerDown(new Vec2(270, 700));
         fixture.Host.Stick(h, v);
