@@ -9,6 +9,9 @@ namespace Looptail.Game.World.Templates;
 /// (stretching chasms with a glowing seam and a tool "tag_canyon").</summary>
 public static class HazardTemplate
 {
+    /// <summary>How far an active canyon's solid box reaches above the chasm.</summary>
+    public const float GuardHeight = 1.2f;
+
     /// <summary>One canyon of a group: where it lies (local to the group), its size, its stretch rate and amplitude.</summary>
     public readonly record struct CanyonLayout(Vec3 Position, Vec3 Size, float Speed, float Amplitude, float Yaw = 0f);
 
@@ -74,12 +77,16 @@ public static class HazardTemplate
             var canyon = group.CreateChild("canyon" + i);
             canyon.LocalPosition = layout.Position;
             canyon.LocalRotation = Quat.Euler(0f, layout.Yaw, 0f);
-            canyon.LocalScale = layout.Size;
-            Parts.Mesh(canyon, "chasm", MeshKind.Cube, Vec3.Zero, Vec3.One, WorldPalette.Chasm);
-            var seam = Parts.Mesh(canyon, "seam", MeshKind.Cube, new Vec3(0f, 0.46f, 0f), new Vec3(0.96f, 0.1f, 0.4f),
-                WorldPalette.Lava, unlit: true);
+            // Only x stretches; the depth lives on the meshes so that the guard below is in world units.
+            var depth = layout.Size.Y;
+            canyon.LocalScale = new Vec3(layout.Size.X, 1f, layout.Size.Z);
+            Parts.Mesh(canyon, "chasm", MeshKind.Cube, Vec3.Zero, new Vec3(1f, depth, 1f), WorldPalette.Chasm);
+            var seam = Parts.Mesh(canyon, "seam", MeshKind.Cube, new Vec3(0f, 0.46f * depth, 0f),
+                new Vec3(0.96f, 0.1f * depth, 0.4f), WorldPalette.Lava, unlit: true);
             seam.Add(new Flicker { colorA = WorldPalette.Lava, colorB = WorldPalette.FireCore, amount = 0.1f, rate = 4f, phase = i });
-            canyon.Add(new BoxCollider());
+            // A chasm lies flush with the floor, so its solid box reaches up past the head like a wall's: the
+            // snake cannot cross it until the tool switches the group off.
+            canyon.Add(new BoxCollider { Size = new Vec3(1f, depth + GuardHeight, 1f), Center = new Vec3(0f, GuardHeight / 2f, 0f) });
             list[i] = canyon.Add(new Canyon { speed = layout.Speed, endScale = new Vec3(layout.Amplitude, 0f, 0f) });
         }
         var tool = group.CreateChild("canyonTool");
