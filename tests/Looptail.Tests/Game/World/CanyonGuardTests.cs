@@ -40,8 +40,8 @@ public sealed class CanyonGuardTests : IDisposable
         Assert.True(blocked.Head < -halfDepth, $"the head went {blocked.Head:0.00} past the canyon's centre line");
         Assert.True(blocked.Body < -halfDepth, $"a segment went {blocked.Body:0.00} past the canyon's centre line");
 
-        var head = run.Scene.FindWithTag("tag_head")!;
-        var tool = FindChildTagged(group.Owner, "tag_canyon");
+        var head = run.Scene.FindWithTag(Tags.Head)!;
+        var tool = FindChildTagged(group.Owner, Tags.Canyon);
         host.PointerUp();
         head.Position = new Vec3(tool.Position.X, head.Position.Y, tool.Position.Z);
         Assert.True(host.Until(() => !group.validUtil, 30), "the tool was not touched");
@@ -56,7 +56,7 @@ public sealed class CanyonGuardTests : IDisposable
     private static (float Head, float Body) Steer(PieceRun run, Vec3 start, Vec3 direction, Vec3 line)
     {
         var host = run.Fixture.Host;
-        var head = run.Scene.FindWithTag("tag_head")!;
+        var head = run.Scene.FindWithTag(Tags.Head)!;
         head.Position = new Vec3(start.X, head.Position.Y, start.Z);
         host.PointerDown(new Vec2(270f, 480f));
         host.Stick(direction.X, direction.Z);
