@@ -5,23 +5,23 @@ namespace Looptail.Engine.Platform;
 /// game nor fills its memory.</summary>
 public static class OutsideFile
 {
-    /// <summary>The file's bytes; an <see cref="IOException"/> with a one-line reason when it is missing, not a
-    /// regular file or larger than <paramref name="maxBytes"/>.</summary>
+    /// <summary>The file's bytes; a <see cref="FileNotFoundException"/> when it is missing, an
+    /// <see cref="OutsideFileException"/> when it is no regular file or larger than <paramref name="maxBytes"/>.</summary>
     public static byte[] ReadBytes(string path, long maxBytes)
     {
         var (kind, size) = FileKinds.Stat(path);
         switch (kind)
         {
             case FileKind.Missing:
-                throw new FileNotFoundException($"no such file", path);
+                throw new FileNotFoundException("no such file", path);
             case FileKind.Folder:
-                throw new IOException("is a folder, not a file");
+                throw new OutsideFileException("is a folder, not a file");
             case FileKind.Special:
-                throw new IOException("is not a regular file (a device, FIFO or socket)");
+                throw new OutsideFileException("is not a regular file (a device, FIFO or socket)");
         }
         if (size > maxBytes)
         {
-            throw new IOException($"is larger than {Limit(maxBytes)}");
+            throw new OutsideFileException($"is larger than {Limit(maxBytes)}");
         }
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         // The file may grow between the look and the read: never take more than the limit.
@@ -34,12 +34,12 @@ public static class OutsideFile
         }
         if (total > maxBytes)
         {
-            throw new IOException($"is larger than {Limit(maxBytes)}");
+            throw new OutsideFileException($"is larger than {Limit(maxBytes)}");
         }
         return buffer.AsSpan(0, total).ToArray();
     }
 
-    /// <summary>The file's text (UTF-8, a leading byte-order mark skipped); invalid UTF-8 is an <see cref="IOException"/>.</summary>
+    /// <summary>The file's text (UTF-8, a leading byte-order mark skipped); invalid UTF-8 is an <see cref="OutsideFileException"/>.</summary>
     public static string ReadText(string path, long maxBytes) => Utf8Text.Decode(ReadBytes(path, maxBytes));
 
     private static string Limit(long bytes) => bytes >= 1 << 20 ? $"{bytes >> 20} MB" : $"{bytes >> 10} KB";

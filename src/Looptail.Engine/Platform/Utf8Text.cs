@@ -21,13 +21,13 @@ public static class Utf8Text
         return status == OperationStatus.Done ? -1 : read + (bytes.Length - body.Length);
     }
 
-    /// <summary>The text; an <see cref="IOException"/> naming the byte offset of the first invalid byte.</summary>
+    /// <summary>The text; an <see cref="OutsideFileException"/> naming the byte offset of the first invalid byte.</summary>
     public static string Decode(ReadOnlySpan<byte> bytes)
     {
         var bad = FirstInvalid(bytes);
         if (bad >= 0)
         {
-            throw new IOException($"invalid UTF-8 at byte {bad}");
+            throw new OutsideFileException($"is not UTF-8 text (an invalid byte at offset {bad})");
         }
         return Encoding.UTF8.GetString(WithoutMark(bytes));
     }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Looptail.Engine.Platform;
 
 namespace Looptail.Game.Content.Json;
 
@@ -18,6 +19,10 @@ public static class SourceParser
             bytes = bytes[3..];
         }
         var lines = new LineTable(bytes);
+        if (Utf8Text.FirstInvalid(bytes) is var bad and >= 0)
+        {
+            throw new SourceParseException(lines.Spot(file, bad), "invalid UTF-8; expected the file saved as UTF-8");
+        }
         var options = new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = MaxDepth };
         var reader = new Utf8JsonReader(bytes, options);
         try
