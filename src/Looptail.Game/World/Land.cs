@@ -158,7 +158,7 @@ public sealed class Land : Behaviour
     {
         if (!head.IsAlive())
         {
-            head = Scene.FindWithTag("tag_head");
+            head = Scene.FindWithTag(Tags.Head);
             if (head is null)
             {
                 return;
