@@ -6,6 +6,9 @@ namespace Looptail.Desktop.Audio;
 /// the window is up; without an audio device there is nothing to open and the game stays silent.</summary>
 internal sealed class SoundDevice : IDisposable
 {
+    /// <summary>The one line a window without an audio device writes on standard error.</summary>
+    public const string NoDeviceMessage = "looptail: no audio device: the game plays without sound";
+
     private readonly Sound[][] sounds;
 
     private SoundDevice(Sound[][] sounds) => this.sounds = sounds;

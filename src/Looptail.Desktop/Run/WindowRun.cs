@@ -99,7 +99,7 @@ internal static class WindowRun
         board.Device = SoundDevice.TryOpen();
         if (board.Device is null)
         {
-            error.WriteLine("looptail: no audio device: the game plays without sound");
+            error.WriteLine(SoundDevice.NoDeviceMessage);
         }
         return board.Device;
     }

@@ -1,8 +1,8 @@
 using Looptail.Desktop.Audio;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Ui;
+using Looptail.Game.Core;
 using Looptail.Tests.Autoplay;
-using Looptail.Tests.Game.Core;
 
 namespace Looptail.Tests.Desktop.Audio;
 
