@@ -51,8 +51,8 @@ internal sealed class BenchGameRun : IDisposable
     public void Dispose()
     {
         Services.Shutdown();
+        ((FilePreferenceStore)Runtime.Prefs).Dispose();
         log.Dispose();
-        (Runtime.Prefs as IDisposable)?.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 }
