@@ -182,7 +182,7 @@ public sealed class AutoPlayer
                     return false;
                 }
                 // A hazard tool is done once its group's fire is gone; a coin once it is counted.
-                return t.Tag != "tag_most" ? t.Tag != "tag_coin" || scan.Coins.Contains(t) : scan.MostTools.Contains(t);
+                return t.Tag != Tags.Most ? t.Tag != Tags.Coin || scan.Coins.Contains(t) : scan.MostTools.Contains(t);
             case PlayTaskKind.Loop:
                 if (scan.Shapes.Count < task.ShapesAtStart)
                 {

@@ -18,13 +18,12 @@ public sealed partial class GameManager
         Clock.TargetFrameRate = 60;
         InstallAttribution.Start(Services, Owner.Name);
         RestoreSurfaceColors();
-        if (_gm.IsAlive())
+        if (!SingleCopy.Claim(ref _gm, this))
         {
             // A second director would build a second level into the same containers.
             Owner.Destroy();
             return;
         }
-        _gm = this;
         Initialize();
     }
 

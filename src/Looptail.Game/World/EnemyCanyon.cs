@@ -1,9 +1,10 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 
 namespace Looptail.Game.World;
 
-/// <summary>A group of canyons with a tool ("tag_canyon"): touching the tool stops the canyons, and the group
+/// <summary>A group of canyons with a tool (<see cref="Tags.Canyon"/>): touching the tool stops the canyons, and the group
 /// sinks to local height 0 and goes.</summary>
 public sealed class EnemyCanyon : Behaviour
 {
