@@ -35,6 +35,7 @@ public sealed partial class GameManager
             SessionTimer.Instance!.StartTimer = true;
         }
         txtAwesome.Text = "";
+        StoredProgress.Clamp(Prefs, Runtime.Log);
         LevelNumber = Prefs.GetInt(PrefKeys.Level, 1);
         AnalyticsEvents.LevelStart(Services, LevelNumber);
 
