@@ -120,7 +120,10 @@ public class FilePreferenceStoreTests
         File.WriteAllBytes(dir.File("prefs.json"), content);
         var log = new MemoryLog();
 
-        FilePreferenceStore.Open(dir.Path, log).SetInt("LEVEL", 2);
+        using (var store = FilePreferenceStore.Open(dir.Path, log))
+        {
+            store.SetInt("LEVEL", 2);
+        }
 
         Assert.Equal(content, File.ReadAllBytes(dir.File("prefs.json.corrupt-1")));
         Assert.Contains(reason, Assert.Single(log.Lines));
@@ -173,6 +176,7 @@ public class FilePreferenceStoreTests
         Assert.Contains(reason, Assert.Single(log.Lines));
         Assert.True(Path.Exists(dir.File("prefs.json.corrupt-1")));
         store.SetInt("LEVEL", 2);
+        store.Flush();
         Assert.Equal("{\"LEVEL\": 2}", File.ReadAllText(path));
     }
 
