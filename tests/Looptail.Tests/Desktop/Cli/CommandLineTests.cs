@@ -74,6 +74,23 @@ public class CommandLineTests
         Assert.Equal(message + Environment.NewLine, err);
     }
 
+    [Theory]
+    [InlineData("--headless", "--bogus-{0}")]
+    [InlineData("--headless", "--frames", "{0}")]
+    [InlineData("--headless", "--until", "{0}")]
+    public void A_long_bad_argument_is_echoed_cut_on_one_short_line(params string[] args)
+    {
+        using var dir = new TempFolder();
+        var huge = new string('9', 1 << 20);
+
+        var (code, _, err) = Run([.. args.Select(a => string.Format(System.Globalization.CultureInfo.InvariantCulture, a, huge)), "--data-dir", dir.Path]);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(err.TrimEnd().Split('\n'));
+        Assert.InRange(line.Length, 20, 410);
+        Assert.Contains("999...", line);
+    }
+
     [Fact]
     public void An_empty_data_folder_name_exits_2_instead_of_using_the_default_folder()
     {
