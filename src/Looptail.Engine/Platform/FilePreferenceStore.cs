@@ -209,7 +209,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
                 stream.Write(Encoding.UTF8.GetBytes(ToJson()));
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, Path, overwrite: true);
+            SafeWrite.Replace(temp, Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
