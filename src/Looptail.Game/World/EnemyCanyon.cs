@@ -1,4 +1,5 @@
 using Looptail.Engine.Math;
+using Looptail.Engine.Physics;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
 
@@ -53,6 +54,11 @@ public sealed class EnemyCanyon : Behaviour
         foreach (var canyon in enemies)
         {
             canyon.typeMove = 0;
+            // A switched-off canyon no longer bars the way while it sinks.
+            if (canyon.Owner.Get<BoxCollider>() is { } guard)
+            {
+                canyon.Owner.Remove(guard);
+            }
         }
     }
 }

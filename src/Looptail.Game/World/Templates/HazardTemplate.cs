@@ -12,6 +12,9 @@ namespace Looptail.Game.World.Templates;
 /// definitions.</summary>
 public static class HazardTemplate
 {
+    /// <summary>How far an active canyon's solid box reaches above the chasm.</summary>
+    public const float GuardHeight = 1.2f;
+
     /// <summary>A moving-hazard group as <paramref name="def"/> describes it: the tool slides along world x
     /// (typeMove 1) or z (2) between its bounds; the fires stand local to the group; touched, the tool settles to
     /// its lock position and scale.</summary>
@@ -75,12 +78,16 @@ public static class HazardTemplate
             var canyon = group.CreateChild("canyon" + i);
             canyon.LocalPosition = layout.Position;
             canyon.LocalRotation = Quat.Euler(0f, layout.Yaw, 0f);
-            canyon.LocalScale = layout.Scale;
-            Parts.Mesh(canyon, "chasm", MeshKind.Cube, Vec3.Zero, Vec3.One, WorldPalette.Chasm);
-            var seam = Parts.Mesh(canyon, "seam", MeshKind.Cube, new Vec3(0f, 0.46f, 0f), new Vec3(0.96f, 0.1f, 0.4f),
-                WorldPalette.Lava, unlit: true);
+            // Only x stretches; the depth lives on the meshes so that the guard below is in world units.
+            var depth = layout.Scale.Y;
+            canyon.LocalScale = new Vec3(layout.Scale.X, 1f, layout.Scale.Z);
+            Parts.Mesh(canyon, "chasm", MeshKind.Cube, Vec3.Zero, new Vec3(1f, depth, 1f), WorldPalette.Chasm);
+            var seam = Parts.Mesh(canyon, "seam", MeshKind.Cube, new Vec3(0f, 0.46f * depth, 0f),
+                new Vec3(0.96f, 0.1f * depth, 0.4f), WorldPalette.Lava, unlit: true);
             seam.Add(new Flicker { colorA = WorldPalette.Lava, colorB = WorldPalette.FireCore, amount = 0.1f, rate = 4f, phase = i });
-            canyon.Add(new BoxCollider());
+            // A chasm lies flush with the floor, so its solid box reaches up past the head like a wall's: the
+            // snake cannot cross it until the tool switches the group off.
+            canyon.Add(new BoxCollider { Size = new Vec3(1f, depth + GuardHeight, 1f), Center = new Vec3(0f, GuardHeight / 2f, 0f) });
             list[i] = canyon.Add(new Canyon { speed = layout.Speed, endScale = new Vec3(layout.EndScale.X, 0f, 0f) });
         }
         var tool = group.CreateChild("canyonTool");
