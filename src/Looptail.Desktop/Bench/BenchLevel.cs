@@ -3,10 +3,7 @@ using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
 using Looptail.Game.Autoplay;
 using Looptail.Game.Core;
-using Looptail.Game.Presentation;
 using Looptail.Game.Scenes;
-using Looptail.Game.Snake;
-using Looptail.Game.World;
 
 namespace Looptail.Desktop.Bench;
 
@@ -46,19 +43,9 @@ internal readonly record struct BenchLevel(int Id, int Shapes)
     /// <summary>Points the next scene load of a fresh runtime at this piece.</summary>
     public void Prepare(IPreferenceStore prefs)
     {
-        GameManager._gm = null;
-        GameManager.playerMove = false;
-        GameManager.clickReplay = false;
-        GameManager.typeCreateBody = 0;
-        GameManager.colorSurface = default;
-        GameManager.colorSurfaceDark = default;
-        GameManager.listLevelBonus = [];
+        GameStatics.Reset();
         GameManager.listLevelID = [0, Id];
         GameManager.indexLevel = 1;
-        PanelManager._pm = null;
-        PlayerMovement.player = null;
-        PlayerMovementTip.player = null;
-        Land.land = null;
-        prefs.SetInt("LEVEL", 2);
+        prefs.SetInt(PrefKeys.Level, 2);
     }
 }

@@ -12,7 +12,7 @@ internal static class BenchSections
         // Refused before any section runs: the other sections alone take seconds.
         if (!RenderBenchmark.CanRun)
         {
-            throw new Cli.UsageException(Window.DisplayCheck.NoDisplayMessage);
+            throw new UsageException(Window.DisplayCheck.NoDisplayMessage);
         }
         return [new EngineFrameBench(), new PhysicsBenchmark(), new SnakeBenchmark(), new GameBench(), new RenderBench()];
     }

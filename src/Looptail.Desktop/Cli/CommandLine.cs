@@ -1,6 +1,6 @@
 using System.CommandLine;
 using Looptail.Desktop.Bench;
-using Looptail.Desktop.Window;
+using Looptail.Desktop.Run;
 using Looptail.Game.Autoplay;
 using Looptail.Game.Content;
 

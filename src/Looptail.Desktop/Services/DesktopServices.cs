@@ -45,36 +45,12 @@ internal sealed class DesktopServices
     public IReadOnlyList<IWindowOverlay> Overlays { get; }
 
     /// <summary>Sets up the services. <paramref name="settingsPath"/> null looks for settings.json in the data
-    /// folder, then the shipped one; <paramref name="dataDir"/> null keeps analytics in memory.</summary>
+    /// folder, then the shipped one; <paramref name="dataDir"/> is the run's data folder, already made, or null to
+    /// keep analytics in memory.</summary>
     public static DesktopServices Create(string? settingsPath, string? dataDir, bool offline, bool headless, ILog log)
     {
         var settings = SettingsFile.Read(SettingsFile.Locate(settingsPath, dataDir), log);
-        if (dataDir is not null && !TryMakeFolder(dataDir, log))
-        {
-            dataDir = null;
-        }
         return new DesktopServices(settings, dataDir, offline, headless, log);
-    }
-
-    private static bool TryMakeFolder(string dataDir, ILog log)
-    {
-        try
-        {
-            if (OperatingSystem.IsWindows())
-            {
-                Directory.CreateDirectory(dataDir);
-            }
-            else if (!Directory.Exists(dataDir))
-            {
-                Directory.CreateDirectory(dataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            }
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Line($"{dataDir}: cannot create the data folder ({e.Message}); analytics are kept in memory");
-            return false;
-        }
     }
 
     /// <summary>Services with no settings and no data folder: offline, no advertising, nothing written.</summary>

@@ -32,7 +32,8 @@ public static class DataFolder
         return Path.Combine(home, ".local", "share", "looptail");
     }
 
-    /// <summary>Creates the folder (and missing parents) readable by the user only; an existing folder keeps its mode.</summary>
+    /// <summary>Creates the folder and every missing parent readable by the user only (the framework would give the
+    /// parents the process's umask); an existing folder keeps its mode.</summary>
     public static void Ensure(string folder)
     {
         if (Directory.Exists(folder))
@@ -42,11 +43,14 @@ public static class DataFolder
         if (OperatingSystem.IsWindows())
         {
             Directory.CreateDirectory(folder);
+            return;
         }
-        else
+        var parent = Path.GetDirectoryName(Path.GetFullPath(folder));
+        if (parent is not null)
         {
-            Directory.CreateDirectory(folder, PrivateFolderMode);
+            Ensure(parent);
         }
+        Directory.CreateDirectory(folder, PrivateFolderMode);
     }
 
     /// <summary>Opens a file for writing, replacing any old one, readable by the user only (an old file that had a

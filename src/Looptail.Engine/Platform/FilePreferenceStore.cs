@@ -12,6 +12,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>The file's name inside the data folder.</summary>
     public const string FileName = "prefs.json";
 
+    /// <summary>The largest file read: six short values fit many times over.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     private readonly Dictionary<string, object> values = [];
     // Keys in the order they were first stored (or read), so the file keeps a stable, readable order.
     private readonly List<string> order = [];
@@ -28,12 +31,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>Full path of the file.</summary>
     public string Path { get; }
 
-    /// <summary>Opens the store in <paramref name="folder"/>. A file that cannot be read is kept aside under a new
-    /// name (prefs.json.corrupt-N), one line says so, and the store starts from defaults.</summary>
+    /// <summary>Opens the store in <paramref name="folder"/>. A file that cannot be read (not JSON, not UTF-8, not
+    /// a regular file, too large) is kept aside under a new name (prefs.json.corrupt-N), one line says so, and the
+    /// store starts from defaults. A leading byte-order mark is read past.</summary>
     public static FilePreferenceStore Open(string folder, ILog log)
     {
         var path = System.IO.Path.Combine(folder, FileName);
-        if (!File.Exists(path))
+        if (FileKinds.Of(path, followLinks: false) == FileKind.Missing)
         {
             return new FilePreferenceStore(path, log, writable: true);
         }
@@ -42,7 +46,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         List<string>? loadedOrder = null;
         try
         {
-            problem = TryParse(File.ReadAllBytes(path), out loaded, out loadedOrder);
+            problem = TryParse(OutsideFile.ReadBytes(path, MaxFileBytes), out loaded, out loadedOrder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -66,13 +70,20 @@ public sealed class FilePreferenceStore : IPreferenceStore
         for (var n = 1; ; n++)
         {
             var aside = $"{path}.corrupt-{n}";
-            if (File.Exists(aside))
+            if (System.IO.Path.Exists(aside))
             {
                 continue;
             }
             try
             {
-                File.Move(path, aside);
+                if (FileKinds.Of(path, followLinks: false) == FileKind.Folder)
+                {
+                    Directory.Move(path, aside);
+                }
+                else
+                {
+                    File.Move(path, aside);
+                }
                 log.Line($"{path} could not be read ({problem}); kept it as {aside} and started from defaults");
                 return new FilePreferenceStore(path, log, writable: true);
             }
@@ -89,10 +100,14 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         result = [];
         keys = [];
+        if (Utf8Text.FirstInvalid(bytes) is var bad and >= 0)
+        {
+            return $"invalid UTF-8 at byte {bad}";
+        }
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes);
+            doc = JsonDocument.Parse(bytes.AsMemory(bytes.Length - Utf8Text.WithoutMark(bytes).Length));
         }
         catch (JsonException e)
         {

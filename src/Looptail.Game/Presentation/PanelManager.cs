@@ -31,12 +31,11 @@ public sealed class PanelManager : Behaviour
     protected override void OnCreate()
     {
         Clock.TargetFrameRate = 60;
-        if (_pm.IsAlive())
+        if (!SingleCopy.Claim(ref _pm, this))
         {
             Owner.Destroy();
             return;
         }
-        _pm = this;
         Initialize();
     }
 

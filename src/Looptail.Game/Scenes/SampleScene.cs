@@ -64,7 +64,7 @@ public static class SampleScene
         CameraRigBuilder.Build(scene);
 
         var joystick = scene.CreateObject("Joystick");
-        joystick.Tag = "joystick";
+        joystick.Tag = Tags.Joystick;
         joystick.Add<Joystick>();
     }
 

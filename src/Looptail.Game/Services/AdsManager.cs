@@ -2,6 +2,7 @@ using System.Globalization;
 using Looptail.Engine.Math;
 using Looptail.Engine.Platform;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 using Looptail.Game.Scenes;
 
 namespace Looptail.Game.Services;
@@ -64,9 +65,8 @@ public sealed class AdsManager : Behaviour
     protected override void OnCreate()
     {
         // A shared instance of an earlier run in this process (tests, benchmarks) does not count for this one.
-        if (!instance.IsAlive() || instance!.Runtime != Runtime)
+        if (SingleCopy.ClaimForRun(ref instance, this))
         {
-            instance = this;
             SurvivingRoot.Mark(Owner);
         }
         var settings = Services.Settings;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Looptail.Engine.Physics;
+using Looptail.Game.Core;
 using Looptail.Game.Presentation;
 using Looptail.Game.World;
 
@@ -10,7 +11,7 @@ public sealed partial class PlayerBody
 {
     protected override void OnTriggerStart(Collider other)
     {
-        if (other.Owner.Tag != "tag_lastDot")
+        if (other.Owner.Tag != Tags.LastDot)
         {
             return;
         }
@@ -27,7 +28,7 @@ public sealed partial class PlayerBody
 
     protected override void OnCollisionStart(Collider other)
     {
-        if (other.Owner.Tag == "tag_coin")
+        if (other.Owner.Tag == Tags.Coin)
         {
             CoinPickup.Count(other.Owner.Get<Coin>()!, "coin....body");
         }

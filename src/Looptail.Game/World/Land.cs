@@ -39,10 +39,8 @@ public sealed class Land : Behaviour
 
     protected override void OnCreate()
     {
-        if (!land.IsAlive())
-        {
-            land = this;
-        }
+        // Every tile builds itself; the field points at the first live one.
+        SingleCopy.Claim(ref land, this);
         foreach (var wall in walls)
         {
             wall.Hide();
@@ -158,7 +156,7 @@ public sealed class Land : Behaviour
     {
         if (!head.IsAlive())
         {
-            head = Scene.FindWithTag("tag_head");
+            head = Scene.FindWithTag(Tags.Head);
             if (head is null)
             {
                 return;

@@ -101,6 +101,72 @@ public class FilePreferenceStoreTests
         Assert.Equal("{\"LEVEL\": 1}", File.ReadAllText(dir.File("prefs.json")));
     }
 
+    [Theory]
+    [InlineData(new byte[] { (byte)'{', (byte)'"', (byte)'C', (byte)'"', (byte)':', (byte)'"', 0xC3, (byte)'"', (byte)'}' }, "invalid UTF-8 at byte 6")]
+    [InlineData(new byte[] { 0xFF, 0xFE, (byte)'{', 0, (byte)'}', 0 }, "invalid UTF-8 at byte 0")]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF, (byte)'{', (byte)'}' }, "not valid JSON")]
+    public void Bytes_that_are_not_UTF_8_are_kept_aside_like_any_other_unreadable_file(byte[] content, string reason)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllBytes(dir.File("prefs.json"), content);
+        var log = new MemoryLog();
+
+        FilePreferenceStore.Open(dir.Path, log).SetInt("LEVEL", 2);
+
+        Assert.Equal(content, File.ReadAllBytes(dir.File("prefs.json.corrupt-1")));
+        Assert.Contains(reason, Assert.Single(log.Lines));
+        Assert.Equal("{\"LEVEL\": 2}", File.ReadAllText(dir.File("prefs.json")));
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read_and_kept()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllBytes(dir.File("prefs.json"), [0xEF, 0xBB, 0xBF, .. "{\"LEVEL\": 5, \"Color\": \"é\"}"u8]);
+        var log = new MemoryLog();
+
+        var store = FilePreferenceStore.Open(dir.Path, log);
+
+        Assert.Equal(5, store.GetInt("LEVEL"));
+        Assert.Equal("é", store.GetString("Color"));
+        Assert.Empty(log.Lines);
+        Assert.False(File.Exists(dir.File("prefs.json.corrupt-1")));
+    }
+
+    [Theory]
+    [InlineData("fifo", "not a regular file")]
+    [InlineData("huge", "larger than 64 KB")]
+    [InlineData("folder", "is a folder")]
+    public void A_special_or_oversized_file_is_kept_aside_without_blocking_or_filling_memory(string kind, string reason)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        switch (kind)
+        {
+            case "fifo":
+                SpecialFile.Fifo(path);
+                break;
+            case "huge":
+                File.WriteAllText(path, "{\"Color\": \"" + new string('x', 70_000) + "\"}");
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                break;
+        }
+        var log = new MemoryLog();
+
+        var store = FilePreferenceStore.Open(dir.Path, log);
+
+        Assert.Contains(reason, Assert.Single(log.Lines));
+        Assert.True(Path.Exists(dir.File("prefs.json.corrupt-1")));
+        store.SetInt("LEVEL", 2);
+        Assert.Equal("{\"LEVEL\": 2}", File.ReadAllText(path));
+    }
+
     [Fact]
     public void A_second_bad_file_is_kept_under_the_next_free_name()
     {

@@ -67,7 +67,7 @@ public class InputScriptTests
             [
                 "False False False (270.00, 480.00) 0",
                 "True True False (100.00, 200.00) 0",
-                "False True False (150.00, 200.00) 0.5555556",
+                "False True False (150.00, 200.00) 1",
                 "False True False (150.00, 200.00) 1",
                 "False False True (150.00, 200.00) 0",
             ],

@@ -17,12 +17,12 @@ internal static class GameReader
         }
         var packages = f.Read("level_packages", true, "the list of level piece names", (n, p) => Names(r, n, p)) ?? [];
         var lands = f.Read("level_Lands", true, "the list of land tile names", (n, p) => Names(r, n, p)) ?? [];
-        var routes = f.Read("routes", true, "the finger guide's routes", (n, p) => r.List(n, p, (i, ip) => Route(r, i, ip))) ?? [];
+        var routes = f.Read("routes", true, "the finger guide's routes", (n, p) => r.List(n, p, ContentRanges.Routes, (i, ip) => Route(r, i, ip))) ?? [];
         return new GameDefinition(packages, lands, routes);
     }
 
     private static IReadOnlyList<string>? Names(NodeReader r, SourceNode node, string path) =>
-        r.List(node, path, (item, ip) =>
+        r.List(node, path, ContentRanges.Names, (item, ip) =>
         {
             if (r.String(item, ip) is not { } name)
             {
@@ -54,7 +54,7 @@ internal static class GameReader
 
     private static RouteDefinition? Route(NodeReader r, SourceNode node, string path)
     {
-        var points = r.Values(node, path, r.Vec2);
+        var points = r.Values(node, path, ContentRanges.RoutePoints, (n, p) => r.Vec2(n, p, ContentRanges.RouteX, ContentRanges.RouteY));
         if (points is null)
         {
             return null;

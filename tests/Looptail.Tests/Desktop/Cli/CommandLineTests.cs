@@ -1,5 +1,6 @@
 using Looptail.Desktop.Cli;
 using Looptail.Engine.Hosting;
+using Looptail.Game.Core;
 using Looptail.Tests.Engine;
 using Looptail.Tests.Game.Core;
 

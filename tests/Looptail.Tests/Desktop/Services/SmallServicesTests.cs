@@ -67,13 +67,11 @@ public class SmallServicesTests
     }
 
     [Fact]
-    public void Create_reads_the_settings_makes_the_data_folder_and_keeps_keys_out_of_the_log()
+    public void Create_reads_the_settings_and_keeps_keys_out_of_the_log()
     {
         using var dir = new TempFolder();
-        var data = Path.Combine(dir.Path, "data");
         var log = new MemoryLog();
-        var services = DesktopServices.Create(null, data, offline: true, headless: true, log);
-        Assert.True(Directory.Exists(data));
+        var services = DesktopServices.Create(null, dir.Path, offline: true, headless: true, log);
         Assert.True(services.Platform.Settings.HasAds);
         Assert.Empty(log.Lines);
         Assert.Equal(3, services.Overlays.Count);

@@ -248,7 +248,7 @@ public class LandTests
         var end = t.Land.bridge.chainDot;
         end.Position = new Vec3(0f, 1f, 10f);
         var head = f.Scene.CreateObject("head");
-        head.Tag = "tag_head";
+        head.Tag = Tags.Head;
         head.Position = new Vec3(0f, 1.35f, 5f);
         t.Land.hideWalls();
         f.Step(5);

@@ -2,7 +2,7 @@ using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
 using Looptail.Game.Autoplay;
 
-namespace Looptail.Desktop.Cli;
+namespace Looptail.Desktop.Run;
 
 /// <summary>Runs a game frame by frame at exactly 1/60 s with the input of a script or of the built-in player, and
 /// watches the run's condition after every frame. The headless run and the window share it, so that the same seed

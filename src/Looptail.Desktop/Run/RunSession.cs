@@ -4,21 +4,31 @@ using Looptail.Engine.Platform;
 using Looptail.Game.Core;
 using Looptail.Game.Scenes;
 
-namespace Looptail.Desktop.Cli;
+namespace Looptail.Desktop.Run;
 
-/// <summary>What every run of the game sets up, with or without a window: the data folder, the log, the preference
-/// store, the services and the runtime with the game scene loaded.</summary>
+/// <summary>What every run of the game sets up, with or without a window: the input script, the recorder, the data
+/// folder, the log, the preference store, the services and the runtime with the game scene loaded.</summary>
 internal sealed class RunSession : IDisposable
 {
     private readonly FileLog log;
+    private readonly string? recordPath;
 
-    private RunSession(string folder, FileLog log, DesktopServices services, Runtime runtime)
+    private RunSession(InputScript? script, string? recordPath, string folder, FileLog log, DesktopServices services, Runtime runtime)
     {
+        Script = script;
+        this.recordPath = recordPath;
+        Recorder = recordPath is null ? null : new InputRecorder();
         Folder = folder;
         this.log = log;
         Services = services;
         Runtime = runtime;
     }
+
+    /// <summary>The input script the run plays, or null.</summary>
+    public InputScript? Script { get; }
+
+    /// <summary>Writes the run's input down when a recording was asked for, else null.</summary>
+    public InputRecorder? Recorder { get; }
 
     /// <summary>The desktop services of the run (ads overlays, haptics pulse for the window).</summary>
     public DesktopServices Services { get; }
@@ -30,9 +40,11 @@ internal sealed class RunSession : IDisposable
     public Runtime Runtime { get; }
 
     /// <summary>Sets a run up; the log also goes to <paramref name="echo"/> when given (headless runs: standard output).
-    /// A data folder or log that cannot be made is a <see cref="UsageException"/>.</summary>
+    /// A bad script, or a data folder or log that cannot be made, is a <see cref="UsageException"/>.</summary>
     public static RunSession Open(RunOptions options, TextWriter? echo)
     {
+        // The script is read first, so a bad one stops the run before anything is written.
+        var script = options.InputFile is null ? null : LoadScript(options.InputFile);
         if (options.RecordFile is { } record)
         {
             CheckRecordPath(record);
@@ -60,7 +72,53 @@ internal sealed class RunSession : IDisposable
                 throw;
             }
         }
-        return new RunSession(folder, log, services, runtime);
+        return new RunSession(script, options.RecordFile, folder, log, services, runtime);
+    }
+
+    /// <summary>Plays the run and saves its recording however it ends; a bad script line met on the way is a
+    /// <see cref="UsageException"/>.</summary>
+    public int Play(Func<int> play)
+    {
+        try
+        {
+            return play();
+        }
+        catch (InputScriptException e)
+        {
+            throw new UsageException(e.Message);
+        }
+        finally
+        {
+            SaveRecording();
+        }
+    }
+
+    private void SaveRecording()
+    {
+        if (Recorder is null || recordPath is null)
+        {
+            return;
+        }
+        try
+        {
+            Recorder.Save(recordPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"looptail: cannot write the recording {recordPath}: {e.Message}");
+        }
+    }
+
+    private static InputScript LoadScript(string path)
+    {
+        try
+        {
+            return InputScript.Load(path);
+        }
+        catch (InputScriptException e)
+        {
+            throw new UsageException(e.Message);
+        }
     }
 
     // The first load settled the play order; the scene is loaded again at the position that plays the piece.

@@ -1,6 +1,6 @@
 using Looptail.Game.Autoplay;
 
-namespace Looptail.Desktop.Cli;
+namespace Looptail.Desktop.Run;
 
 /// <summary>What the command line asked for a run; the modes and the desktop services read it.</summary>
 internal sealed record RunOptions
