@@ -8,13 +8,13 @@ namespace Looptail.Desktop.Services;
 /// logged attribution, reachability from the network interfaces and recorded haptics, set up from settings.json.</summary>
 internal sealed class DesktopServices
 {
-    private DesktopServices(AccountSettings settings, string? dataDir, bool offline, bool headless, ILog log)
+    private DesktopServices(DesktopSettings settings, string? dataDir, bool offline, bool headless, ILog log)
     {
         Reachability = new InterfaceReachability(offline);
         Network = new TestAdNetwork(settings.TestNetwork, Reachability, headless);
         Analytics = new JsonlAnalytics(dataDir is null ? null : Path.Combine(dataDir, "analytics.jsonl"), log);
-        Attribution = new LoggedAttribution(settings.AttributionDevKey, log);
-        Haptics = new DesktopHaptics(settings.HapticsScreenPulse);
+        Attribution = new LoggedAttribution(settings.Account.AttributionDevKey, log);
+        Haptics = new DesktopHaptics(settings.Account.HapticsScreenPulse);
         Overlays = [new ScreenPulseOverlay(Haptics), new TestBannerOverlay(Network), new TestInterstitialOverlay(Network)];
         Platform = new PlatformServices
         {
@@ -23,7 +23,7 @@ internal sealed class DesktopServices
             Analytics = Analytics,
             Attribution = Attribution,
             Haptics = Haptics,
-            Settings = settings,
+            Settings = settings.Account,
         };
     }
 
@@ -54,7 +54,7 @@ internal sealed class DesktopServices
     }
 
     /// <summary>Services with no settings and no data folder: offline, no advertising, nothing written.</summary>
-    public static PlatformServices Offline() => new DesktopServices(new AccountSettings(), null, true, true, new MemoryLog()).Platform;
+    public static PlatformServices Offline() => new DesktopServices(DesktopSettings.None, null, true, true, new MemoryLog()).Platform;
 
     /// <summary>Lets the ad network raise its events from the runtime's frames; call once the runtime exists.</summary>
     public void Attach(Runtime runtime) => Network.Attach(runtime);

@@ -18,7 +18,7 @@ namespace Looptail.Game.Scenes;
 public static class SampleScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "SampleScene";
+    public const string Name = SceneNames.Sample;
 
     /// <summary>Registers the scene with the content shipped next to the executable; throws
     /// <see cref="ContentException"/> when that content does not pass its check.</summary>

@@ -1,5 +1,6 @@
 using Looptail.Desktop.Services;
 using Looptail.Engine.Platform;
+using Looptail.Game.Services;
 
 namespace Looptail.Tests.Desktop.Services;
 
@@ -72,10 +73,10 @@ public class SmallServicesTests
         using var dir = new TempFolder();
         var log = new MemoryLog();
         var services = DesktopServices.Create(null, dir.Path, offline: true, headless: true, log);
-        Assert.True(services.Platform.Settings.HasAds);
+        Assert.True(services.Platform.Settings.HasAds());
         Assert.Empty(log.Lines);
         Assert.Equal(3, services.Overlays.Count);
         Assert.False(services.Platform.Reachability.IsReachable);
-        Assert.False(DesktopServices.Offline().Settings.HasAds);
+        Assert.False(DesktopServices.Offline().Settings.HasAds());
     }
 }
