@@ -30,6 +30,9 @@ internal sealed class FixedFrameDriver
     /// <summary>The host the frames run on.</summary>
     public HeadlessHost Host { get; }
 
+    /// <summary>What the driver saw of the game's progress after each frame.</summary>
+    public ProgressProbe Probe => probe;
+
     /// <summary>The condition the run stops at.</summary>
     public RunGoal Goal { get; }
 

@@ -86,6 +86,7 @@ public sealed class Runtime
     {
         LoadScene(name);
         DoPendingLoad();
+        Prefs.Commit();
     }
 
     /// <summary>Runs one frame of <paramref name="dt"/> seconds; <paramref name="draw"/> runs after the late frame.</summary>
@@ -120,6 +121,8 @@ public sealed class Runtime
         var loading = pendingLoad is not null;
         var t4 = times is null ? 0 : Stopwatch.GetTimestamp();
         DoPendingLoad();
+        // One write for everything this frame stored: a level's finish or load stores several values at once.
+        Prefs.Commit();
         if (times is not null)
         {
             var t5 = Stopwatch.GetTimestamp();
