@@ -1,3 +1,4 @@
+using System.Reflection;
 using Looptail.Desktop.Cli;
 using Looptail.Engine.Hosting;
 using Looptail.Game.Core;
@@ -138,5 +139,22 @@ public class CommandLineTests
         var engine = doc.RootElement.GetProperty("engine");
         Assert.Equal(300, engine.GetProperty("objects").GetInt32());
         Assert.True(engine.GetProperty("frame_median_us").GetDouble() > 0);
+    }
+
+    [Fact]
+    public void Version_prints_the_game_s_version_line_which_also_opens_the_log_and_a_headless_run_s_output()
+    {
+        using var dir = new TempFolder();
+        var version = Run("--version");
+        var (code, output, err) = Run("--headless", "--frames", "1", "--data-dir", dir.Path, "--offline");
+        GameStatics.Reset();
+
+        Assert.Equal((0, "", 0, ""), (version.Code, version.Err, code, err));
+        // The game's own version: Directory.Build.props stamps it into every assembly of the build, the tests' too,
+        // while the process's entry assembly is the test host.
+        var stamped = typeof(CommandLineTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        Assert.Equal("looptail " + stamped, version.Out.TrimEnd());
+        Assert.Equal(version.Out.TrimEnd(), File.ReadLines(Path.Combine(dir.Path, "looptail.log")).First());
+        Assert.StartsWith(version.Out, output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
     }
 }
