@@ -193,8 +193,9 @@ public class CommandLineTests
 
             var firstLog = File.ReadAllLines(Path.Combine(first, "looptail.log"));
             Assert.NotEqual(Order(firstLog), Order(File.ReadAllLines(Path.Combine(second, "looptail.log"))));
-            Assert.StartsWith("seed ", firstLog[0]);
-            Assert.Equal("# " + firstLog[0], File.ReadLines(recording).First());
+            // The log opens with the version line, then the seed.
+            Assert.StartsWith("seed ", firstLog[1]);
+            Assert.Equal("# " + firstLog[1], File.ReadLines(recording).First());
             Assert.Equal(firstLog, File.ReadAllLines(Path.Combine(replay, "looptail.log")));
             Assert.Equal(File.ReadAllText(Path.Combine(first, "prefs.json")), File.ReadAllText(Path.Combine(replay, "prefs.json")));
         }
