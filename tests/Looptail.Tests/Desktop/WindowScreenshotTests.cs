@@ -75,6 +75,16 @@ public class WindowScreenshotTests
         Assert.Empty(Directory.GetFileSystemEntries(data.Path));
     }
 
+    [LinuxFact]
+    public void A_display_that_does_not_answer_gives_one_line_and_exit_2_instead_of_a_crash()
+    {
+        using var data = new TempFolder();
+        var run = LooptailProcess.Run(["--frames", "5", "--data-dir", data.Path], display: ":31999");
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, Looptail.Desktop.Window.DisplayCheck.NoAnswerMessage, ":31999"), run.Error.TrimEnd('\n'));
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+
     private static CameraView DemoView()
     {
         var f = new EngineFixture().WithScene(DemoScene.Build);
