@@ -80,11 +80,14 @@ public sealed class Land : Behaviour
         }
     }
 
-    /// <summary>The head's start: the start mark's x and z at height 1.35.</summary>
+    /// <summary>The height the snake's head walks at, whatever the start mark's own height.</summary>
+    public const float HeadHeight = 1.35f;
+
+    /// <summary>The head's start: the start mark's x and z at <see cref="HeadHeight"/>.</summary>
     public Vec3 GetSnakeStartPos()
     {
         var p = objStart.Position;
-        return new Vec3(p.X, 1.35f, p.Z);
+        return new Vec3(p.X, HeadHeight, p.Z);
     }
 
     /// <summary>The level is won: the bridge builds, the walls drop, the rivers sink.</summary>
