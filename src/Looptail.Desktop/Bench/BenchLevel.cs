@@ -12,8 +12,12 @@ namespace Looptail.Desktop.Bench;
 /// director keeps it.</summary>
 internal readonly record struct BenchLevel(int Id, int Shapes)
 {
-    /// <summary>The regular piece with the most shapes, found by building each one.</summary>
-    public static BenchLevel Largest()
+    private static BenchLevel? largest;
+
+    /// <summary>The regular piece with the most shapes, found by building each one (once a run).</summary>
+    public static BenchLevel Largest() => largest ??= Find();
+
+    private static BenchLevel Find()
     {
         var best = new BenchLevel(0, -1);
         var pieces = 1;

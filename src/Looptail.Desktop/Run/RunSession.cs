@@ -11,10 +11,19 @@ namespace Looptail.Desktop.Run;
 internal sealed class RunSession : IDisposable
 {
     private readonly FileLog log;
+    private readonly FilePreferenceStore prefs;
     private readonly string? recordPath;
+    private readonly UnhandledExceptionEventHandler onCrash;
+    private readonly EventHandler onExit;
 
-    private RunSession(InputScript? script, string? recordPath, string folder, FileLog log, DesktopServices services, Runtime runtime)
+    private RunSession(InputScript? script, string? recordPath, string folder, FileLog log, FilePreferenceStore prefs, DesktopServices services, Runtime runtime)
     {
+        this.prefs = prefs;
+        // The preferences are written in the background: a crash or a termination still waits for the last write.
+        onCrash = (_, _) => prefs.Flush();
+        onExit = (_, _) => prefs.Flush();
+        AppDomain.CurrentDomain.UnhandledException += onCrash;
+        AppDomain.CurrentDomain.ProcessExit += onExit;
         Script = script;
         this.recordPath = recordPath;
         Recorder = recordPath is null ? null : new InputRecorder();
@@ -68,11 +77,12 @@ internal sealed class RunSession : IDisposable
             catch (UsageException)
             {
                 services.Shutdown();
+                prefs.Dispose();
                 log.Dispose();
                 throw;
             }
         }
-        return new RunSession(script, options.RecordFile, folder, log, services, runtime);
+        return new RunSession(script, options.RecordFile, folder, log, prefs, services, runtime);
     }
 
     /// <summary>Plays the run and saves its recording however it ends; a bad script line met on the way is a
@@ -197,6 +207,9 @@ internal sealed class RunSession : IDisposable
     {
         // Advertising events are flushed with the next level event; write what is still buffered before the log closes.
         Services.Shutdown();
+        AppDomain.CurrentDomain.UnhandledException -= onCrash;
+        AppDomain.CurrentDomain.ProcessExit -= onExit;
+        prefs.Dispose();
         log.Dispose();
     }
 }

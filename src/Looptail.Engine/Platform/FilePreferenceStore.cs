@@ -5,9 +5,12 @@ using System.Text.Json;
 namespace Looptail.Engine.Platform;
 
 /// <summary>The preference store kept in prefs.json: one JSON object, integers as numbers and texts as strings.
-/// Every store rewrites the file atomically (temporary file in the same folder, flushed to disk, renamed over the
-/// old one), so a crash at any moment leaves either the old or the new file, never a half-written one.</summary>
-public sealed class FilePreferenceStore : IPreferenceStore
+/// Stores change the values in memory; <see cref="Commit"/> (the runtime calls it at the end of every frame) hands
+/// the values stored since the last one to a background writer, which rewrites the file atomically (temporary file
+/// in the same folder, flushed to disk, renamed over the old one) in the order of the commits. A crash or a kill at
+/// any moment leaves either an older or a newer complete file, never a half-written one, and the game thread never
+/// waits for the disk.</summary>
+public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 {
     /// <summary>The file's name inside the data folder.</summary>
     public const string FileName = "prefs.json";
@@ -20,12 +23,15 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private readonly List<string> order = [];
     private readonly ILog log;
     private readonly bool writable;
+    private readonly PreferenceWriter writer;
+    private bool changed;
 
     private FilePreferenceStore(string path, ILog log, bool writable)
     {
         Path = path;
         this.log = log;
         this.writable = writable;
+        writer = new PreferenceWriter(Write);
     }
 
     /// <summary>Full path of the file.</summary>
@@ -167,11 +173,44 @@ public sealed class FilePreferenceStore : IPreferenceStore
             order.Add(key);
         }
         values[key] = value;
-        if (writable)
+        changed = writable;
+    }
+
+    /// <summary>Hands the values stored since the last commit to the background writer (nothing when none were),
+    /// and logs a write that failed since.</summary>
+    public void Commit()
+    {
+        if (writer.TakeFailure() is { } problem)
         {
-            Save();
+            log.Line(problem);
+        }
+        if (!changed)
+        {
+            return;
+        }
+        changed = false;
+        writer.Enqueue(ToJson());
+    }
+
+    /// <summary>Commits and waits until the file holds every value stored (the end of a run, a crash, tests).</summary>
+    public void Flush()
+    {
+        Commit();
+        writer.Wait();
+        if (writer.TakeFailure() is { } problem)
+        {
+            log.Line(problem);
         }
     }
+
+    /// <summary>Waits for the writes already committed, without committing (tests: what a frame's end made durable).</summary>
+    internal void WaitForWrites() => writer.Wait();
+
+    /// <summary>Files written so far (tests: how many writes a burst of stores cost).</summary>
+    internal int Writes => writer.Writes;
+
+    /// <summary>Flushes.</summary>
+    public void Dispose() => Flush();
 
     /// <summary>The file's text for the current values, e.g. {"LEVEL": 3, "Color": "RGBA(...)"}.</summary>
     public string ToJson()
@@ -197,7 +236,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
         return sb.Append('}').ToString();
     }
 
-    private void Save()
+    // On the writer's thread: touches nothing of the store but its path.
+    private string? Write(string json)
     {
         var temp = Path + ".tmp";
         try
@@ -206,16 +246,17 @@ public sealed class FilePreferenceStore : IPreferenceStore
             File.Delete(temp);
             using (var stream = DataFolder.CreatePrivateFile(temp, FileMode.CreateNew))
             {
-                stream.Write(Encoding.UTF8.GetBytes(ToJson()));
+                stream.Write(Encoding.UTF8.GetBytes(json));
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, Path, overwrite: true);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The old file stays as it was; the value lives on in memory and goes out with the next store.
-            log.Line($"{Path} could not be saved: {e.Message}");
+            // The old file stays as it was; the value lives on in memory and goes out with the next commit.
             TryDelete(temp);
+            return $"{Path} could not be saved: {e.Message}";
         }
     }
 

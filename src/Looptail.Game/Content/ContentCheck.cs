@@ -67,13 +67,14 @@ public static class ContentCheck
             var name = game.LevelLands[i];
             var file = Path.Combine(dir, "lands", name + ".json");
             entering(file);
-            var land = Parse(file, NameSpot(gameRoot, "level_Lands", i), diagnostics) is { } root ? LandReader.Read(r, root, name) : null;
-            if (land is null)
+            if (Parse(file, NameSpot(gameRoot, "level_Lands", i), diagnostics) is not { } root
+                || LandReader.Read(r, root, name) is not { } land)
             {
                 landsFound = false;
                 continue;
             }
             ContentRules.CheckLand(land, diagnostics);
+            PlayRules.CheckLand(land, root, diagnostics);
             lands.Add(land);
         }
 

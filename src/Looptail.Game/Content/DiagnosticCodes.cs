@@ -24,4 +24,5 @@ public static class DiagnosticCodes
     public const string CoinsInRegularPiece = "LC019";
     public const string OutOfReach = "LC020";
     public const string SlideBoundsSwapped = "LC021";
+    public const string TipOffHeadHeight = "LC022";
 }

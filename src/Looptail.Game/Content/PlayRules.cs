@@ -2,12 +2,14 @@ using System.Globalization;
 using Looptail.Engine.Math;
 using Looptail.Game.Content.Definitions;
 using Looptail.Game.Content.Json;
+using Looptail.Game.World;
 
 namespace Looptail.Game.Content;
 
 /// <summary>Rules for pieces that read well but play wrongly: coins in a regular piece (they would never count), a
 /// slide whose bounds are swapped, and shapes or coins that the snake can never get to because no floor cell of
-/// the tile is under them, or they lie below its floor or float out of reach.</summary>
+/// the tile is under them, or they lie below its floor or float out of reach; a tutorial circuit off the head's
+/// height, which would run the demonstration snake half buried or floating.</summary>
 internal static class PlayRules
 {
     /// <summary>How far a shape may stand above the floor top: higher ones still fall onto it.</summary>
@@ -38,6 +40,19 @@ internal static class PlayRules
             {
                 diagnostics.Error(Spot(root, "movingHazards", i), DiagnosticCodes.SlideBoundsSwapped, string.Create(CultureInfo.InvariantCulture,
                     $"movingHazards[{i}].maxPos is {hazard.MaxPos} below minPos {hazard.MinPos}; expected minPos <= maxPos"));
+            }
+        }
+    }
+
+    public static void CheckLand(LandDefinition land, SourceNode root, DiagnosticBag diagnostics)
+    {
+        for (var i = 0; i < land.TipPos.Count; i++)
+        {
+            var y = land.TipPos[i].Y;
+            if (MathF.Abs(y - Land.HeadHeight) > 0.001f)
+            {
+                diagnostics.Error(Spot(root, "tipPos", i), DiagnosticCodes.TipOffHeadHeight, string.Create(CultureInfo.InvariantCulture,
+                    $"tipPos[{i}] is at height {y}; expected the head's height {Land.HeadHeight}, where the tutorial snake walks like the player's"));
             }
         }
     }

@@ -86,6 +86,12 @@ public sealed partial class GameManager
         {
             CheckCoinFinish();
         }
+
+        // The tile takes its bridge down behind the snake; only the director knows both.
+        if (PLAYER_EVENT == 1 && land.IsAlive() && players.IsAlive() && players!.list_bodyParts.Count > 0)
+        {
+            land!.WatchRide(players.list_bodyParts[^1].Position);
+        }
     }
 
     /// <summary>Finishes a bonus level once its coin container is empty.</summary>

@@ -11,6 +11,12 @@ public sealed partial class PlayerBody
 {
     protected override void OnTriggerStart(Collider other)
     {
+        // The template's segments are triggers, so a coin under the body arrives here rather than as a collision.
+        if (other.Owner.Tag == Tags.Coin)
+        {
+            CountCoin(other);
+            return;
+        }
         if (other.Owner.Tag != Tags.LastDot)
         {
             return;
@@ -30,7 +36,15 @@ public sealed partial class PlayerBody
     {
         if (other.Owner.Tag == Tags.Coin)
         {
-            CoinPickup.Count(other.Owner.Get<Coin>()!, "coin....body");
+            CountCoin(other);
+        }
+    }
+
+    private static void CountCoin(Collider other)
+    {
+        if (other.Owner.Get<Coin>() is { } coin)
+        {
+            CoinPickup.Count(coin, "coin....body");
         }
     }
 

@@ -5,7 +5,7 @@ namespace Looptail.Tests.Engine;
 public class FilePreferenceStoreTests
 {
     [Fact]
-    public void Every_store_is_in_the_file_at_once_as_numbers_and_strings_in_store_order()
+    public void Stores_reach_the_file_when_flushed_as_numbers_and_strings_in_store_order()
     {
         using var dir = new TempFolder();
         var log = new MemoryLog();
@@ -14,6 +14,7 @@ public class FilePreferenceStoreTests
         store.SetString("Color", "RGBA(0.800, 0.560, 0.560, 1.000)");
         store.SetInt("SCORE", 12);
         store.SetInt("LEVEL", 4);
+        store.Flush();
 
         Assert.Equal("{\"LEVEL\": 4, \"Color\": \"RGBA(0.800, 0.560, 0.560, 1.000)\", \"SCORE\": 12}",
             File.ReadAllText(dir.File("prefs.json")));
@@ -38,6 +39,7 @@ public class FilePreferenceStoreTests
         var store = FilePreferenceStore.Open(dir.Path, new MemoryLog());
         const string odd = "quote \" backslash \\ newline \n é ✓";
         store.SetString("k\"ey", odd);
+        store.Flush();
         Assert.Equal(odd, FilePreferenceStore.Open(dir.Path, new MemoryLog()).GetString("k\"ey"));
     }
 
@@ -45,12 +47,16 @@ public class FilePreferenceStoreTests
     public void A_temporary_file_left_by_a_crash_neither_breaks_reading_nor_the_next_store()
     {
         using var dir = new TempFolder();
-        FilePreferenceStore.Open(dir.Path, new MemoryLog()).SetInt("LEVEL", 2);
+        using (var first = FilePreferenceStore.Open(dir.Path, new MemoryLog()))
+        {
+            first.SetInt("LEVEL", 2);
+        }
         File.WriteAllText(dir.File("prefs.json.tmp"), "{\"LEVEL\": 9");
 
         var store = FilePreferenceStore.Open(dir.Path, new MemoryLog());
         Assert.Equal(2, store.GetInt("LEVEL"));
         store.SetInt("SCORE", 5);
+        store.Flush();
         Assert.Equal("{\"LEVEL\": 2, \"SCORE\": 5}", File.ReadAllText(dir.File("prefs.json")));
         Assert.False(File.Exists(dir.File("prefs.json.tmp")));
     }
@@ -62,10 +68,12 @@ public class FilePreferenceStoreTests
         var log = new MemoryLog();
         var store = FilePreferenceStore.Open(dir.Path, log);
         store.SetInt("LEVEL", 2);
+        store.Flush();
         // A folder in the temporary file's place makes the write fail whoever runs the test.
         Directory.CreateDirectory(dir.File("prefs.json.tmp"));
 
         store.SetInt("LEVEL", 3);
+        store.Flush();
 
         Assert.Equal(3, store.GetInt("LEVEL"));
         Assert.Equal("{\"LEVEL\": 2}", File.ReadAllText(dir.File("prefs.json")));
@@ -98,6 +106,7 @@ public class FilePreferenceStoreTests
         Assert.Contains("started from defaults", line);
         Assert.DoesNotContain(line, char.IsControl);
         store.SetInt("LEVEL", 1);
+        store.Flush();
         Assert.Equal("{\"LEVEL\": 1}", File.ReadAllText(dir.File("prefs.json")));
     }
 
@@ -111,7 +120,10 @@ public class FilePreferenceStoreTests
         File.WriteAllBytes(dir.File("prefs.json"), content);
         var log = new MemoryLog();
 
-        FilePreferenceStore.Open(dir.Path, log).SetInt("LEVEL", 2);
+        using (var store = FilePreferenceStore.Open(dir.Path, log))
+        {
+            store.SetInt("LEVEL", 2);
+        }
 
         Assert.Equal(content, File.ReadAllBytes(dir.File("prefs.json.corrupt-1")));
         Assert.Contains(reason, Assert.Single(log.Lines));
@@ -164,6 +176,7 @@ public class FilePreferenceStoreTests
         Assert.Contains(reason, Assert.Single(log.Lines));
         Assert.True(Path.Exists(dir.File("prefs.json.corrupt-1")));
         store.SetInt("LEVEL", 2);
+        store.Flush();
         Assert.Equal("{\"LEVEL\": 2}", File.ReadAllText(path));
     }
 

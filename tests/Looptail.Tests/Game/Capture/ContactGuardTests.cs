@@ -164,6 +164,26 @@ public class ContactGuardTests
         Assert.Equal(coins + 2, f.Director.Coin);
     }
 
+    // The template's segments are triggers: a coin under one segment, or under two at once, counts once.
+    [Theory]
+    [InlineData(3, 0f)]
+    [InlineData(3, 0.4f)]
+    [InlineData(8, 0f)]
+    public void A_coin_under_the_body_counts_once_with_the_body_line(int id, float towardsNext)
+    {
+        Coin? coin = null;
+        var f = Level(piece => coin = CoinTemplate.Build(piece, Far));
+        var coins = f.Director.Coin;
+
+        coin!.Owner.Position = f.Parts[id].Position + new Vec3(towardsNext, 0f, 0f);
+        f.Host.Step(3);
+
+        Assert.True(coin.runCoin);
+        Assert.Equal(coins + 1, f.Director.Coin);
+        Assert.Single(f.Log, l => l.StartsWith("coin....", StringComparison.Ordinal));
+        Assert.Contains("coin....body", f.Log);
+    }
+
     [Fact]
     public void The_operations_nobody_calls_make_the_segments_solid_bodies_and_show_their_models()
     {

@@ -64,6 +64,7 @@ public sealed class ContentCheckTests
         { "levels/two-groups.json", "\"landID\": 0,", "\"landID\": 0, \"containerCoin\": [[0, 1.5, 0]],", 1, "levels/two-groups.json(2,33): error LC019: containerCoin is given in a regular piece; expected coins only in the bonus pieces (the last 4 of level_packages)" },
         { "levels/two-groups.json", "[-2.2, 1.36, 0]", "[-22, 1.36, 0]", 1, "levels/two-groups.json(4,5): error LC020: containerKids[0] at x -22, z 0 is over no floor cell of land tile 'meadow'; expected every shape over the tile's floor" },
         { "levels/two-groups.json", "[-2.2, 1.36, 0]", "[-2.2, -3, 0]", 1, "levels/two-groups.json(4,5): error LC020: containerKids[0] is at height -3; expected a shape height from 0.5 to 21 over the floor top 1 of land tile 'meadow'" },
+        { "lands/meadow.json", "[3, 1.35, 0]", "[3, 1, 0]", 1, "lands/meadow.json(38,5): error LC022: tipPos[2] is at height 1; expected the head's height 1.35, where the tutorial snake walks like the player's" },
         { "levels/coins-ring.json", "1.5", "9", 1, "levels/coins-ring.json(4,5): error LC020: containerCoin[0] is at height 9; expected a coin height from 0.5 to 2.5 over the floor top 1 of land tile 'meadow'" },
     };
 
