@@ -22,7 +22,10 @@ public sealed class PublishedBuildTests
             .InformationalVersion.Split('+')[0];
         var name = $"looptail-{version}-linux-x64";
 
-        var publish = Run("bash", [Path.Combine(repo, "tools", "publish.sh"), "--out", temp.File("out"), "linux-x64"], repo, PublishTimeout);
+        // The script's and the build's scratch files go under the test's folder too.
+        Directory.CreateDirectory(temp.File("tmp"));
+        var publish = Run("bash", [Path.Combine(repo, "tools", "publish.sh"), "--out", temp.File("out"), "linux-x64"], repo, PublishTimeout,
+            ("TMPDIR", temp.File("tmp")));
         Assert.True(publish.ExitCode == 0, $"publish.sh exit {publish.ExitCode}:\n{publish.Output}\n{publish.Error}");
         var archive = Path.Combine(temp.File("out"), name + ".tar.gz");
         Assert.True(File.Exists(archive), $"{archive} missing; publish.sh said:\n{publish.Output}");
@@ -46,15 +49,21 @@ public sealed class PublishedBuildTests
         var data = temp.File("data");
         var play = Run(Path.Combine(build, "looptail"), ["--headless", "--autoplay", "--until", "levels:2", "--data-dir", data], elsewhere, RunTimeout);
 
+        var versionRun = Run(Path.Combine(build, "looptail"), ["--version"], elsewhere, RunTimeout);
+
         Assert.True(play.ExitCode == 0, $"exit {play.ExitCode}: {play.Error}");
         Assert.Contains("\"LEVEL\": 3", File.ReadAllText(Path.Combine(data, "prefs.json")));
-        Assert.True(File.Exists(Path.Combine(data, "looptail.log")));
         Assert.Empty(Directory.GetFileSystemEntries(elsewhere));
+        // The archive's name, --version and the log's first line carry the one version of the build.
+        Assert.Equal((0, ""), (versionRun.ExitCode, versionRun.Error));
+        Assert.StartsWith($"looptail {version}", versionRun.Output, StringComparison.Ordinal);
+        Assert.Equal(versionRun.Output.TrimEnd(), File.ReadLines(Path.Combine(data, "looptail.log")).First());
     }
 
     private sealed record Result(int ExitCode, string Output, string Error);
 
-    private static Result Run(string file, IReadOnlyList<string> args, string workingDirectory, TimeSpan timeout)
+    private static Result Run(string file, IReadOnlyList<string> args, string workingDirectory, TimeSpan timeout,
+        params (string Name, string Value)[] environment)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -71,6 +80,10 @@ public sealed class PublishedBuildTests
         foreach (var key in info.Environment.Keys.Where(k => k.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase)).ToList())
         {
             info.Environment.Remove(key);
+        }
+        foreach (var (name, value) in environment)
+        {
+            info.Environment[name] = value;
         }
         using var process = Process.Start(info) ?? throw new InvalidOperationException(file + " did not start");
         var output = process.StandardOutput.ReadToEndAsync();

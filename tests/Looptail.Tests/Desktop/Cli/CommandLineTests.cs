@@ -1,3 +1,4 @@
+using System.Reflection;
 using Looptail.Desktop.Bench;
 using Looptail.Desktop.Cli;
 using Looptail.Engine.Hosting;
@@ -125,6 +126,22 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_second_run_on_a_data_folder_in_use_exits_2_with_one_line_and_touches_nothing()
+    {
+        using var dir = new TempFolder();
+        using (var first = Looptail.Engine.Platform.DataFolderLock.TryTake(dir.Path))
+        {
+            var (code, _, err) = Run("--headless", "--frames", "5", "--data-dir", dir.Path);
+
+            Assert.Equal(2, code);
+            Assert.Equal($"looptail: the data folder {dir.Path} is in use by another looptail run; close that one or give another --data-dir" + Environment.NewLine, err);
+            Assert.Equal([Looptail.Engine.Platform.DataFolderLock.FileName], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
+        }
+
+        Assert.Equal(0, Run("--headless", "--frames", "5", "--data-dir", dir.Path).Code);
+    }
+
+    [Fact]
     public void An_empty_data_folder_name_exits_2_instead_of_using_the_default_folder()
     {
         var (code, _, err) = Run(["--headless", "--frames", "1", "--data-dir", ""]);
@@ -193,8 +210,9 @@ public class CommandLineTests
 
             var firstLog = File.ReadAllLines(Path.Combine(first, "looptail.log"));
             Assert.NotEqual(Order(firstLog), Order(File.ReadAllLines(Path.Combine(second, "looptail.log"))));
-            Assert.StartsWith("seed ", firstLog[0]);
-            Assert.Equal("# " + firstLog[0], File.ReadLines(recording).First());
+            // The log opens with the version line, then the seed.
+            Assert.StartsWith("seed ", firstLog[1]);
+            Assert.Equal("# " + firstLog[1], File.ReadLines(recording).First());
             Assert.Equal(firstLog, File.ReadAllLines(Path.Combine(replay, "looptail.log")));
             Assert.Equal(File.ReadAllText(Path.Combine(first, "prefs.json")), File.ReadAllText(Path.Combine(replay, "prefs.json")));
         }
@@ -235,5 +253,22 @@ public class CommandLineTests
         Assert.Equal(300, figures["objects"]);
         Assert.Equal(20, figures["frames"]);
         Assert.True(figures["frame_median_us"] > 0 && figures["frame_p95_us"] >= figures["frame_median_us"]);
+    }
+
+    [Fact]
+    public void Version_prints_the_game_s_version_line_which_also_opens_the_log_and_a_headless_run_s_output()
+    {
+        using var dir = new TempFolder();
+        var version = Run("--version");
+        var (code, output, err) = Run("--headless", "--frames", "1", "--data-dir", dir.Path, "--offline");
+        GameStatics.Reset();
+
+        Assert.Equal((0, "", 0, ""), (version.Code, version.Err, code, err));
+        // The game's own version: Directory.Build.props stamps it into every assembly of the build, the tests' too,
+        // while the process's entry assembly is the test host.
+        var stamped = typeof(CommandLineTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        Assert.Equal("looptail " + stamped, version.Out.TrimEnd());
+        Assert.Equal(version.Out.TrimEnd(), File.ReadLines(Path.Combine(dir.Path, "looptail.log")).First());
+        Assert.StartsWith(version.Out, output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
     }
 }
