@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Looptail.Desktop.Bench;
 using Looptail.Desktop.Run;
+using Looptail.Engine.Platform;
 using Looptail.Game.Autoplay;
 using Looptail.Game.Content;
 
@@ -10,6 +11,9 @@ namespace Looptail.Desktop.Cli;
 /// standard error.</summary>
 internal static class CommandLine
 {
+    // Room for a long path; a line is never longer, whatever was typed.
+    private const int MaxErrorLine = 400;
+
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -77,7 +81,8 @@ internal static class CommandLine
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            stderr.WriteLine("looptail: " + result.Errors[0].Message);
+            // The parser's message quotes the bad argument, which may be any length.
+            stderr.WriteLine(OutsideText.Shown("looptail: " + result.Errors[0].Message, MaxErrorLine));
             return ExitCodes.BadInput;
         }
         try
@@ -86,7 +91,7 @@ internal static class CommandLine
         }
         catch (UsageException e)
         {
-            stderr.WriteLine(e.Message);
+            stderr.WriteLine(OutsideText.Shown(e.Message, MaxErrorLine));
             return ExitCodes.BadInput;
         }
         catch (ContentException e)

@@ -160,9 +160,13 @@ internal sealed class RunSession : IDisposable
         {
             throw new UsageException($"looptail: --record '{path}': not a file name");
         }
-        if (Directory.Exists(full))
+        try
         {
-            throw new UsageException($"looptail: --record {path}: is a folder, not a file");
+            SafeWrite.CheckTarget(full);
+        }
+        catch (OutsideFileException e)
+        {
+            throw new UsageException($"looptail: --record {path}: {e.Message}");
         }
         if (!Directory.Exists(Path.GetDirectoryName(full)))
         {

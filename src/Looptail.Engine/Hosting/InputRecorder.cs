@@ -95,7 +95,7 @@ public sealed class InputRecorder
                 stream.Write(Encoding.UTF8.GetBytes(ToScript()));
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, full, overwrite: true);
+            SafeWrite.Replace(temp, full);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Looptail.Engine.Input;
+using Looptail.Engine.Platform;
 
 namespace Looptail.Engine.Hosting;
 
@@ -22,13 +23,17 @@ public sealed class InputScript
     /// <summary>The events in the order they run.</summary>
     public IReadOnlyList<InputScriptEvent> Events => events;
 
-    /// <summary>Reads and parses a script file; a missing or unreadable file is an <see cref="InputScriptException"/> too.</summary>
+    /// <summary>The largest script read: hours of recorded play.</summary>
+    public const long MaxFileBytes = 64 << 20;
+
+    /// <summary>Reads and parses a script file; a missing or unreadable file (also one that is no regular file,
+    /// too large or not UTF-8) is an <see cref="InputScriptException"/> too.</summary>
     public static InputScript Load(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = OutsideFile.ReadText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

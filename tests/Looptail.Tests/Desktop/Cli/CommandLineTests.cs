@@ -74,6 +74,55 @@ public class CommandLineTests
         Assert.Equal(message + Environment.NewLine, err);
     }
 
+    [Theory]
+    [InlineData("--headless", "--bogus-{0}")]
+    [InlineData("--headless", "--frames", "{0}")]
+    [InlineData("--headless", "--until", "{0}")]
+    public void A_long_bad_argument_is_echoed_cut_on_one_short_line(params string[] args)
+    {
+        using var dir = new TempFolder();
+        var huge = new string('9', 1 << 20);
+
+        var (code, _, err) = Run([.. args.Select(a => string.Format(System.Globalization.CultureInfo.InvariantCulture, a, huge)), "--data-dir", dir.Path]);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(err.TrimEnd().Split('\n'));
+        Assert.InRange(line.Length, 20, 410);
+        Assert.Contains("999...", line);
+    }
+
+    /// <summary>Special files in the test's own folder: a FIFO nobody writes to (reading it would block for ever)
+    /// and a link to another file of the folder (writing through it would change that file).</summary>
+    [Theory]
+    [InlineData("--input", "fifo", "{0}: cannot read the input script: is not a regular file (a device, FIFO or socket)")]
+    [InlineData("--record", "fifo", "looptail: --record {0}: is not a regular file (a device, FIFO or socket); refusing to write to it")]
+    [InlineData("--record", "link", "looptail: --record {0}: is a symbolic link; refusing to write through it")]
+    public void A_special_file_as_script_or_recording_exits_2_with_one_line_and_nothing_written(string option, string kind, string message)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using var dir = new TempFolder();
+        var target = dir.File("target.txt");
+        File.WriteAllText(target, "keep me");
+        var path = dir.File(kind);
+        if (kind == "fifo")
+        {
+            SpecialFile.Fifo(path);
+        }
+        else
+        {
+            File.CreateSymbolicLink(path, target);
+        }
+
+        var (code, _, err) = Run("--headless", "--frames", "5", "--data-dir", dir.File("data"), option, path);
+
+        Assert.Equal(2, code);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, message, path) + Environment.NewLine, err);
+        Assert.Equal("keep me", File.ReadAllText(target));
+    }
+
     [Fact]
     public void An_empty_data_folder_name_exits_2_instead_of_using_the_default_folder()
     {
