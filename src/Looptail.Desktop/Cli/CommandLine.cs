@@ -20,7 +20,7 @@ internal static class CommandLine
     {
         var headless = new Option<bool>("--headless") { Description = "Play without a window, 1/60 s frames." };
         var frames = new Option<int>("--frames") { Description = "Number of frames to run.", DefaultValueFactory = _ => 600 };
-        var seed = new Option<int>("--seed") { Description = "Seed of the random source.", DefaultValueFactory = _ => 1 };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random source (default: a recording's seed, else a fresh one, logged)." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences, analytics and the log." };
         var input = new Option<string?>("--input") { Description = "Play the input script FILE." };
         var record = new Option<string?>("--record") { Description = "Write this run's input as a script to FILE." };

@@ -179,6 +179,46 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Without_a_seed_launches_play_different_orders_and_a_recording_replays_its_run_exactly()
+    {
+        using var dir = new TempFolder();
+        var recording = dir.File("run.txt");
+        try
+        {
+            // Past the last piece every launch shuffles a new play order from its random source.
+            var first = Launch(dir, "first", "--autoplay", "--frames", "900", "--record", recording);
+            var second = Launch(dir, "second", "--frames", "2");
+            var replay = Launch(dir, "replay", "--input", recording, "--frames", "900");
+
+            var firstLog = File.ReadAllLines(Path.Combine(first, "looptail.log"));
+            Assert.NotEqual(Order(firstLog), Order(File.ReadAllLines(Path.Combine(second, "looptail.log"))));
+            Assert.StartsWith("seed ", firstLog[0]);
+            Assert.Equal("# " + firstLog[0], File.ReadLines(recording).First());
+            Assert.Equal(firstLog, File.ReadAllLines(Path.Combine(replay, "looptail.log")));
+            Assert.Equal(File.ReadAllText(Path.Combine(first, "prefs.json")), File.ReadAllText(Path.Combine(replay, "prefs.json")));
+        }
+        finally
+        {
+            GameStatics.Reset();
+        }
+    }
+
+    private static string Launch(TempFolder dir, string name, params string[] args)
+    {
+        var data = Path.Combine(dir.Path, name);
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"LEVEL": 20}""");
+        GameStatics.Reset();
+        var (code, _, err) = Run(["--headless", "--offline", "--data-dir", data, .. args]);
+        Assert.Equal((0, ""), (code, err));
+        return data;
+    }
+
+    // The shuffled play order as the log lists it, from "new level list.." to the interleaved copy.
+    private static string[] Order(string[] log) =>
+        [.. log.SkipWhile(l => l != "new level list..").TakeWhile(l => !l.EndsWith(" = copy", StringComparison.Ordinal))];
+
+    [Fact]
     public void The_bench_prints_one_json_object_with_the_engine_figures()
     {
         var (code, output, _) = Run("bench", "--json");
