@@ -64,9 +64,9 @@ internal static class WindowRun
         {
             return $"looptail: --frames {options.Frames}: the window needs at least 1";
         }
-        if (!DisplayCheck.IsAvailable())
+        if (DisplayCheck.Problem() is { } noWindow)
         {
-            return DisplayCheck.NoDisplayMessage;
+            return noWindow;
         }
         checkedOptions = options with
         {
