@@ -95,6 +95,11 @@ internal static class CommandLine
             stderr.WriteLine(OutsideText.Shown(e.Message, MaxErrorLine));
             return ExitCodes.BadInput;
         }
+        catch (PlayFaultException e)
+        {
+            stderr.WriteLine(e.Message);
+            return ExitCodes.PlayFault;
+        }
         catch (ContentException e)
         {
             stderr.WriteLine(e.Message);

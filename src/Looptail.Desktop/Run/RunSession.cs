@@ -56,6 +56,9 @@ internal sealed class RunSession : IDisposable
     /// <summary>The runtime, with the game scene loaded.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>Set by Ctrl+C or SIGTERM: the run's loop ends after the current frame.</summary>
+    public RunStop Stop { get; } = new();
+
     /// <summary>Sets a run up; the log also goes to <paramref name="echo"/> when given (headless runs: standard output).
     /// A bad script, or a data folder or log that cannot be made, is a <see cref="UsageException"/>.</summary>
     public static RunSession Open(RunOptions options, TextWriter? echo)
@@ -114,7 +117,7 @@ internal sealed class RunSession : IDisposable
     }
 
     /// <summary>Plays the run and saves its recording however it ends; a bad script line met on the way is a
-    /// <see cref="UsageException"/>.</summary>
+    /// <see cref="UsageException"/>, a fault of the game itself a <see cref="PlayFaultException"/>.</summary>
     public int Play(Func<int> play)
     {
         try
@@ -125,10 +128,27 @@ internal sealed class RunSession : IDisposable
         {
             throw new UsageException(e.Message);
         }
+        catch (Exception e) when (e is not UsageException and not OutOfMemoryException)
+        {
+            throw Contain(e);
+        }
         finally
         {
             SaveRecording();
         }
+    }
+
+    // The run's boundary: a fault in play ends the run with one line, not with a trace over the player's terminal,
+    // and loses nothing that was stored.
+    private PlayFaultException Contain(Exception e)
+    {
+        var frame = Runtime.Clock.FrameCount.ToString(CultureInfo.InvariantCulture);
+        var line = $"looptail: the game failed at frame {frame} ({e.GetType().Name}: {OutsideText.Shown(e.Message, 200)}); "
+            + $"progress{(Recorder is null ? "" : " and the recording")} saved, the trace is in {Path.Combine(Folder, FileLog.FileName)}";
+        log.FileOnly(line);
+        log.FileOnly(e.ToString());
+        prefs.Flush();
+        return new PlayFaultException(line);
     }
 
     private void SaveRecording()
@@ -260,5 +280,6 @@ internal sealed class RunSession : IDisposable
         prefs.Dispose();
         log.Dispose();
         folderLock.Dispose();
+        Stop.Dispose();
     }
 }

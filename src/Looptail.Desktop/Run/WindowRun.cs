@@ -90,7 +90,7 @@ internal static class WindowRun
         // The host records the frames a script or the player drives; the loop records the pointer's.
         var hostInput = script is not null || options.Autoplay;
         var driver = new FixedFrameDriver(runtime, options.Until, script, options.Autoplay, hostInput ? recorder : null, options.Overlays, run.Services.Cues);
-        return new GameLoop(session, options, driver, hostInput ? null : recorder).Run(error);
+        return new GameLoop(session, options, driver, hostInput ? null : recorder).Run(error, run.Stop);
     }
 
     // Without an audio device the game plays on in silence, and says so once.
