@@ -13,13 +13,14 @@ namespace Looptail.Desktop.Run;
 internal sealed class RunSession : IDisposable
 {
     private readonly DataFolderLock folderLock;
+    private readonly StateHashWriter? stateHashes;
     private readonly FileLog log;
     private readonly FilePreferenceStore prefs;
     private readonly string? recordPath;
     private readonly UnhandledExceptionEventHandler onCrash;
     private readonly EventHandler onExit;
 
-    private RunSession(InputScript? script, int seed, string? recordPath, string folder, DataFolderLock folderLock, FileLog log, FilePreferenceStore prefs, DesktopServices services, Runtime runtime)
+    private RunSession(InputScript? script, int seed, string? recordPath, string? stateHashFile, string folder, DataFolderLock folderLock, FileLog log, FilePreferenceStore prefs, DesktopServices services, Runtime runtime)
     {
         this.folderLock = folderLock;
         this.prefs = prefs;
@@ -36,6 +37,7 @@ internal sealed class RunSession : IDisposable
         this.log = log;
         Services = services;
         Runtime = runtime;
+        stateHashes = stateHashFile is null ? null : new StateHashWriter(runtime, stateHashFile);
     }
 
     /// <summary>The input script the run plays, or null.</summary>
@@ -113,7 +115,7 @@ internal sealed class RunSession : IDisposable
                 throw;
             }
         }
-        return new RunSession(script, seed, options.RecordFile, folder, folderLock, log, prefs, services, runtime);
+        return new RunSession(script, seed, options.RecordFile, options.StateHashFile, folder, folderLock, log, prefs, services, runtime);
     }
 
     /// <summary>Plays the run and saves its recording however it ends; a bad script line met on the way is a
@@ -275,6 +277,7 @@ internal sealed class RunSession : IDisposable
     {
         // Advertising events are flushed with the next level event; write what is still buffered before the log closes.
         Services.Shutdown();
+        stateHashes?.Dispose();
         AppDomain.CurrentDomain.UnhandledException -= onCrash;
         AppDomain.CurrentDomain.ProcessExit -= onExit;
         prefs.Dispose();
