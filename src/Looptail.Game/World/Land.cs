@@ -30,6 +30,8 @@ public sealed class Land : Behaviour
     public SceneObject[] tipPos = [];
     public Rgba surfaceColor;
     public Rgba surfaceColorDark;
+    // Designer-set: the light/dark pattern of the floor cells (a GenerateGrid type; the checkerboard unless the tile says).
+    public int gridPattern = 4;
 
     // Nothing else in play takes the bridge down, so the tile does it itself once the head has ridden to the far
     // end: the arcs then vanish from the old tile onwards, behind the snake, while its tail is still crossing.
@@ -53,7 +55,7 @@ public sealed class Land : Behaviour
 
     protected override void OnStart()
     {
-        GenerateGrid(4);
+        GenerateGrid(gridPattern);
         GameManager.colorSurface = surfaceColor;
         GameManager.colorSurfaceDark = surfaceColorDark;
         Prefs.SetString(PrefKeys.Color, ColorText.Format(GameManager.colorSurface));

@@ -11,14 +11,30 @@ internal static class GameReader
 
     public static GameDefinition? Read(NodeReader r, SourceNode root)
     {
-        if (r.Object(root, "", "level_packages", "level_Lands", "routes") is not { } f)
+        if (r.Object(root, "", "level_packages", "level_Lands", "routes", "bonusLevelLen") is not { } f)
         {
             return null;
         }
         var packages = f.Read("level_packages", true, "the list of level piece names", (n, p) => Names(r, n, p)) ?? [];
         var lands = f.Read("level_Lands", true, "the list of land tile names", (n, p) => Names(r, n, p)) ?? [];
         var routes = f.Read("routes", true, "the finger guide's routes", (n, p) => r.List(n, p, (i, ip) => Route(r, i, ip))) ?? [];
-        return new GameDefinition(packages, lands, routes);
+        var bonus = BonusLevelLen(r, f);
+        return new GameDefinition(packages, lands, routes, bonus);
+    }
+
+    private static int BonusLevelLen(NodeReader r, FieldReader f)
+    {
+        const string Expected = "the number of bonus pieces at the end of level_packages, from 1";
+        if (f.Field("bonusLevelLen", false, Expected) is not { } node || r.Int(node, f.Join("bonusLevelLen")) is not { } value)
+        {
+            return GameDefinition.DefaultBonusLevelLen;
+        }
+        if (value < 1)
+        {
+            r.WrongType(node, f.Join("bonusLevelLen"), Expected);
+            return GameDefinition.DefaultBonusLevelLen;
+        }
+        return value;
     }
 
     private static IReadOnlyList<string>? Names(NodeReader r, SourceNode node, string path) =>

@@ -14,9 +14,9 @@ public sealed class ShippedLevelSetTests
 
     private static readonly GameContent Content = ContentFolder.ShippedContent;
 
-    private static IEnumerable<LevelDefinition> Regular => Content.Levels.Take(Content.Levels.Count - GameContent.BonusLevelCount);
+    private static IEnumerable<LevelDefinition> Regular => Content.Levels.Take(Content.Levels.Count - Content.BonusLevelCount);
 
-    private static IEnumerable<LevelDefinition> Bonus => Content.Levels.Skip(Content.Levels.Count - GameContent.BonusLevelCount);
+    private static IEnumerable<LevelDefinition> Bonus => Content.Levels.Skip(Content.Levels.Count - Content.BonusLevelCount);
 
     [Fact]
     public void BothPassesOfThePlayOrderOccurOnThreeTiles()
