@@ -10,11 +10,17 @@ using Looptail.Game.Scenes;
 
 namespace Looptail.Desktop.Report;
 
-/// <summary>One piece played from a fresh start by the built-in player with one seed, watched from outside as the
-/// player sees it: capture discs (loops), shapes leaving the progress bar (captures), keys vanishing, hazard groups
+/// <summary>One piece played from a fresh start by the built-in player with one seed (which also sets when on the game
+/// clock play begins), watched from outside as the player sees it: capture discs (loops), shapes leaving the progress bar (captures), keys vanishing, hazard groups
 /// switched off (the head's "hit... most" and "hit... canyon True" lines) and game-over screens.</summary>
 internal sealed class PieceTrial
 {
+    /// <summary>Frames of the camera's opening glide, after which play can begin.</summary>
+    public const int GlideFrames = 47;
+
+    /// <summary>How much later on the game clock each further seed starts to play.</summary>
+    public const int PhaseStepFrames = 41;
+
     private readonly List<SceneObject> keys = [];
     private GameManager? director;
     private SceneObject? disc;
@@ -44,6 +50,9 @@ internal sealed class PieceTrial
         var probe = new ProgressProbe();
         var player = new AutoPlayer(probe);
         runtime.LoadSceneNow(SampleScene.Name);
+        // The finger stays up through the camera's glide and then a while longer, longer for each seed: hazards move
+        // by the game clock, so every seed meets them at another point of their swing.
+        host.Step(GlideFrames + ((seed - 1) * PhaseStepFrames));
         probe.Observe(runtime.Scene);
         var frames = 0;
         while (frames < maxFrames && probe.LevelFinishes == 0)
