@@ -9,9 +9,15 @@ internal static class BenchCommand
     {
         var json = new Option<bool>("--json") { Description = "Print one JSON object instead of a table." };
         var render = new Option<bool>("--render") { Description = "Also time the window renderer against a bare raylib loop." };
-        var command = new Command("bench", "Measure the engine's frame time and allocations.") { json, render };
+        // The start-up bench's baseline, run as a child process; not for people.
+        var bareWindow = new Option<bool>("--bare-window") { Hidden = true };
+        var command = new Command("bench", "Measure the engine's frame time and allocations.") { json, render, bareWindow };
         command.SetAction(parse =>
         {
+            if (parse.GetValue(bareWindow))
+            {
+                return BareWindow.Run();
+            }
             var options = new BenchOptions { Json = parse.GetValue(json), Render = parse.GetValue(render) };
             var results = new List<BenchResult>();
             foreach (var section in BenchSections.For(options))

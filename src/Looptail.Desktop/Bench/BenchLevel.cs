@@ -3,10 +3,7 @@ using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
 using Looptail.Game.Autoplay;
 using Looptail.Game.Core;
-using Looptail.Game.Presentation;
 using Looptail.Game.Scenes;
-using Looptail.Game.Snake;
-using Looptail.Game.World;
 
 namespace Looptail.Desktop.Bench;
 
@@ -15,8 +12,12 @@ namespace Looptail.Desktop.Bench;
 /// director keeps it.</summary>
 internal readonly record struct BenchLevel(int Id, int Shapes)
 {
-    /// <summary>The regular piece with the most shapes, found by building each one.</summary>
-    public static BenchLevel Largest()
+    private static BenchLevel? largest;
+
+    /// <summary>The regular piece with the most shapes, found by building each one (once a run).</summary>
+    public static BenchLevel Largest() => largest ??= Find();
+
+    private static BenchLevel Find()
     {
         var best = new BenchLevel(0, -1);
         var pieces = 1;
@@ -46,19 +47,9 @@ internal readonly record struct BenchLevel(int Id, int Shapes)
     /// <summary>Points the next scene load of a fresh runtime at this piece.</summary>
     public void Prepare(IPreferenceStore prefs)
     {
-        GameManager._gm = null;
-        GameManager.playerMove = false;
-        GameManager.clickReplay = false;
-        GameManager.typeCreateBody = 0;
-        GameManager.colorSurface = default;
-        GameManager.colorSurfaceDark = default;
-        GameManager.listLevelBonus = [];
+        GameStatics.Reset();
         GameManager.listLevelID = [0, Id];
         GameManager.indexLevel = 1;
-        PanelManager._pm = null;
-        PlayerMovement.player = null;
-        PlayerMovementTip.player = null;
-        Land.land = null;
-        prefs.SetInt("LEVEL", 2);
+        prefs.SetInt(PrefKeys.Level, 2);
     }
 }

@@ -20,24 +20,18 @@ internal static class BenchReport
         }
     }
 
-    /// <summary>One object: the headline section's figures as top-level keys, then every section as an object of
-    /// its own.</summary>
+    /// <summary>One object: the headline sections' figures as top-level keys (where two sections name the same
+    /// figure, the later section's value stands: the window's whole level over the headless one), then every section
+    /// as an object of its own.</summary>
     public static void WriteJson(TextWriter output, IReadOnlyList<BenchResult> results)
     {
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream))
         {
             json.WriteStartObject();
-            foreach (var (_, headline, figures) in results)
+            foreach (var (key, value) in Headline(results))
             {
-                if (!headline)
-                {
-                    continue;
-                }
-                foreach (var f in figures)
-                {
-                    json.WriteNumber(f.Key, System.Math.Round(f.Value, 3));
-                }
+                json.WriteNumber(key, System.Math.Round(value, 3));
             }
             foreach (var (section, _, figures) in results)
             {
@@ -51,5 +45,31 @@ internal static class BenchReport
             json.WriteEndObject();
         }
         output.WriteLine(Encoding.UTF8.GetString(stream.ToArray()));
+    }
+
+    private static List<(string Key, double Value)> Headline(IReadOnlyList<BenchResult> results)
+    {
+        var top = new List<(string Key, double Value)>();
+        var at = new Dictionary<string, int>();
+        foreach (var (_, headline, figures) in results)
+        {
+            if (!headline)
+            {
+                continue;
+            }
+            foreach (var f in figures)
+            {
+                if (at.TryGetValue(f.Key, out var i))
+                {
+                    top[i] = (f.Key, f.Value);
+                }
+                else
+                {
+                    at[f.Key] = top.Count;
+                    top.Add((f.Key, f.Value));
+                }
+            }
+        }
+        return top;
     }
 }

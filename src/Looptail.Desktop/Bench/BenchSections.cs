@@ -7,13 +7,17 @@ internal static class BenchSections
     {
         if (!options.Render)
         {
-            return [new EngineFrameBench(), new PhysicsBenchmark(), new SnakeBenchmark(), new GameBench()];
+            return [new EngineFrameBench(), new PhysicsBenchmark(), new SnakeBenchmark(), new GameBench(), new HeadlessBench()];
         }
         // Refused before any section runs: the other sections alone take seconds.
         if (!RenderBenchmark.CanRun)
         {
-            throw new Cli.UsageException(Window.DisplayCheck.NoDisplayMessage);
+            throw new UsageException(Window.DisplayCheck.NoDisplayMessage);
         }
-        return [new EngineFrameBench(), new PhysicsBenchmark(), new SnakeBenchmark(), new GameBench(), new RenderBench()];
+        return
+        [
+            new EngineFrameBench(), new PhysicsBenchmark(), new SnakeBenchmark(), new GameBench(), new HeadlessBench(),
+            new RenderBench(), new StartupBench(),
+        ];
     }
 }

@@ -2,12 +2,25 @@ using System.Diagnostics;
 
 namespace Looptail.Desktop.Bench;
 
-/// <summary>Median and 95th percentile of per-frame timings taken with <see cref="Stopwatch.GetTimestamp"/>.</summary>
+/// <summary>Percentiles of per-frame timings: ticks of <see cref="Stopwatch.GetTimestamp"/>, or values of any unit.</summary>
 internal static class FrameStats
 {
     public static double MedianMicroseconds(long[] ticks) => PercentileMicroseconds(ticks, 0.5);
 
     public static double P95Microseconds(long[] ticks) => PercentileMicroseconds(ticks, 0.95);
+
+    /// <summary>The value below which the fraction <paramref name="p"/> of <paramref name="values"/> lie.</summary>
+    public static double Percentile(List<double> values, double p)
+    {
+        if (values.Count == 0)
+        {
+            return 0;
+        }
+        var sorted = new List<double>(values);
+        sorted.Sort();
+        var index = (int)System.Math.Ceiling(p * sorted.Count) - 1;
+        return sorted[System.Math.Clamp(index, 0, sorted.Count - 1)];
+    }
 
     private static double PercentileMicroseconds(long[] ticks, double p)
     {

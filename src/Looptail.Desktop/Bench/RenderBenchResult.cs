@@ -1,34 +1,49 @@
+using Looptail.Desktop.Rendering;
+
 namespace Looptail.Desktop.Bench;
 
-/// <summary>Frame times of the window renderer against a bare raylib loop drawing the same meshes, uncapped.</summary>
-internal sealed record RenderBenchResult(
-    double RenderMsMedian,
-    double RenderMsP95,
-    double BareMsMedian,
-    double BareMsP95,
-    double RenderBytesPerFrame,
-    double FrameBytesPerFrame,
-    int Meshes,
-    int DrawCalls,
-    int StaticRebuilds,
-    int Frames)
+/// <summary>The window's figures: the game's frame against an empty frame and a bare loop of its meshes, its
+/// worst frames and frames of events, its allocations and pauses, and its frame rate with the cap on.</summary>
+internal sealed record RenderBenchResult(RenderSamples Samples, double CappedFps, int StaticRebuilds)
 {
-    /// <summary>How much slower than the bare loop the renderer is (1 = as fast).</summary>
-    public double RenderRatio => BareMsMedian > 0 ? RenderMsMedian / BareMsMedian : 0;
+    public static RenderBenchResult From(RenderSamples samples, double cappedFps, SceneRenderer renderer) =>
+        new(samples, cappedFps, renderer.StaticRebuilds);
 
     /// <summary>The figures, in report order.</summary>
-    public IReadOnlyList<BenchFigure> Figures() =>
-    [
-        new("render_ms_median", "window frame time, median", RenderMsMedian, "ms"),
-        new("render_ms_p95", "window frame time, 95th percentile", RenderMsP95, "ms"),
-        new("bare_ms_median", "bare raylib loop, median", BareMsMedian, "ms"),
-        new("bare_ms_p95", "bare raylib loop, 95th percentile", BareMsP95, "ms"),
-        new("render_ratio", "window over bare loop", RenderRatio, "x"),
-        new("render_bytes_per_frame", "managed bytes per frame, drawing", RenderBytesPerFrame, "B"),
-        new("frame_bytes_per_frame", "managed bytes per frame, whole frame", FrameBytesPerFrame, "B"),
-        new("meshes", "mesh renderers drawn", Meshes, ""),
-        new("draw_calls", "mesh draw calls", DrawCalls, ""),
-        new("static_rebuilds", "merged static mesh builds", StaticRebuilds, ""),
-        new("frames", "frames measured per loop", Frames, ""),
-    ];
+    public IReadOnlyList<BenchFigure> Figures()
+    {
+        var s = Samples;
+        var median = FrameStats.Percentile(s.Game, 0.5);
+        var empty = FrameStats.Percentile(s.Empty, 0.5);
+        var bareMedian = FrameStats.Percentile(s.Bare, 0.5);
+        var events = Math.Max(Max(s.Captures), Math.Max(Max(s.Finishes), Max(s.Loads)));
+        return
+        [
+            new("render_game_ms_median", "game frame, median", median, "ms"),
+            new("render_game_ms_p95", "game frame, 95th percentile", FrameStats.Percentile(s.Game, 0.95), "ms"),
+            new("render_game_ms_p99", "game frame, 99th percentile", FrameStats.Percentile(s.Game, 0.99), "ms"),
+            new("frame_ms_max", "game frame, longest", Max(s.Game), "ms"),
+            new("empty_frame_ms_median", "empty frame, median", empty, "ms"),
+            new("empty_frame_ms_p99", "empty frame, 99th percentile", FrameStats.Percentile(s.Empty, 0.99), "ms"),
+            new("bare_draws_ms_median", "bare loop of the meshes, median", bareMedian, "ms"),
+            new("render_ratio_to_empty", "game frame over empty, median", empty > 0 ? median / empty : 0, "x"),
+            new("render_p99_ratio_to_empty", "game frame over empty, 99th pct.", Ratio(FrameStats.Percentile(s.Game, 0.99), FrameStats.Percentile(s.Empty, 0.99)), "x"),
+            new("render_ratio_to_bare_draws", "game frame over bare loop, median", Ratio(median, bareMedian), "x"),
+            new("capture_frame_ms_max", "capture frames, longest", Max(s.Captures), "ms"),
+            new("finish_frame_ms", "level finish frame", Max(s.Finishes), "ms"),
+            new("load_frame_ms_max", "next level's load and first frames, longest", Max(s.Loads), "ms"),
+            new("event_frame_ratio_to_median", "longest event frame over median", Ratio(events, median), "x"),
+            new("gc_pause_ms_max", "largest GC pause in one frame", s.LargestPauseMs, "ms"),
+            new("alloc_bytes_per_frame_all", "managed bytes/frame, whole level", s.Frames > 0 ? (double)s.GameBytes / s.Frames : 0, "B"),
+            new("capped_fps", "frames per second, 60 fps cap on", CappedFps, "1/s"),
+            new("meshes", "meshes shown, most in a frame", s.Meshes, ""),
+            new("draw_calls", "mesh draw calls, most in a frame", s.DrawCalls, ""),
+            new("static_rebuilds", "merged static mesh builds", StaticRebuilds, ""),
+            new("frames", "game frames measured", s.Frames, ""),
+        ];
+    }
+
+    private static double Max(List<double> values) => values.Count == 0 ? 0 : values.Max();
+
+    private static double Ratio(double a, double b) => b > 0 ? a / b : 0;
 }

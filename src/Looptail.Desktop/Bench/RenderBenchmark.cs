@@ -1,129 +1,158 @@
 using System.Diagnostics;
 using System.Numerics;
-using Looptail.Desktop.Demo;
-using Looptail.Desktop.Rendering;
-using Looptail.Desktop.Services;
 using Looptail.Desktop.Window;
-using Looptail.Engine.Hosting;
-using Looptail.Engine.Input;
-using Looptail.Engine.Math;
-using Looptail.Engine.Platform;
 using Looptail.Engine.Rendering;
 using Raylib_cs;
 
 namespace Looptail.Desktop.Bench;
 
-/// <summary>Times the window renderer on the level-sized demo scene with the frame cap off, side by side with a bare
-/// raylib loop that draws the same meshes with raylib's own material, and counts managed bytes allocated per frame.
-/// The two loops take turns in blocks so that a slow spell of the machine hits both.</summary>
+/// <summary>The game's frame in the window, as a player sees it: the largest shipped piece played by the built-in
+/// player from its first frame until the next level has loaded, with the real files and services, frame cap off.
+/// Each game frame is followed by an empty raylib frame (clear and swap only) and by a bare loop of the meshes that
+/// frame showed, one raylib draw call each with raylib's own material, so that a slow spell of the machine hits all
+/// three alike. One play warms up first; then one is measured, then a few seconds run with the 60 fps cap on.</summary>
 internal sealed class RenderBenchmark
 {
-    private const int Blocks = 4;
+    private const int MaxFrames = 90 * 60;
+
+    // Frames that follow the next level's load: its first frames pay what a fresh level costs.
+    private const int FramesAfterLoad = 3;
+    private const int CappedFrames = 240;
 
     private readonly List<(MeshKind Mesh, Matrix4x4 Transform)> bare = [];
-    private readonly Action draw;
-    private WindowSession? session;
-    private Runtime? runtime;
-    private long renderBytes;
+    private readonly WindowSession session;
+    private readonly Raylib_cs.Material bareMaterial;
+    private BenchGameRun? run;
 
-    private RenderBenchmark() => draw = DrawFrame;
+    private RenderBenchmark(WindowSession session)
+    {
+        this.session = session;
+        bareMaterial = Raylib.LoadMaterialDefault();
+    }
 
     /// <summary>Whether a window can be opened here.</summary>
     public static bool CanRun => DisplayCheck.IsAvailable();
 
-    /// <summary>Runs <paramref name="frames"/> measured frames of each loop after <paramref name="warmup"/> frames.</summary>
-    public static RenderBenchResult Run(int frames = 600, int warmup = 120)
+    public static RenderBenchResult Run()
     {
         if (!CanRun)
         {
             throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
         }
-        return new RenderBenchmark().Measure(frames, warmup);
-    }
-
-    private RenderBenchResult Measure(int frames, int warmup)
-    {
-        runtime = new Runtime(new SeededRandom(1), new MemoryLog(), new MemoryPreferenceStore(), DesktopServices.Offline());
-        DemoScene.Register(runtime);
+        var piece = BenchLevel.Largest();
         using var window = WindowSession.Open(0, Console.Error);
-        session = window;
-        runtime.LoadSceneNow(DemoScene.Name);
-        var input = new InputFrame(false, new Vec2(InputState.ReferenceWidth / 2, InputState.ReferenceHeight / 2));
-
-        runtime.Step(HeadlessHost.FrameTime, input, draw);
-        window.Renderer.CopyMeshes(bare);
-        var material = Raylib.LoadMaterialDefault();
-        var camera = window.Renderer.View.ToMirroredRaylib();
-
-        var per = Math.Max(1, frames / Blocks);
-        var renderTimes = new List<double>(per * Blocks);
-        var bareTimes = new List<double>(per * Blocks);
-        for (var i = 0; i < warmup; i++)
+        var bench = new RenderBenchmark(window);
+        try
         {
-            runtime.Step(HeadlessHost.FrameTime, input, draw);
-            DrawBare(material, camera);
+            bench.Play(piece, new RenderSamples());
+            var samples = new RenderSamples();
+            bench.Play(piece, samples);
+            var capped = bench.Capped(piece);
+            return RenderBenchResult.From(samples, capped, window.Renderer);
         }
-        renderBytes = 0;
-        long frameBytes = 0;
-        for (var block = 0; block < Blocks; block++)
+        finally
         {
-            for (var i = 0; i < per; i++)
-            {
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                var start = Stopwatch.GetTimestamp();
-                runtime.Step(HeadlessHost.FrameTime, input, draw);
-                renderTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                frameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
-            for (var i = 0; i < per; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                DrawBare(material, camera);
-                bareTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            }
+            Raylib.UnloadMaterial(bench.bareMaterial);
         }
-        var renderer = window.Renderer;
-        Raylib.UnloadMaterial(material);
-        var count = renderTimes.Count;
-        return new RenderBenchResult(
-            Percentile(renderTimes, 0.5),
-            Percentile(renderTimes, 0.95),
-            Percentile(bareTimes, 0.5),
-            Percentile(bareTimes, 0.95),
-            (double)renderBytes / count,
-            (double)frameBytes / count,
-            renderer.RendererCount,
-            renderer.DrawCalls,
-            renderer.StaticRebuilds,
-            count);
     }
 
-    private void DrawFrame()
+    private void Play(BenchLevel piece, RenderSamples samples)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Raylib.BeginDrawing();
-        session!.Render(runtime!.Scene, []);
-        Raylib.EndDrawing();
-        renderBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        using var game = BenchGameRun.Open(piece);
+        run = game;
+        var probe = game.Probe;
+        var shapes = probe.ShapesLeft;
+        var finishes = probe.LevelFinishes;
+        var loads = probe.SceneLoads;
+        var afterLoad = -1;
+        for (var i = 0; i < MaxFrames && afterLoad < FramesAfterLoad; i++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var pause = GC.GetTotalPauseDuration();
+            var start = Stopwatch.GetTimestamp();
+            game.Driver.Step();
+            DrawGame();
+            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            samples.GameBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            samples.LargestPauseMs = Math.Max(samples.LargestPauseMs, (GC.GetTotalPauseDuration() - pause).TotalMilliseconds);
+            samples.Game.Add(ms);
+            if (probe.ShapesLeft < shapes)
+            {
+                samples.Captures.Add(ms);
+            }
+            if (probe.LevelFinishes != finishes)
+            {
+                samples.Finishes.Add(ms);
+            }
+            if (probe.SceneLoads != loads || afterLoad >= 0)
+            {
+                samples.Loads.Add(ms);
+                afterLoad++;
+            }
+            shapes = probe.ShapesLeft;
+            finishes = probe.LevelFinishes;
+            loads = probe.SceneLoads;
+
+            bare.Clear();
+            session.Renderer.CopyMeshes(bare);
+            samples.Meshes = Math.Max(samples.Meshes, bare.Count);
+            samples.DrawCalls = Math.Max(samples.DrawCalls, session.Renderer.DrawCalls);
+            start = Stopwatch.GetTimestamp();
+            DrawEmpty();
+            samples.Empty.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            start = Stopwatch.GetTimestamp();
+            DrawBare();
+            samples.Bare.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        samples.Frames += samples.Game.Count;
+        run = null;
     }
 
-    private void DrawBare(Raylib_cs.Material material, Camera3D camera)
+    /// <summary>Frames per second of the game with the window's 60 fps cap on, over a few seconds of play.</summary>
+    private double Capped(BenchLevel piece)
+    {
+        using var game = BenchGameRun.Open(piece);
+        run = game;
+        Raylib.SetTargetFPS(60);
+        // The cap's clock starts with the first frame.
+        game.Driver.Step();
+        DrawGame();
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < CappedFrames; i++)
+        {
+            game.Driver.Step();
+            DrawGame();
+        }
+        var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        Raylib.SetTargetFPS(0);
+        run = null;
+        return CappedFrames / seconds;
+    }
+
+    private void DrawGame()
+    {
+        Raylib.BeginDrawing();
+        session.Render(run!.Runtime.Scene, run.Services.Overlays);
+        Raylib.EndDrawing();
+    }
+
+    private static void DrawEmpty()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
-        Raylib.BeginMode3D(camera);
-        for (var i = 0; i < bare.Count; i++)
-        {
-            Raylib.DrawMesh(session!.Renderer.Meshes[bare[i].Mesh], material, bare[i].Transform);
-        }
-        Raylib.EndMode3D();
         Raylib.EndDrawing();
     }
 
-    private static double Percentile(List<double> values, double fraction)
+    private void DrawBare()
     {
-        values.Sort();
-        var index = (int)Math.Ceiling(fraction * values.Count) - 1;
-        return values[Math.Clamp(index, 0, values.Count - 1)];
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.SkyBlue);
+        Raylib.BeginMode3D(session.Renderer.View.ToMirroredRaylib());
+        for (var i = 0; i < bare.Count; i++)
+        {
+            Raylib.DrawMesh(session.Renderer.Meshes[bare[i].Mesh], bareMaterial, bare[i].Transform);
+        }
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
     }
 }

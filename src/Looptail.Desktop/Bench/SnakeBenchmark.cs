@@ -79,7 +79,7 @@ internal sealed class SnakeBenchmark : IBenchSection
         runtime.RegisterScene("SnakeBench", scene =>
         {
             var stick = scene.CreateObject("joystick");
-            stick.Tag = "joystick";
+            stick.Tag = Tags.Joystick;
             stick.Add<Joystick>();
             var snake = SnakeTemplate.Create().Spawn(scene, Vec3.Zero, Quat.Identity);
             chain = snake.Get<PlayerMovement>()!;

@@ -3,6 +3,7 @@ using Looptail.Engine.Math;
 using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
 using Looptail.Engine.Ui;
+using Looptail.Game.Core;
 
 namespace Looptail.Desktop.Demo;
 
@@ -109,7 +110,7 @@ internal static class DemoScene
             var hue = i / 40f;
             var color = new Rgba(0.6f + (0.4f * MathF.Sin(hue * 6.28f)), 0.55f + (0.35f * MathF.Cos(hue * 9f)), 0.85f - (0.4f * hue));
             var shape = Mesh(scene, "Shape", kind, new Vec3(x * 0.95f, 0.3f, z), new Vec3(0.6f, height, 0.6f), new Material("shape", color));
-            shape.Tag = "tag_shape";
+            shape.Tag = Tags.Shape;
             shape.SetParent(tile, false);
         }
     }

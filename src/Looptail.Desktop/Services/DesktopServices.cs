@@ -1,3 +1,4 @@
+using Looptail.Desktop.Audio;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
@@ -8,13 +9,13 @@ namespace Looptail.Desktop.Services;
 /// logged attribution, reachability from the network interfaces and recorded haptics, set up from settings.json.</summary>
 internal sealed class DesktopServices
 {
-    private DesktopServices(AccountSettings settings, string? dataDir, bool offline, bool headless, ILog log)
+    private DesktopServices(DesktopSettings settings, string? dataDir, bool offline, bool headless, ILog log)
     {
         Reachability = new InterfaceReachability(offline);
         Network = new TestAdNetwork(settings.TestNetwork, Reachability, headless);
         Analytics = new JsonlAnalytics(dataDir is null ? null : Path.Combine(dataDir, "analytics.jsonl"), log);
-        Attribution = new LoggedAttribution(settings.AttributionDevKey, log);
-        Haptics = new DesktopHaptics(settings.HapticsScreenPulse);
+        Attribution = new LoggedAttribution(settings.Account.AttributionDevKey, log);
+        Haptics = new DesktopHaptics(settings.Account.HapticsScreenPulse);
         Overlays = [new ScreenPulseOverlay(Haptics), new TestBannerOverlay(Network), new TestInterstitialOverlay(Network)];
         Platform = new PlatformServices
         {
@@ -23,7 +24,7 @@ internal sealed class DesktopServices
             Analytics = Analytics,
             Attribution = Attribution,
             Haptics = Haptics,
-            Settings = settings,
+            Settings = settings.Account,
         };
     }
 
@@ -41,47 +42,34 @@ internal sealed class DesktopServices
     /// <summary>Subscribe to <see cref="DesktopHaptics.Pulse"/> for the screen pulse.</summary>
     public DesktopHaptics Haptics { get; }
 
+    /// <summary>The sound cues: written down always, heard when the window has an audio device.</summary>
+    public SoundBoard Sounds { get; } = new();
+
+    /// <summary>Plays the cues of the game's frames; made by <see cref="Attach"/>.</summary>
+    public CueWatcher? Cues { get; private set; }
+
     /// <summary>What the window draws over the game: the haptics' screen pulse, the banner, then the full-screen card.</summary>
     public IReadOnlyList<IWindowOverlay> Overlays { get; }
 
     /// <summary>Sets up the services. <paramref name="settingsPath"/> null looks for settings.json in the data
-    /// folder, then the shipped one; <paramref name="dataDir"/> null keeps analytics in memory.</summary>
+    /// folder, then the shipped one; <paramref name="dataDir"/> is the run's data folder, already made, or null to
+    /// keep analytics in memory.</summary>
     public static DesktopServices Create(string? settingsPath, string? dataDir, bool offline, bool headless, ILog log)
     {
         var settings = SettingsFile.Read(SettingsFile.Locate(settingsPath, dataDir), log);
-        if (dataDir is not null && !TryMakeFolder(dataDir, log))
-        {
-            dataDir = null;
-        }
         return new DesktopServices(settings, dataDir, offline, headless, log);
     }
 
-    private static bool TryMakeFolder(string dataDir, ILog log)
-    {
-        try
-        {
-            if (OperatingSystem.IsWindows())
-            {
-                Directory.CreateDirectory(dataDir);
-            }
-            else if (!Directory.Exists(dataDir))
-            {
-                Directory.CreateDirectory(dataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            }
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Line($"{dataDir}: cannot create the data folder ({e.Message}); analytics are kept in memory");
-            return false;
-        }
-    }
-
     /// <summary>Services with no settings and no data folder: offline, no advertising, nothing written.</summary>
-    public static PlatformServices Offline() => new DesktopServices(new AccountSettings(), null, true, true, new MemoryLog()).Platform;
+    public static PlatformServices Offline() => new DesktopServices(DesktopSettings.None, null, true, true, new MemoryLog()).Platform;
 
-    /// <summary>Lets the ad network raise its events from the runtime's frames; call once the runtime exists.</summary>
-    public void Attach(Runtime runtime) => Network.Attach(runtime);
+    /// <summary>Lets the ad network raise its events from the runtime's frames and the cues listen to them; call
+    /// once the runtime exists.</summary>
+    public void Attach(Runtime runtime)
+    {
+        Network.Attach(runtime);
+        Cues = new CueWatcher(runtime, Sounds);
+    }
 
     /// <summary>Writes what analytics still holds; call when the run ends, as a mobile service would send it later.</summary>
     public void Shutdown() => Analytics.Flush();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Looptail.Engine.Platform;
+using Looptail.Game.Services;
 
 namespace Looptail.Desktop.Services;
 
@@ -7,6 +8,9 @@ namespace Looptail.Desktop.Services;
 /// the file and the setting, and switches off only the service that needs it. Keys never appear in a line.</summary>
 internal static class SettingsFile
 {
+    /// <summary>The largest settings file read: a few keys fit many times over.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     private const string AdsOff = "advertising is off";
     private const string AttributionOff = "install attribution is off";
 
@@ -29,24 +33,24 @@ internal static class SettingsFile
         return Path.Combine(AppContext.BaseDirectory, "config", "settings.json");
     }
 
-    public static AccountSettings Read(string path, ILog log)
+    public static DesktopSettings Read(string path, ILog log)
     {
         JsonDocument doc;
         try
         {
             // Hand-edited, so comments and trailing commas are welcome.
-            doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            doc = JsonDocument.Parse(OutsideFile.ReadText(path, MaxFileBytes), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             // ArgumentException and NotSupportedException: a --settings value that names no file at all.
             log.Line($"{path}: cannot read the settings ({e.Message}); {AdsOff}, {AttributionOff}");
-            return new AccountSettings();
+            return DesktopSettings.None;
         }
         catch (JsonException e)
         {
             log.Line($"{path}:{(e.LineNumber ?? 0) + 1}: not valid JSON; {AdsOff}, {AttributionOff}");
-            return new AccountSettings();
+            return DesktopSettings.None;
         }
         using (doc)
         {
@@ -54,18 +58,18 @@ internal static class SettingsFile
         }
     }
 
-    private static AccountSettings Parse(string path, JsonElement root, ILog log)
+    private static DesktopSettings Parse(string path, JsonElement root, ILog log)
     {
         var errors = new SettingErrors(path, log);
         if (root.ValueKind != JsonValueKind.Object)
         {
             errors.Add("(top level)", "expected an object", $"{AdsOff}, {AttributionOff}");
-            return new AccountSettings();
+            return DesktopSettings.None;
         }
         var ads = Child(root, "ads");
         var sdkKey = Text(ads, "ads.sdkKey", "sdkKey", SettingRules.IsSdkKey, "expected 86 letters, digits, '-' or '_'", AdsOff, errors);
-        var android = Units(ads, "android", errors, AdsOff);
-        var ios = Units(ads, "ios", errors, "not used by this build");
+        var android = Units(ads, AdAccount.InUse, errors, AdsOff);
+        var ios = Units(ads, AdAccount.Unused, errors, "not used by this build");
         var devKey = Text(Child(root, "attribution"), "attribution.devKey", "devKey", SettingRules.IsDevKey, "expected 22 letters and digits", AttributionOff, errors);
         var network = Network(Child(ads, "testNetwork"), errors);
         var pulse = Child(root, "haptics") is { } haptics && haptics.TryGetProperty("screenPulse", out var p) ? p : (JsonElement?)null;
@@ -81,15 +85,23 @@ internal static class SettingsFile
                 errors.Add("haptics.screenPulse", "expected true or false", "no screen pulse");
             }
         }
-        return new AccountSettings
+        var units = new Dictionary<string, AdUnitIds>();
+        if (sdkKey is not null && android is not null)
+        {
+            units[AdAccount.InUse] = android;
+        }
+        if (ios is not null)
+        {
+            units[AdAccount.Unused] = ios;
+        }
+        var account = new AccountSettings
         {
             AdSdkKey = android is null ? null : sdkKey,
-            AndroidAdUnits = sdkKey is null ? null : android,
-            IosAdUnits = ios,
+            AdUnits = units,
             AttributionDevKey = devKey,
-            TestNetwork = network,
             HapticsScreenPulse = screenPulse,
         };
+        return new DesktopSettings(account, network);
     }
 
     private static JsonElement? Child(JsonElement? parent, string name) =>

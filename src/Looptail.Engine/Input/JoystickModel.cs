@@ -2,12 +2,17 @@ using Looptail.Engine.Math;
 
 namespace Looptail.Engine.Input;
 
-/// <summary>A floating stick: its base is centred where the pointer went down and the knob follows the drag up to
-/// <see cref="Radius"/> reference pixels; the values are the knob's offset over the radius, y up.</summary>
+/// <summary>A floating stick whose base trails the finger: the base is centred where the pointer went down, the knob
+/// is the pointer, and once the drag outruns <see cref="Radius"/> the base is pulled along behind the pointer at that
+/// distance. The values are the knob's offset from the base over the radius, y up. Stirring round the press point
+/// inside the radius reads as a thumb-stick; a drag beyond it reads the direction the finger is moving, so a small
+/// circle drawn anywhere turns the stick once round.</summary>
 public sealed class JoystickModel
 {
-    /// <summary>Radius of the stick's travel in reference pixels: about a thumb's sweep on a phone.</summary>
-    public float Radius { get; set; } = 90f;
+    /// <summary>Reference pixels the pointer may stray from the base before it drags the base along: small enough that
+    /// a drawn circle of 40 px turns the stick all the way round, large enough that a few pixels of tremor on a
+    /// resting finger swing the direction by only a few degrees.</summary>
+    public float Radius { get; set; } = 30f;
 
     /// <summary>Horizontal value in −1..1, positive to the right.</summary>
     public float Horizontal { get; private set; }
@@ -50,6 +55,7 @@ public sealed class JoystickModel
         if (len > Radius)
         {
             drag = drag / len * Radius;
+            Center = input.PointerPosition - drag;
         }
         Knob = Center + drag;
         Horizontal = drag.X / Radius;

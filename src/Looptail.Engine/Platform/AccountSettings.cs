@@ -10,25 +10,17 @@ public sealed record AccountSettings
     /// <summary>The advertising SDK key (86 letters, digits, '-' and '_'), or null when not set.</summary>
     public string? AdSdkKey { get; init; }
 
-    /// <summary>The ad units in use on this build, or null when not set.</summary>
-    public AdUnitIds? AndroidAdUnits { get; init; }
-
-    /// <summary>The ad units of the other mobile platform, kept but unused, or null when not set.</summary>
-    public AdUnitIds? IosAdUnits { get; init; }
-
-    /// <summary>The desktop's local test ad network.</summary>
-    public TestNetworkSettings TestNetwork { get; init; } = new();
+    /// <summary>The ad units of each platform the settings name, by the settings' name of the platform; which set a
+    /// build uses is the game's choice. A platform whose set is incomplete is left out.</summary>
+    public IReadOnlyDictionary<string, AdUnitIds> AdUnits { get; init; } = new Dictionary<string, AdUnitIds>();
 
     /// <summary>True when a haptic impact may also pulse the screen (desktops have no vibration).</summary>
     public bool HapticsScreenPulse { get; init; }
 
-    /// <summary>True when advertising has everything it needs.</summary>
-    public bool HasAds => AdSdkKey is not null && AndroidAdUnits is not null;
-
     /// <inheritdoc />
     public override string ToString() =>
         $"AccountSettings {{ AttributionDevKey = {Mask(AttributionDevKey)}, AdSdkKey = {Mask(AdSdkKey)}, " +
-        $"AndroidAdUnits = {AndroidAdUnits}, IosAdUnits = {IosAdUnits}, TestNetwork = {TestNetwork}, " +
+        $"AdUnits = [{string.Join(", ", AdUnits.Select(u => $"{u.Key}: {u.Value}"))}], " +
         $"HapticsScreenPulse = {HapticsScreenPulse} }}";
 
     private static string Mask(string? key) => key is null ? "(not set)" : "(set)";

@@ -32,7 +32,8 @@ public static class DataFolder
         return Path.Combine(home, ".local", "share", "looptail");
     }
 
-    /// <summary>Creates the folder (and missing parents) readable by the user only; an existing folder keeps its mode.</summary>
+    /// <summary>Creates the folder and every missing parent readable by the user only (the framework would give the
+    /// parents the process's umask); an existing folder keeps its mode.</summary>
     public static void Ensure(string folder)
     {
         if (Directory.Exists(folder))
@@ -42,18 +43,23 @@ public static class DataFolder
         if (OperatingSystem.IsWindows())
         {
             Directory.CreateDirectory(folder);
+            return;
         }
-        else
+        var parent = Path.GetDirectoryName(Path.GetFullPath(folder));
+        if (parent is not null)
         {
-            Directory.CreateDirectory(folder, PrivateFolderMode);
+            Ensure(parent);
         }
+        Directory.CreateDirectory(folder, PrivateFolderMode);
     }
 
     /// <summary>Opens a file for writing, replacing any old one, readable by the user only (an old file that had a
-    /// wider mode is narrowed too).</summary>
-    public static FileStream CreatePrivateFile(string path, FileMode mode = FileMode.Create)
+    /// wider mode is narrowed too). A link, folder or special file in its place is refused (<see cref="SafeWrite"/>).</summary>
+    public static FileStream CreatePrivateFile(string path, FileMode mode = FileMode.Create, FileAccess access = FileAccess.Write)
     {
-        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = FileShare.Read };
+        SafeWrite.CheckTarget(path);
+        // Unbuffered: every write reaches the system at once, so a failed one can be taken back whole.
+        var options = new FileStreamOptions { Mode = mode, Access = access, Share = FileShare.Read, BufferSize = 0 };
         if (OperatingSystem.IsWindows())
         {
             return new FileStream(path, options);

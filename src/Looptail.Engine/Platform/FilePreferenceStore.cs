@@ -5,35 +5,45 @@ using System.Text.Json;
 namespace Looptail.Engine.Platform;
 
 /// <summary>The preference store kept in prefs.json: one JSON object, integers as numbers and texts as strings.
-/// Every store rewrites the file atomically (temporary file in the same folder, flushed to disk, renamed over the
-/// old one), so a crash at any moment leaves either the old or the new file, never a half-written one.</summary>
-public sealed class FilePreferenceStore : IPreferenceStore
+/// Stores change the values in memory; <see cref="Commit"/> (the runtime calls it at the end of every frame) hands
+/// the values stored since the last one to a background writer, which rewrites the file atomically (temporary file
+/// in the same folder, flushed to disk, renamed over the old one) in the order of the commits. A crash or a kill at
+/// any moment leaves either an older or a newer complete file, never a half-written one, and the game thread never
+/// waits for the disk.</summary>
+public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 {
     /// <summary>The file's name inside the data folder.</summary>
     public const string FileName = "prefs.json";
+
+    /// <summary>The largest file read: six short values fit many times over.</summary>
+    public const long MaxFileBytes = 64 * 1024;
 
     private readonly Dictionary<string, object> values = [];
     // Keys in the order they were first stored (or read), so the file keeps a stable, readable order.
     private readonly List<string> order = [];
     private readonly ILog log;
     private readonly bool writable;
+    private readonly PreferenceWriter writer;
+    private bool changed;
 
     private FilePreferenceStore(string path, ILog log, bool writable)
     {
         Path = path;
         this.log = log;
         this.writable = writable;
+        writer = new PreferenceWriter(Write);
     }
 
     /// <summary>Full path of the file.</summary>
     public string Path { get; }
 
-    /// <summary>Opens the store in <paramref name="folder"/>. A file that cannot be read is kept aside under a new
-    /// name (prefs.json.corrupt-N), one line says so, and the store starts from defaults.</summary>
+    /// <summary>Opens the store in <paramref name="folder"/>. A file that cannot be read (not JSON, not UTF-8, not
+    /// a regular file, too large) is kept aside under a new name (prefs.json.corrupt-N), one line says so, and the
+    /// store starts from defaults. A leading byte-order mark is read past.</summary>
     public static FilePreferenceStore Open(string folder, ILog log)
     {
         var path = System.IO.Path.Combine(folder, FileName);
-        if (!File.Exists(path))
+        if (FileKinds.Of(path, followLinks: false) == FileKind.Missing)
         {
             return new FilePreferenceStore(path, log, writable: true);
         }
@@ -42,7 +52,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         List<string>? loadedOrder = null;
         try
         {
-            problem = TryParse(File.ReadAllBytes(path), out loaded, out loadedOrder);
+            problem = TryParse(OutsideFile.ReadBytes(path, MaxFileBytes), out loaded, out loadedOrder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -66,13 +76,20 @@ public sealed class FilePreferenceStore : IPreferenceStore
         for (var n = 1; ; n++)
         {
             var aside = $"{path}.corrupt-{n}";
-            if (File.Exists(aside))
+            if (System.IO.Path.Exists(aside))
             {
                 continue;
             }
             try
             {
-                File.Move(path, aside);
+                if (FileKinds.Of(path, followLinks: false) == FileKind.Folder)
+                {
+                    Directory.Move(path, aside);
+                }
+                else
+                {
+                    File.Move(path, aside);
+                }
                 log.Line($"{path} could not be read ({problem}); kept it as {aside} and started from defaults");
                 return new FilePreferenceStore(path, log, writable: true);
             }
@@ -89,10 +106,14 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         result = [];
         keys = [];
+        if (Utf8Text.FirstInvalid(bytes) is var bad and >= 0)
+        {
+            return $"invalid UTF-8 at byte {bad}";
+        }
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes);
+            doc = JsonDocument.Parse(bytes.AsMemory(bytes.Length - Utf8Text.WithoutMark(bytes).Length));
         }
         catch (JsonException e)
         {
@@ -152,11 +173,44 @@ public sealed class FilePreferenceStore : IPreferenceStore
             order.Add(key);
         }
         values[key] = value;
-        if (writable)
+        changed = writable;
+    }
+
+    /// <summary>Hands the values stored since the last commit to the background writer (nothing when none were),
+    /// and logs a write that failed since.</summary>
+    public void Commit()
+    {
+        if (writer.TakeFailure() is { } problem)
         {
-            Save();
+            log.Line(problem);
+        }
+        if (!changed)
+        {
+            return;
+        }
+        changed = false;
+        writer.Enqueue(ToJson());
+    }
+
+    /// <summary>Commits and waits until the file holds every value stored (the end of a run, a crash, tests).</summary>
+    public void Flush()
+    {
+        Commit();
+        writer.Wait();
+        if (writer.TakeFailure() is { } problem)
+        {
+            log.Line(problem);
         }
     }
+
+    /// <summary>Waits for the writes already committed, without committing (tests: what a frame's end made durable).</summary>
+    internal void WaitForWrites() => writer.Wait();
+
+    /// <summary>Files written so far (tests: how many writes a burst of stores cost).</summary>
+    internal int Writes => writer.Writes;
+
+    /// <summary>Flushes.</summary>
+    public void Dispose() => Flush();
 
     /// <summary>The file's text for the current values, e.g. {"LEVEL": 3, "Color": "RGBA(...)"}.</summary>
     public string ToJson()
@@ -182,7 +236,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
         return sb.Append('}').ToString();
     }
 
-    private void Save()
+    // On the writer's thread: touches nothing of the store but its path.
+    private string? Write(string json)
     {
         var temp = Path + ".tmp";
         try
@@ -191,16 +246,17 @@ public sealed class FilePreferenceStore : IPreferenceStore
             File.Delete(temp);
             using (var stream = DataFolder.CreatePrivateFile(temp, FileMode.CreateNew))
             {
-                stream.Write(Encoding.UTF8.GetBytes(ToJson()));
+                stream.Write(Encoding.UTF8.GetBytes(json));
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, Path, overwrite: true);
+            SafeWrite.Replace(temp, Path);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The old file stays as it was; the value lives on in memory and goes out with the next store.
-            log.Line($"{Path} could not be saved: {e.Message}");
+            // The old file stays as it was; the value lives on in memory and goes out with the next commit.
             TryDelete(temp);
+            return $"{Path} could not be saved: {e.Message}";
         }
     }
 

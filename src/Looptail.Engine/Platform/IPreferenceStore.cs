@@ -1,8 +1,14 @@
 namespace Looptail.Engine.Platform;
 
-/// <summary>Integers and texts by key, kept between runs. Every store is durable at once.</summary>
+/// <summary>Integers and texts by key, kept between runs. Stores are read back at once and made durable by
+/// <see cref="Commit"/>, which the runtime calls at the end of every frame.</summary>
 public interface IPreferenceStore
 {
+    /// <summary>Starts making the values stored since the last commit durable, without waiting for it.</summary>
+    void Commit()
+    {
+    }
+
     /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when missing.</summary>
     int GetInt(string key, int defaultValue = 0);
 

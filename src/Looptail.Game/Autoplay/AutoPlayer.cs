@@ -7,8 +7,8 @@ using Looptail.Game.Core.Templates;
 
 namespace Looptail.Game.Autoplay;
 
-/// <summary>The built-in player: reads the scene as a player sees it and answers with pointer, joystick and button
-/// input only; it never calls game code or changes game state. It takes the tools of hazard groups and the keys it
+/// <summary>The built-in player: reads the scene as a player sees it (the joystick's base included) and answers with
+/// pointer and button input only; it never calls game code or changes game state. It takes the tools of hazard groups and the keys it
 /// can reach first, then drives loops round the shapes (or runs over the coins of a bonus level), lets the bridge
 /// ride happen and presses replay on the game-over screen.</summary>
 public sealed class AutoPlayer
@@ -90,7 +90,7 @@ public sealed class AutoPlayer
         }
         BuildGrid(task.Kind == PlayTaskKind.None ? FireMargin : task.FireMargin);
         var direction = Steer();
-        return Hold(direction);
+        return Hold(scene.Runtime.Input.Joystick, direction);
     }
 
     private AutoplayInput Release(string? click = null)
@@ -101,11 +101,18 @@ public sealed class AutoPlayer
         return new AutoplayInput(new InputFrame(false, Centre), click);
     }
 
-    private AutoplayInput Hold(Vec2 direction)
+    // A thumb on the stick, as a player's: the finger goes down at the screen's centre, then rests one stick radius
+    // from the base towards the way to go (up the screen is +z), which reads exactly that direction and never drags
+    // the base along.
+    private AutoplayInput Hold(JoystickModel stick, Vec2 direction)
     {
-        held = true;
+        if (!held)
+        {
+            held = true;
+            return new AutoplayInput(new InputFrame(true, Centre), null);
+        }
         var d = direction.Length > 1e-4f ? direction / direction.Length : new Vec2(0f, 1f);
-        return new AutoplayInput(new InputFrame(true, Centre, d), null);
+        return new AutoplayInput(new InputFrame(true, stick.Center + (new Vec2(d.X, -d.Y) * stick.Radius)), null);
     }
 
     private Vec2 HeadGround => LoopPlanner.Ground(scan.HeadPosition);
@@ -182,7 +189,7 @@ public sealed class AutoPlayer
                     return false;
                 }
                 // A hazard tool is done once its group's fire is gone; a coin once it is counted.
-                return t.Tag != "tag_most" ? t.Tag != "tag_coin" || scan.Coins.Contains(t) : scan.MostTools.Contains(t);
+                return t.Tag != Tags.Most ? t.Tag != Tags.Coin || scan.Coins.Contains(t) : scan.MostTools.Contains(t);
             case PlayTaskKind.Loop:
                 if (scan.Shapes.Count < task.ShapesAtStart)
                 {

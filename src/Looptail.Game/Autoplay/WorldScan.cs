@@ -1,6 +1,7 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 using Looptail.Game.Snake;
 
 namespace Looptail.Game.Autoplay;
@@ -127,35 +128,35 @@ public sealed class WorldScan
         var tag = obj.Tag;
         switch (tag)
         {
-            case "tag_head":
+            case Tags.Head:
                 return;
-            case "tag_shape":
+            case Tags.Shape:
                 // Kept apart from the other obstacles: the head slides off a shape, so loops may pass close by.
                 Shapes.Add(obj);
                 return;
-            case "tag_key":
+            case Tags.Key:
                 Keys.Add(obj);
                 return;
-            case "tag_most":
+            case Tags.Most:
                 if (HasFire(obj.Parent))
                 {
                     MostTools.Add(obj);
                 }
                 return;
-            case "tag_fire":
+            case Tags.Fire:
                 Fires.Add(obj);
                 return;
-            case "tag_canyon":
+            case Tags.Canyon:
                 CanyonTools.Add(obj);
                 return;
-            case "tag_coin":
+            case Tags.Coin:
                 if (!isCollected(obj))
                 {
                     Coins.Add(obj);
                 }
                 return;
         }
-        var canyonGroup = inCanyonGroup || HasChildTagged(obj, "tag_canyon");
+        var canyonGroup = inCanyonGroup || HasChildTagged(obj, Tags.Canyon);
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -182,7 +183,7 @@ public sealed class WorldScan
         for (var i = 0; i < group.ChildCount; i++)
         {
             var child = group.GetChild(i);
-            if (child.Tag == "tag_fire" && !child.IsDestroyed && !child.IsDestroyPending)
+            if (child.Tag == Tags.Fire && !child.IsDestroyed && !child.IsDestroyPending)
             {
                 return true;
             }

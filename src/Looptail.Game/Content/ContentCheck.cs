@@ -1,3 +1,4 @@
+using Looptail.Engine.Platform;
 using Looptail.Game.Content.Definitions;
 using Looptail.Game.Content.Json;
 using Looptail.Game.Content.Reading;
@@ -10,6 +11,9 @@ public static class ContentCheck
 {
     /// <summary>The game file inside a content folder.</summary>
     public const string GameFile = "game.json";
+
+    /// <summary>The largest content file read: the most a piece may hold, indented, is far less.</summary>
+    public const long MaxFileBytes = 1 << 20;
 
     /// <summary>Checks the content folder <paramref name="dir"/>; file names in messages start with it.</summary>
     public static ContentReport Run(string dir)
@@ -63,13 +67,14 @@ public static class ContentCheck
             var name = game.LevelLands[i];
             var file = Path.Combine(dir, "lands", name + ".json");
             entering(file);
-            var land = Parse(file, NameSpot(gameRoot, "level_Lands", i), diagnostics) is { } root ? LandReader.Read(r, root, name) : null;
-            if (land is null)
+            if (Parse(file, NameSpot(gameRoot, "level_Lands", i), diagnostics) is not { } root
+                || LandReader.Read(r, root, name) is not { } land)
             {
                 landsFound = false;
                 continue;
             }
             ContentRules.CheckLand(land, diagnostics);
+            PlayRules.CheckLand(land, root, diagnostics);
             lands.Add(land);
         }
 
@@ -86,6 +91,10 @@ public static class ContentCheck
             }
             var isBonus = i >= game.LevelPackages.Count - game.BonusLevelLen;
             ContentRules.CheckLevel(level, root.At, isBonus, game.LevelLands, landsFound ? lands : null, diagnostics);
+            if (landsFound && level.LandId >= 0 && level.LandId < lands.Count)
+            {
+                PlayRules.CheckLevel(level, root, isBonus, game.BonusLevelLen, lands[level.LandId], diagnostics);
+            }
             levels.Add(level);
         }
         return new GameContent(game, levels, lands);
@@ -96,12 +105,17 @@ public static class ContentCheck
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(file);
+            bytes = OutsideFile.ReadBytes(file, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             var at = namedAt ?? new SourceSpot(file, 1, 1);
-            var what = e is FileNotFoundException or DirectoryNotFoundException ? "does not exist" : $"cannot be read ({e.Message})";
+            var what = e switch
+            {
+                FileNotFoundException or DirectoryNotFoundException => "does not exist",
+                OutsideFileException => e.Message,
+                _ => $"cannot be read ({e.Message})",
+            };
             diagnostics.Error(at, DiagnosticCodes.FileNotFound, $"{file} {what}; expected a readable JSON file");
             return null;
         }

@@ -21,4 +21,8 @@ public static class DiagnosticCodes
     public const string BonusWithoutCoins = "LC016";
     public const string DuplicateField = "LC017";
     public const string NoDoor = "LC018";
+    public const string CoinsInRegularPiece = "LC019";
+    public const string OutOfReach = "LC020";
+    public const string SlideBoundsSwapped = "LC021";
+    public const string TipOffHeadHeight = "LC022";
 }

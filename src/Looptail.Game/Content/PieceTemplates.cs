@@ -43,17 +43,11 @@ public static class PieceTemplates
         piece.doors = ByNumber(root, def.Doors, d => DoorPost(root, d));
         foreach (var h in def.MovingHazards)
         {
-            HazardTemplate.MovingGroup(root, h.Position, h.TypeMove, h.MinPos, h.MaxPos, h.Speed, h.ToolSize, [.. h.Enemies], h.LockPos, h.LockScale);
+            HazardTemplate.MovingGroup(root, h);
         }
         foreach (var g in def.CanyonGroups)
         {
-            var specs = new HazardTemplate.CanyonLayout[g.Enemies.Count];
-            for (var i = 0; i < specs.Length; i++)
-            {
-                var c = g.Enemies[i];
-                specs[i] = new HazardTemplate.CanyonLayout(c.Position, c.Scale, c.Speed, c.EndScale.X, c.Yaw);
-            }
-            HazardTemplate.CanyonGroup(root, g.Position, specs, g.Tool);
+            HazardTemplate.CanyonGroup(root, g);
         }
         if (def.Salut is { } salut)
         {

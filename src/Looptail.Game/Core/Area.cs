@@ -9,7 +9,7 @@ public sealed class Area : Behaviour
 {
     protected override void OnTriggerStart(Collider other)
     {
-        if (other.Owner.Tag != "tag_shape")
+        if (other.Owner.Tag != Tags.Shape)
         {
             return;
         }

@@ -18,13 +18,12 @@ public sealed partial class GameManager
         Clock.TargetFrameRate = 60;
         InstallAttribution.Start(Services, Owner.Name);
         RestoreSurfaceColors();
-        if (_gm.IsAlive())
+        if (!SingleCopy.Claim(ref _gm, this))
         {
             // A second director would build a second level into the same containers.
             Owner.Destroy();
             return;
         }
-        _gm = this;
         Initialize();
     }
 
@@ -36,6 +35,7 @@ public sealed partial class GameManager
             SessionTimer.Instance!.StartTimer = true;
         }
         txtAwesome.Text = "";
+        StoredProgress.Clamp(Prefs, Runtime.Log);
         LevelNumber = Prefs.GetInt(PrefKeys.Level, 1);
         AnalyticsEvents.LevelStart(Services, LevelNumber);
 
@@ -85,6 +85,12 @@ public sealed partial class GameManager
         if (level.IsAlive() && level!.containerCoin.IsAlive() && PLAYER_EVENT != 1)
         {
             CheckCoinFinish();
+        }
+
+        // The tile takes its bridge down behind the snake; only the director knows both.
+        if (PLAYER_EVENT == 1 && land.IsAlive() && players.IsAlive() && players!.list_bodyParts.Count > 0)
+        {
+            land!.WatchRide(players.list_bodyParts[^1].Position);
         }
     }
 

@@ -47,7 +47,7 @@ public sealed class CameraController : Behaviour
         {
             return;
         }
-        var marker = Scene.FindWithTag("tag_cameraFollow");
+        var marker = Scene.FindWithTag(Tags.CameraFollow);
         if (marker is null)
         {
             return;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Looptail.Engine.Scene;
 using Looptail.Engine.Ui;
 using Looptail.Game.Core;
-using Looptail.Game.Scenes;
 using Looptail.Game.Services;
 
 namespace Looptail.Game.Presentation;
@@ -31,12 +30,11 @@ public sealed class PanelManager : Behaviour
     protected override void OnCreate()
     {
         Clock.TargetFrameRate = 60;
-        if (_pm.IsAlive())
+        if (!SingleCopy.Claim(ref _pm, this))
         {
             Owner.Destroy();
             return;
         }
-        _pm = this;
         Initialize();
     }
 
@@ -79,7 +77,7 @@ public sealed class PanelManager : Behaviour
         Prefs.SetInt(PrefKeys.Score, 0);
         GameManager.playerMove = false;
         GameManager.clickReplay = true;
-        Runtime.LoadScene(SampleScene.Name);
+        Runtime.LoadScene(SceneNames.Sample);
     }
 
     /// <summary>Shows the HUD, and at the first position of the play order the finger hint again.</summary>
@@ -116,7 +114,7 @@ public sealed class PanelManager : Behaviour
         {
             return;
         }
-        Runtime.LoadScene(SampleScene.Name);
+        Runtime.LoadScene(SceneNames.Sample);
     }
 
     /// <summary>Shows the game-over screen.</summary>

@@ -18,7 +18,7 @@ namespace Looptail.Game.Scenes;
 public static class SampleScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "SampleScene";
+    public const string Name = SceneNames.Sample;
 
     /// <summary>Registers the scene with the content shipped next to the executable; throws
     /// <see cref="ContentException"/> when that content does not pass its check.</summary>
@@ -65,7 +65,7 @@ public static class SampleScene
         CameraRigBuilder.Build(scene);
 
         var joystick = scene.CreateObject("Joystick");
-        joystick.Tag = "joystick";
+        joystick.Tag = Tags.Joystick;
         joystick.Add<Joystick>();
     }
 

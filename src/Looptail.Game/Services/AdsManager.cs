@@ -2,7 +2,7 @@ using System.Globalization;
 using Looptail.Engine.Math;
 using Looptail.Engine.Platform;
 using Looptail.Engine.Scene;
-using Looptail.Game.Scenes;
+using Looptail.Game.Core;
 
 namespace Looptail.Game.Services;
 
@@ -64,19 +64,18 @@ public sealed class AdsManager : Behaviour
     protected override void OnCreate()
     {
         // A shared instance of an earlier run in this process (tests, benchmarks) does not count for this one.
-        if (!instance.IsAlive() || instance!.Runtime != Runtime)
+        if (SingleCopy.ClaimForRun(ref instance, this))
         {
-            instance = this;
             SurvivingRoot.Mark(Owner);
         }
         var settings = Services.Settings;
-        if (settings.IosAdUnits is { } ios)
+        if (settings.AdUnits.GetValueOrDefault(AdAccount.Unused) is { } ios)
         {
             iosRewardedAdUnitID = ios.Rewarded;
             iosInterstitialAdUnitID = ios.Interstitial;
             iosBannerAdUnitID = ios.Banner;
         }
-        if (settings.AndroidAdUnits is { } android)
+        if (settings.AdUnits.GetValueOrDefault(AdAccount.InUse) is { } android)
         {
             androidRewardedAdUnitID = android.Rewarded;
             androidInterstitialAdUnitID = android.Interstitial;
@@ -89,7 +88,7 @@ public sealed class AdsManager : Behaviour
         // Without the account settings advertising stays off (the settings reader said why); every show then
         // finds nothing ready. Only the shared copy may start the service: a reload while initialisation is still
         // under way would otherwise subscribe a second set of handlers and double every event.
-        if (!settings.HasAds || Ads.IsInitialized || instance != this)
+        if (!settings.HasAds() || Ads.IsInitialized || instance != this)
         {
             return;
         }
@@ -153,7 +152,7 @@ public sealed class AdsManager : Behaviour
 
     private bool TryShowInterstitial()
     {
-        if (!Services.Settings.HasAds || !Ads.IsInterstitialReady(InterstitialAdUnitId))
+        if (!Services.Settings.HasAds() || !Ads.IsInterstitialReady(InterstitialAdUnitId))
         {
             Log("Ad not ready");
             return false;
@@ -186,7 +185,7 @@ public sealed class AdsManager : Behaviour
         if (reloadOnDisplayFailure)
         {
             reloadOnDisplayFailure = false;
-            Runtime.LoadScene(SampleScene.Name);
+            Runtime.LoadScene(SceneNames.Sample);
         }
     }
 
@@ -197,7 +196,7 @@ public sealed class AdsManager : Behaviour
         Log("Interstitial dismissed");
         LoadInterstitial();
         SessionTimer.Instance?.ResetTimer();
-        Runtime.LoadScene(SampleScene.Name);
+        Runtime.LoadScene(SceneNames.Sample);
     }
 
     // The rewarded format is complete but nothing in the game starts it; only tests reach these two.

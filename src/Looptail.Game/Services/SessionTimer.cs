@@ -1,4 +1,5 @@
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 
 namespace Looptail.Game.Services;
 
@@ -45,12 +46,10 @@ public sealed class SessionTimer : Behaviour
     protected override void OnCreate()
     {
         // A shared timer of an earlier run in this process (tests, benchmarks) does not count for this one.
-        if (instance.IsAlive() && instance!.Runtime == Runtime)
+        if (SingleCopy.ClaimForRun(ref instance, this))
         {
-            return;
+            SurvivingRoot.Mark(Owner);
         }
-        instance = this;
-        SurvivingRoot.Mark(Owner);
     }
 
     protected override void OnFrame()

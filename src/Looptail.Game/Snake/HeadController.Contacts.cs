@@ -16,11 +16,11 @@ public sealed partial class HeadController
     {
         var obj = other.Owner;
         var gm = GameManager._gm!;
-        if (obj.Tag == "tag_hitBody" && gm.GAME_EVENT == 1)
+        if (obj.Tag == Tags.HitBody && gm.GAME_EVENT == 1)
         {
             CallGetIndex(obj.Parent!);
         }
-        if (obj.Tag == "tag_salut")
+        if (obj.Tag == Tags.Salut)
         {
             gm.createCelebrate();
             // Without its box the mark cannot fire again in this scene.
@@ -36,7 +36,7 @@ public sealed partial class HeadController
     protected override void OnTriggerEnd(Collider other)
     {
         // Leaving any body trigger re-arms the closure, even while the head is still inside another.
-        if (other.Owner.Tag == "tag_hitBody")
+        if (other.Owner.Tag == Tags.HitBody)
         {
             isCollision = false;
         }
@@ -59,19 +59,19 @@ public sealed partial class HeadController
         var obj = other.Owner;
         var gm = GameManager._gm!;
         // Each test looks at the tag on its own; the order is the order of the reactions.
-        if (obj.Tag == "tag_key")
+        if (obj.Tag == Tags.Key)
         {
             gm.callTapTic(1, 1, 0.1f);
             gm.CheckingTakeKey(obj.Get<Key>()!.ID);
             obj.Destroy();
         }
-        if (obj.Tag == "tag_most" && obj.Parent!.Get<RectEnemyMove>()!.validUtil)
+        if (obj.Tag == Tags.Most && obj.Parent!.Get<RectEnemyMove>()!.validUtil)
         {
             gm.callTapTic(1, 1, 0.1f);
             DisableUtils(obj.Parent, 0);
             Log("hit... most");
         }
-        if (obj.Tag == "tag_fire" && obj.Parent!.Get<RectEnemyMove>()!.validUtil && gm.GAME_EVENT != 0)
+        if (obj.Tag == Tags.Fire && obj.Parent!.Get<RectEnemyMove>()!.validUtil && gm.GAME_EVENT != 0)
         {
             Log("hit... fire");
             gm.callTapTic(1, 1, 0.1f);
@@ -88,7 +88,7 @@ public sealed partial class HeadController
             }
             DisableUtils(obj.Parent, 1);
         }
-        if (obj.Tag == "tag_canyon")
+        if (obj.Tag == Tags.Canyon)
         {
             // The group is taken before the tool goes; destruction only takes effect at the end of the frame.
             var group = obj.Parent!;
@@ -96,7 +96,7 @@ public sealed partial class HeadController
             obj.Destroy();
             DisableUtils(group, 2);
         }
-        if (obj.Tag == "tag_coin")
+        if (obj.Tag == Tags.Coin)
         {
             CoinPickup.Count(obj.Get<Coin>()!, "coin....");
         }

@@ -48,7 +48,7 @@ public sealed partial class HeadController : Behaviour
         indexPoint = 0;
         isGameOver = false;
         target = Owner.Position;
-        joystick = Scene.FindWithTag("joystick")?.Get<Joystick>();
+        joystick = Scene.FindWithTag(Tags.Joystick)?.Get<Joystick>();
         isCollision = false;
         dragging = false;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Looptail.Engine.Physics;
+using Looptail.Game.Core;
 using Looptail.Game.Presentation;
 using Looptail.Game.World;
 
@@ -10,7 +11,13 @@ public sealed partial class PlayerBody
 {
     protected override void OnTriggerStart(Collider other)
     {
-        if (other.Owner.Tag != "tag_lastDot")
+        // The template's segments are triggers, so a coin under the body arrives here rather than as a collision.
+        if (other.Owner.Tag == Tags.Coin)
+        {
+            CountCoin(other);
+            return;
+        }
+        if (other.Owner.Tag != Tags.LastDot)
         {
             return;
         }
@@ -27,9 +34,17 @@ public sealed partial class PlayerBody
 
     protected override void OnCollisionStart(Collider other)
     {
-        if (other.Owner.Tag == "tag_coin")
+        if (other.Owner.Tag == Tags.Coin)
         {
-            CoinPickup.Count(other.Owner.Get<Coin>()!, "coin....body");
+            CountCoin(other);
+        }
+    }
+
+    private static void CountCoin(Collider other)
+    {
+        if (other.Owner.Get<Coin>() is { } coin)
+        {
+            CoinPickup.Count(coin, "coin....body");
         }
     }
 

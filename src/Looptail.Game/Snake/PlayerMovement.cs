@@ -47,12 +47,10 @@ public sealed partial class PlayerMovement : Behaviour
 
     protected override void OnCreate()
     {
-        if (player.IsAlive() && player != this)
+        if (!SingleCopy.Claim(ref player, this))
         {
             Owner.Destroy();
-            return;
         }
-        player = this;
     }
 
     public void Initialize()

@@ -1,6 +1,7 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 
 namespace Looptail.Game.Snake;
 
@@ -25,12 +26,10 @@ public sealed class PlayerMovementTip : Behaviour
 
     protected override void OnCreate()
     {
-        if (player.IsAlive() && player != this)
+        if (!SingleCopy.Claim(ref player, this))
         {
             Owner.Destroy();
-            return;
         }
-        player = this;
     }
 
     public void Initialize()

@@ -1,9 +1,11 @@
 using Looptail.Engine.Math;
+using Looptail.Engine.Physics;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 
 namespace Looptail.Game.World;
 
-/// <summary>A group of canyons with a tool ("tag_canyon"): touching the tool stops the canyons, and the group
+/// <summary>A group of canyons with a tool (<see cref="Tags.Canyon"/>): touching the tool stops the canyons, and the group
 /// sinks to local height 0 and goes.</summary>
 public sealed class EnemyCanyon : Behaviour
 {
@@ -52,6 +54,11 @@ public sealed class EnemyCanyon : Behaviour
         foreach (var canyon in enemies)
         {
             canyon.typeMove = 0;
+            // A switched-off canyon no longer bars the way while it sinks.
+            if (canyon.Owner.Get<BoxCollider>() is { } guard)
+            {
+                canyon.Owner.Remove(guard);
+            }
         }
     }
 }

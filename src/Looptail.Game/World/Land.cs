@@ -10,9 +10,6 @@ namespace Looptail.Game.World;
 /// mark and the rainbow bridge to the next tile. It is also the one entry through which the head switches hazards off.</summary>
 public sealed class Land : Behaviour
 {
-    /// <summary>How close (on the ground plane) the head must come to the bridge's far end to count as crossed.</summary>
-    public const float CrossedDistance = 0.6f;
-
     public static Land? land;
 
     public SceneObject[] walls = [];
@@ -33,18 +30,15 @@ public sealed class Land : Behaviour
     // Designer-set: the light/dark pattern of the floor cells (a GenerateGrid type; the checkerboard unless the tile says).
     public int gridPattern = 4;
 
-    // Nothing else in play takes the bridge down, so the tile does it itself once the head has ridden to the far
-    // end: the arcs then vanish from the old tile onwards, behind the snake, while its tail is still crossing.
+    // Nothing else in play takes the bridge down, so the tile does it itself during the ride: an arc goes once the
+    // snake's last member has passed it, so the arcs vanish behind the tail and never from under the body.
     private bool watchCrossing;
-    private SceneObject? head;
     private int? reportedBadIndex;
 
     protected override void OnCreate()
     {
-        if (!land.IsAlive())
-        {
-            land = this;
-        }
+        // Every tile builds itself; the field points at the first live one.
+        SingleCopy.Claim(ref land, this);
         foreach (var wall in walls)
         {
             wall.Hide();
@@ -86,17 +80,16 @@ public sealed class Land : Behaviour
                 ReportBadIndex(index);
             }
         }
-        if (watchCrossing)
-        {
-            WatchCrossing();
-        }
     }
 
-    /// <summary>The head's start: the start mark's x and z at height 1.35.</summary>
+    /// <summary>The height the snake's head walks at, whatever the start mark's own height.</summary>
+    public const float HeadHeight = 1.35f;
+
+    /// <summary>The head's start: the start mark's x and z at <see cref="HeadHeight"/>.</summary>
     public Vec3 GetSnakeStartPos()
     {
         var p = objStart.Position;
-        return new Vec3(p.X, 1.35f, p.Z);
+        return new Vec3(p.X, HeadHeight, p.Z);
     }
 
     /// <summary>The level is won: the bridge builds, the walls drop, the rivers sink.</summary>
@@ -156,28 +149,21 @@ public sealed class Land : Behaviour
         }
     }
 
-    private void WatchCrossing()
+    /// <summary>The snake rides the bridge with its last member at <paramref name="rear"/>: the arcs it has wholly
+    /// passed go, the first of them with the line "hide rainbow....".</summary>
+    public void WatchRide(Vec3 rear)
     {
-        if (!head.IsAlive())
-        {
-            head = Scene.FindWithTag("tag_head");
-            if (head is null)
-            {
-                return;
-            }
-        }
-        if (!bridge.IsAlive() || !bridge.chainDot.IsAlive())
+        if (!watchCrossing || !bridge.IsAlive())
         {
             return;
         }
-        var h = head!.Position;
-        var end = bridge.chainDot.Position;
-        var dx = h.X - end.X;
-        var dz = h.Z - end.Z;
-        if ((dx * dx) + (dz * dz) < CrossedDistance * CrossedDistance)
+        var before = bridge.ArcsBehind;
+        var done = bridge.HideArcsBehind(rear);
+        if (before == 0 && bridge.ArcsBehind > 0)
         {
-            HideRainbow();
+            Log("hide rainbow....");
         }
+        watchCrossing = !done;
     }
 
     // A key number without its river block (or door) is bad level data; the content check rejects such files, and

@@ -1,10 +1,11 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 
 namespace Looptail.Game.World;
 
-/// <summary>A moving-hazard group: its tool ("tag_most") slides between two world bounds on the game clock, its
-/// fire hazards ("tag_fire") lose the run. Touching the tool makes the group safe.</summary>
+/// <summary>A moving-hazard group: its tool (<see cref="Tags.Most"/>) slides between two world bounds on the game clock, its
+/// fire hazards (<see cref="Tags.Fire"/>) lose the run. Touching the tool makes the group safe.</summary>
 public sealed class RectEnemyMove : Behaviour
 {
     public SceneObject[] safeUtils = [];

@@ -88,12 +88,12 @@ public sealed class ShippedPieceTests : IDisposable
     private static int CountArmed(Scene scene)
     {
         var keys = new List<SceneObject>();
-        scene.FindAllWithTag("tag_key", keys);
+        scene.FindAllWithTag(Tags.Key, keys);
         var tools = new List<SceneObject>();
-        scene.FindAllWithTag("tag_canyon", tools);
+        scene.FindAllWithTag(Tags.Canyon, tools);
         var armed = keys.Count + tools.Count;
         var most = new List<SceneObject>();
-        scene.FindAllWithTag("tag_most", most);
+        scene.FindAllWithTag(Tags.Most, most);
         foreach (var m in most)
         {
             if (m.Parent?.Get<RectEnemyMove>() is { validUtil: true })

@@ -1,4 +1,5 @@
 using Looptail.Desktop.Cli;
+using Looptail.Game.Core;
 using Looptail.Tests.Engine;
 using Looptail.Tests.Game.Core;
 

@@ -1,4 +1,5 @@
 using Looptail.Desktop.Cli;
+using Looptail.Game.Core;
 using Looptail.Tests.Engine;
 using Looptail.Tests.Game.Core;
 
@@ -33,6 +34,6 @@ public sealed class WindowAutoplayTests : IDisposable
     {
         using var data = new TempFolder();
         var run = LooptailProcess.Run(["--until", "level-finish", "--frames", "5", "--data-dir", data.Path]);
-        Assert.Equal((1, ""), (run.ExitCode, run.Error));
+        Assert.Equal((1, ""), (run.ExitCode, run.Problems));
     }
 }

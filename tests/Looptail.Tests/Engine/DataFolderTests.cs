@@ -18,7 +18,7 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void A_created_folder_is_private_to_the_user()
+    public void A_created_folder_and_its_created_parents_are_private_to_the_user()
     {
         using var dir = new TempFolder();
         var folder = Path.Combine(dir.Path, "a", "b");
@@ -27,6 +27,7 @@ public class DataFolderTests
         if (!OperatingSystem.IsWindows())
         {
             Assert.Equal(DataFolder.PrivateFolderMode, File.GetUnixFileMode(folder));
+            Assert.Equal(DataFolder.PrivateFolderMode, File.GetUnixFileMode(Path.Combine(dir.Path, "a")));
         }
     }
 }

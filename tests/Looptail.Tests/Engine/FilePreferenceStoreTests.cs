@@ -5,7 +5,7 @@ namespace Looptail.Tests.Engine;
 public class FilePreferenceStoreTests
 {
     [Fact]
-    public void Every_store_is_in_the_file_at_once_as_numbers_and_strings_in_store_order()
+    public void Stores_reach_the_file_when_flushed_as_numbers_and_strings_in_store_order()
     {
         using var dir = new TempFolder();
         var log = new MemoryLog();
@@ -14,6 +14,7 @@ public class FilePreferenceStoreTests
         store.SetString("Color", "RGBA(0.800, 0.560, 0.560, 1.000)");
         store.SetInt("SCORE", 12);
         store.SetInt("LEVEL", 4);
+        store.Flush();
 
         Assert.Equal("{\"LEVEL\": 4, \"Color\": \"RGBA(0.800, 0.560, 0.560, 1.000)\", \"SCORE\": 12}",
             File.ReadAllText(dir.File("prefs.json")));
@@ -38,6 +39,7 @@ public class FilePreferenceStoreTests
         var store = FilePreferenceStore.Open(dir.Path, new MemoryLog());
         const string odd = "quote \" backslash \\ newline \n é ✓";
         store.SetString("k\"ey", odd);
+        store.Flush();
         Assert.Equal(odd, FilePreferenceStore.Open(dir.Path, new MemoryLog()).GetString("k\"ey"));
     }
 
@@ -45,12 +47,16 @@ public class FilePreferenceStoreTests
     public void A_temporary_file_left_by_a_crash_neither_breaks_reading_nor_the_next_store()
     {
         using var dir = new TempFolder();
-        FilePreferenceStore.Open(dir.Path, new MemoryLog()).SetInt("LEVEL", 2);
+        using (var first = FilePreferenceStore.Open(dir.Path, new MemoryLog()))
+        {
+            first.SetInt("LEVEL", 2);
+        }
         File.WriteAllText(dir.File("prefs.json.tmp"), "{\"LEVEL\": 9");
 
         var store = FilePreferenceStore.Open(dir.Path, new MemoryLog());
         Assert.Equal(2, store.GetInt("LEVEL"));
         store.SetInt("SCORE", 5);
+        store.Flush();
         Assert.Equal("{\"LEVEL\": 2, \"SCORE\": 5}", File.ReadAllText(dir.File("prefs.json")));
         Assert.False(File.Exists(dir.File("prefs.json.tmp")));
     }
@@ -62,10 +68,12 @@ public class FilePreferenceStoreTests
         var log = new MemoryLog();
         var store = FilePreferenceStore.Open(dir.Path, log);
         store.SetInt("LEVEL", 2);
+        store.Flush();
         // A folder in the temporary file's place makes the write fail whoever runs the test.
         Directory.CreateDirectory(dir.File("prefs.json.tmp"));
 
         store.SetInt("LEVEL", 3);
+        store.Flush();
 
         Assert.Equal(3, store.GetInt("LEVEL"));
         Assert.Equal("{\"LEVEL\": 2}", File.ReadAllText(dir.File("prefs.json")));
@@ -98,7 +106,78 @@ public class FilePreferenceStoreTests
         Assert.Contains("started from defaults", line);
         Assert.DoesNotContain(line, char.IsControl);
         store.SetInt("LEVEL", 1);
+        store.Flush();
         Assert.Equal("{\"LEVEL\": 1}", File.ReadAllText(dir.File("prefs.json")));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { (byte)'{', (byte)'"', (byte)'C', (byte)'"', (byte)':', (byte)'"', 0xC3, (byte)'"', (byte)'}' }, "invalid UTF-8 at byte 6")]
+    [InlineData(new byte[] { 0xFF, 0xFE, (byte)'{', 0, (byte)'}', 0 }, "invalid UTF-8 at byte 0")]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF, (byte)'{', (byte)'}' }, "not valid JSON")]
+    public void Bytes_that_are_not_UTF_8_are_kept_aside_like_any_other_unreadable_file(byte[] content, string reason)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllBytes(dir.File("prefs.json"), content);
+        var log = new MemoryLog();
+
+        using (var store = FilePreferenceStore.Open(dir.Path, log))
+        {
+            store.SetInt("LEVEL", 2);
+        }
+
+        Assert.Equal(content, File.ReadAllBytes(dir.File("prefs.json.corrupt-1")));
+        Assert.Contains(reason, Assert.Single(log.Lines));
+        Assert.Equal("{\"LEVEL\": 2}", File.ReadAllText(dir.File("prefs.json")));
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read_and_kept()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllBytes(dir.File("prefs.json"), [0xEF, 0xBB, 0xBF, .. "{\"LEVEL\": 5, \"Color\": \"é\"}"u8]);
+        var log = new MemoryLog();
+
+        var store = FilePreferenceStore.Open(dir.Path, log);
+
+        Assert.Equal(5, store.GetInt("LEVEL"));
+        Assert.Equal("é", store.GetString("Color"));
+        Assert.Empty(log.Lines);
+        Assert.False(File.Exists(dir.File("prefs.json.corrupt-1")));
+    }
+
+    [Theory]
+    [InlineData("fifo", "not a regular file")]
+    [InlineData("huge", "larger than 64 KB")]
+    [InlineData("folder", "is a folder")]
+    public void A_special_or_oversized_file_is_kept_aside_without_blocking_or_filling_memory(string kind, string reason)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        switch (kind)
+        {
+            case "fifo":
+                SpecialFile.Fifo(path);
+                break;
+            case "huge":
+                File.WriteAllText(path, "{\"Color\": \"" + new string('x', 70_000) + "\"}");
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                break;
+        }
+        var log = new MemoryLog();
+
+        var store = FilePreferenceStore.Open(dir.Path, log);
+
+        Assert.Contains(reason, Assert.Single(log.Lines));
+        Assert.True(Path.Exists(dir.File("prefs.json.corrupt-1")));
+        store.SetInt("LEVEL", 2);
+        store.Flush();
+        Assert.Equal("{\"LEVEL\": 2}", File.ReadAllText(path));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Looptail.Engine.Platform;
 
 namespace Looptail.Game.Content.Json;
 
@@ -18,6 +19,10 @@ public static class SourceParser
             bytes = bytes[3..];
         }
         var lines = new LineTable(bytes);
+        if (Utf8Text.FirstInvalid(bytes) is var bad and >= 0)
+        {
+            throw new SourceParseException(lines.Spot(file, bad), "invalid UTF-8; expected the file saved as UTF-8");
+        }
         var options = new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = MaxDepth };
         var reader = new Utf8JsonReader(bytes, options);
         try
@@ -85,39 +90,5 @@ public static class SourceParser
     {
         var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
         return (cut > 0 ? message[..cut] : message).TrimEnd(' ', '.').Replace("'", "", StringComparison.Ordinal);
-    }
-
-    /// <summary>Turns byte offsets into lines and columns (columns count characters, not bytes).</summary>
-    private sealed class LineTable
-    {
-        private readonly byte[] bytes;
-        private readonly List<int> starts = [0];
-
-        public LineTable(byte[] bytes)
-        {
-            this.bytes = bytes;
-            for (var i = 0; i < bytes.Length; i++)
-            {
-                if (bytes[i] == (byte)'\n')
-                {
-                    starts.Add(i + 1);
-                }
-            }
-        }
-
-        public SourceSpot Spot(string file, long offset)
-        {
-            var index = starts.BinarySearch((int)offset);
-            var line = index >= 0 ? index : ~index - 1;
-            var column = 1;
-            for (var i = starts[line]; i < offset; i++)
-            {
-                if ((bytes[i] & 0xC0) != 0x80)
-                {
-                    column++;
-                }
-            }
-            return new SourceSpot(file, line + 1, column);
-        }
     }
 }

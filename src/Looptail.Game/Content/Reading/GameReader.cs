@@ -17,28 +17,19 @@ internal static class GameReader
         }
         var packages = f.Read("level_packages", true, "the list of level piece names", (n, p) => Names(r, n, p)) ?? [];
         var lands = f.Read("level_Lands", true, "the list of land tile names", (n, p) => Names(r, n, p)) ?? [];
-        var routes = f.Read("routes", true, "the finger guide's routes", (n, p) => r.List(n, p, (i, ip) => Route(r, i, ip))) ?? [];
+        var routes = f.Read("routes", true, "the finger guide's routes", (n, p) => r.List(n, p, ContentRanges.Routes, (i, ip) => Route(r, i, ip))) ?? [];
         var bonus = BonusLevelLen(r, f);
         return new GameDefinition(packages, lands, routes, bonus);
     }
 
-    private static int BonusLevelLen(NodeReader r, FieldReader f)
-    {
-        const string Expected = "the number of bonus pieces at the end of level_packages, from 1";
-        if (f.Field("bonusLevelLen", false, Expected) is not { } node || r.Int(node, f.Join("bonusLevelLen")) is not { } value)
-        {
-            return GameDefinition.DefaultBonusLevelLen;
-        }
-        if (value < 1)
-        {
-            r.WrongType(node, f.Join("bonusLevelLen"), Expected);
-            return GameDefinition.DefaultBonusLevelLen;
-        }
-        return value;
-    }
+    private static int BonusLevelLen(NodeReader r, FieldReader f) =>
+        f.Field("bonusLevelLen", false, ContentRanges.BonusPieces.ToString()) is { } node
+            && r.Int(node, f.Join("bonusLevelLen"), ContentRanges.BonusPieces) is { } value
+            ? value
+            : GameDefinition.DefaultBonusLevelLen;
 
     private static IReadOnlyList<string>? Names(NodeReader r, SourceNode node, string path) =>
-        r.List(node, path, (item, ip) =>
+        r.List(node, path, ContentRanges.Names, (item, ip) =>
         {
             if (r.String(item, ip) is not { } name)
             {
@@ -70,7 +61,7 @@ internal static class GameReader
 
     private static RouteDefinition? Route(NodeReader r, SourceNode node, string path)
     {
-        var points = r.Values(node, path, r.Vec2);
+        var points = r.Values(node, path, ContentRanges.RoutePoints, (n, p) => r.Vec2(n, p, ContentRanges.RouteX, ContentRanges.RouteY));
         if (points is null)
         {
             return null;

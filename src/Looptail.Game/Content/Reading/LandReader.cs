@@ -17,7 +17,7 @@ internal static class LandReader
         {
             return null;
         }
-        var floors = f.Read("objFloor", true, "a list of floors", (n, p) => r.List(n, p, (i, ip) => Floor(r, i, ip))) ?? [];
+        var floors = f.Read("objFloor", true, "a list of floors", (n, p) => r.List(n, p, ContentRanges.Floors, (i, ip) => Floor(r, i, ip))) ?? [];
         var walls = f.Blocks(r, "walls");
         var rivers = f.Patches(r, "rivers");
         var riverBlocks = f.Patches(r, "riverBlocks");
@@ -25,7 +25,7 @@ internal static class LandReader
         var start = f.Point3(r, "objStart");
         var chainDot = f.Point3(r, "chainDot");
         var bridge = f.Read("bridge", true, "the rainbow bridge { start, end, archHeight, arcs, sectorsPerArc, rideHeight }", (n, p) => Bridge(r, n, p));
-        var tipPos = f.Points(r, "tipPos");
+        var tipPos = f.Points(r, "tipPos", ContentRanges.TipPoints);
         var look = f.Field("look", false, "the tile's look { pattern, wall, water, earth }") is { } l ? LookReader.Read(r, l, "look") : LookDefinition.Default;
         return bridge is null ? null : new LandDefinition(name, floors, walls, rivers, riverBlocks, doors, start, chainDot, bridge, tipPos, look);
     }
@@ -37,23 +37,9 @@ internal static class LandReader
             return null;
         }
         var position = f.Point3(r, "position");
-        var cells = Positive(r, f, "cells", "a whole number of cells from 1", n => n.AsInt());
-        var size = Positive(r, f, "cellSize", "a cell width above 0", n => n.AsFloat());
-        return cells is null || size is null ? null : new FloorDefinition(position, (int)cells.Value, size.Value);
-    }
-
-    private static float? Positive(NodeReader r, FieldReader f, string name, string expected, Func<SourceNode, float?> read)
-    {
-        if (f.Field(name, true, expected) is not { } node)
-        {
-            return null;
-        }
-        if (read(node) is { } value && value > 0)
-        {
-            return value;
-        }
-        r.WrongType(node, f.Join(name), expected);
-        return null;
+        var cells = f.ReadValue("cells", true, ContentRanges.Cells.ToString(), (n, p) => r.Int(n, p, ContentRanges.Cells));
+        var size = f.ReadValue("cellSize", true, ContentRanges.CellSize.ToString(), (n, p) => r.Float(n, p, ContentRanges.CellSize));
+        return cells is null || size is null ? null : new FloorDefinition(position, cells.Value, size.Value);
     }
 
     private static BridgeDefinition? Bridge(NodeReader r, SourceNode node, string path)
@@ -64,14 +50,15 @@ internal static class LandReader
         }
         var start = f.Point3(r, "start");
         var end = f.Point3(r, "end");
-        var archHeight = f.ReadValue("archHeight", true, "how high the arch rises", r.Float) ?? 0;
-        var arcs = AtLeastOne(r, f, "arcs", DiagnosticCodes.BridgeWithoutArcs, "at least one arc");
-        var sectors = AtLeastOne(r, f, "sectorsPerArc", DiagnosticCodes.ArcWithoutSectors, "at least one sector in every arc");
-        var rideHeight = f.ReadValue("rideHeight", true, "the snake's height above the road", r.Float) ?? 0;
+        var archHeight = f.ReadValue("archHeight", true, "how high the arch rises", (n, p) => r.Float(n, p, ContentRanges.ArchHeight)) ?? 0;
+        var arcs = AtLeastOne(r, f, "arcs", DiagnosticCodes.BridgeWithoutArcs, "at least one arc", ContentRanges.Arcs);
+        var sectors = AtLeastOne(r, f, "sectorsPerArc", DiagnosticCodes.ArcWithoutSectors, "at least one sector in every arc", ContentRanges.Sectors);
+        var rideHeight = f.ReadValue("rideHeight", true, "the snake's height above the road", (n, p) => r.Float(n, p, ContentRanges.RideHeight)) ?? 0;
         return new BridgeDefinition(start, end, archHeight, arcs, sectors, rideHeight);
     }
 
-    private static int AtLeastOne(NodeReader r, FieldReader f, string name, string code, string expected)
+    // None at all has its own code; too many is out of range like any other number.
+    private static int AtLeastOne(NodeReader r, FieldReader f, string name, string code, string expected, NumberRange range)
     {
         if (f.Field(name, true, expected) is not { } node || r.Int(node, f.Join(name)) is not { } value)
         {
@@ -82,6 +69,6 @@ internal static class LandReader
             r.Diagnostics.Error(node.At, code, $"{f.Join(name)} is {value}; expected {expected}");
             return 1;
         }
-        return value;
+        return r.Int(node, f.Join(name), range) ?? 1;
     }
 }

@@ -8,7 +8,6 @@ namespace Looptail.Game.Content.Reading;
 /// <summary>Reads a land tile's <c>look</c>: { pattern, wall, water, earth }, every field optional.</summary>
 internal static class LookReader
 {
-    private const string PatternRule = "a floor pattern from -1 to 4 (-1 plain, 0 stripes by floor, 1 stripes by cell, 2 and 3 sparse, 4 checkerboard)";
     private const string ColorRule = "a colour text of six hexadecimal digits \"RRGGBB\"";
 
     public static LookDefinition Read(NodeReader r, SourceNode node, string path)
@@ -17,18 +16,10 @@ internal static class LookReader
         {
             return LookDefinition.Default;
         }
-        var pattern = LookDefinition.Default.Pattern;
-        if (f.Field("pattern", false, PatternRule) is { } p && r.Int(p, f.Join("pattern")) is { } value)
-        {
-            if (value is < -1 or > 4)
-            {
-                r.WrongType(p, f.Join("pattern"), PatternRule);
-            }
-            else
-            {
-                pattern = value;
-            }
-        }
+        var pattern = f.Field("pattern", false, ContentRanges.FloorPattern.ToString()) is { } p
+            && r.Int(p, f.Join("pattern"), ContentRanges.FloorPattern) is { } value
+            ? value
+            : LookDefinition.Default.Pattern;
         return new LookDefinition(pattern, Color(r, f, "wall"), Color(r, f, "water"), Color(r, f, "earth"));
     }
 

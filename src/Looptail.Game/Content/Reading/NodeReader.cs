@@ -1,4 +1,5 @@
 using Looptail.Engine.Math;
+using Looptail.Engine.Platform;
 using Looptail.Game.Content.Json;
 
 namespace Looptail.Game.Content.Reading;
@@ -23,14 +24,26 @@ internal sealed class NodeReader(DiagnosticBag diagnostics)
         return value;
     }
 
-    public float? Float(SourceNode node, string path)
+    /// <summary>A whole number in <paramref name="range"/>.</summary>
+    public int? Int(SourceNode node, string path, NumberRange range)
+    {
+        if (Int(node, path) is not { } value)
+        {
+            return null;
+        }
+        return InRange(node, path, value, range) ? value : null;
+    }
+
+    /// <summary>A number in <paramref name="range"/>.</summary>
+    public float? Float(SourceNode node, string path, NumberRange range)
     {
         var value = node.AsFloat();
         if (value is null)
         {
             WrongType(node, path, "a number");
+            return null;
         }
-        return value;
+        return InRange(node, path, value.Value, range) ? value : null;
     }
 
     public string? String(SourceNode node, string path)
@@ -43,43 +56,54 @@ internal sealed class NodeReader(DiagnosticBag diagnostics)
         return node.Raw;
     }
 
-    public Vec3? Vec3(SourceNode node, string path)
+    /// <summary>A point or size whose three numbers are each in <paramref name="range"/>.</summary>
+    public Vec3? Vec3(SourceNode node, string path, NumberRange range)
     {
-        var xyz = Numbers(node, path, 3, "a point [x, y, z] of three numbers");
+        var xyz = Numbers(node, path, [range, range, range], "a point [x, y, z] of three numbers");
         return xyz is null ? null : new Vec3(xyz[0], xyz[1], xyz[2]);
     }
 
-    public Vec2? Vec2(SourceNode node, string path)
+    /// <summary>A pair whose first number is in <paramref name="x"/> and second in <paramref name="y"/>.</summary>
+    public Vec2? Vec2(SourceNode node, string path, NumberRange x, NumberRange y)
     {
-        var xy = Numbers(node, path, 2, "a point [x, y] of two numbers");
+        var xy = Numbers(node, path, [x, y], "a point [x, y] of two numbers");
         return xy is null ? null : new Vec2(xy[0], xy[1]);
     }
 
-    private float[]? Numbers(SourceNode node, string path, int count, string expected)
+    private float[]? Numbers(SourceNode node, string path, NumberRange[] ranges, string expected)
     {
-        if (node.Kind != SourceNodeKind.Array || node.Items.Count != count)
+        if (node.Kind != SourceNodeKind.Array || node.Items.Count != ranges.Length)
         {
             WrongType(node, path, expected);
             return null;
         }
-        var values = new float[count];
-        for (var i = 0; i < count; i++)
+        var values = new float[ranges.Length];
+        for (var i = 0; i < ranges.Length; i++)
         {
-            var value = node.Items[i].AsFloat();
-            if (value is null)
+            if (Float(node.Items[i], $"{path}[{i}]", ranges[i]) is not { } value)
             {
-                WrongType(node.Items[i], $"{path}[{i}]", "a number");
                 return null;
             }
-            values[i] = value.Value;
+            values[i] = value;
         }
         return values;
     }
 
-    /// <summary>Reads every entry of a list; entries that do not read are left out (their problem is reported).</summary>
-    public IReadOnlyList<T>? List<T>(SourceNode node, string path, Func<SourceNode, string, T?> item)
+    private bool InRange(SourceNode node, string path, float value, NumberRange range)
+    {
+        if (range.Contains(value))
+        {
+            return true;
+        }
+        Diagnostics.Error(node.At, DiagnosticCodes.NumberOutOfRange, $"{path} is {OutsideText.Shown(node.Raw, 40)}; expected {range}");
+        return false;
+    }
+
+    /// <summary>Reads every entry of a list of at most <paramref name="most"/> entries; entries that do not read are
+    /// left out (their problem is reported).</summary>
+    public IReadOnlyList<T>? List<T>(SourceNode node, string path, int most, Func<SourceNode, string, T?> item)
         where T : class =>
-        Entries<T>(node, path, (entry, entryPath, result) =>
+        Entries<T>(node, path, most, (entry, entryPath, result) =>
         {
             if (item(entry, entryPath) is { } value)
             {
@@ -88,9 +112,9 @@ internal sealed class NodeReader(DiagnosticBag diagnostics)
         });
 
     /// <summary>As <see cref="List{T}"/> for value entries (points).</summary>
-    public IReadOnlyList<T>? Values<T>(SourceNode node, string path, Func<SourceNode, string, T?> item)
+    public IReadOnlyList<T>? Values<T>(SourceNode node, string path, int most, Func<SourceNode, string, T?> item)
         where T : struct =>
-        Entries<T>(node, path, (entry, entryPath, result) =>
+        Entries<T>(node, path, most, (entry, entryPath, result) =>
         {
             if (item(entry, entryPath) is { } value)
             {
@@ -99,15 +123,22 @@ internal sealed class NodeReader(DiagnosticBag diagnostics)
         });
 
     // One body for class and value entries, whose "did not read" differ (null reference, empty Nullable).
-    private List<T>? Entries<T>(SourceNode node, string path, Action<SourceNode, string, List<T>> readInto)
+    private List<T>? Entries<T>(SourceNode node, string path, int most, Action<SourceNode, string, List<T>> readInto)
     {
         if (node.Kind != SourceNodeKind.Array)
         {
             WrongType(node, path, "a list [ ... ]");
             return null;
         }
-        var result = new List<T>(node.Items.Count);
-        for (var i = 0; i < node.Items.Count; i++)
+        var count = node.Items.Count;
+        if (count > most)
+        {
+            // Only the first ones are read: a list far too long would cost the whole check its time.
+            Diagnostics.Error(node.At, DiagnosticCodes.NumberOutOfRange, $"{path} has {count} entries; expected at most {most}");
+            count = most;
+        }
+        var result = new List<T>(count);
+        for (var i = 0; i < count; i++)
         {
             readInto(node.Items[i], $"{path}[{i}]", result);
         }

@@ -3,6 +3,7 @@ using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 
 namespace Looptail.Game.Snake.Templates;
 
@@ -10,14 +11,11 @@ namespace Looptail.Game.Snake.Templates;
 /// gravity pulls (it falls once its collider is gone) and a standing capsule whose bottom is the head's feet.</summary>
 public static class HeadTemplate
 {
-    /// <summary>The tag by which the camera finds the head.</summary>
-    public const string Tag = "tag_head";
-
     public static Template Create() => new("Head", Build);
 
     private static void Build(SceneObject root)
     {
-        root.Tag = Tag;
+        root.Tag = Tags.Head;
         // Rotation is locked: the code turns the head, contacts must not tip it over.
         root.Add(new RigidBody { Locks = MotionLocks.Rotation });
         root.Add(new CapsuleCollider { Radius = SegmentModels.FootDepth, Height = 0.9f, Center = new Vec3(0f, 0.1f, 0f) });

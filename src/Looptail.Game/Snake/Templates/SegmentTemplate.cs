@@ -1,14 +1,12 @@
 using Looptail.Engine.Physics;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 
 namespace Looptail.Game.Snake.Templates;
 
 /// <summary>One body segment with both body types' models; writing its Type keeps one of them.</summary>
 public static class SegmentTemplate
 {
-    /// <summary>The tag of the trigger volume by which the head closes a loop.</summary>
-    public const string HitTag = "tag_hitBody";
-
     public static Template Create() => new("Body", Build);
 
     private static void Build(SceneObject root)
@@ -17,7 +15,7 @@ public static class SegmentTemplate
         root.Add(new CapsuleCollider { IsTrigger = true, Radius = 0.3f, Height = 0.7f });
         root.Add<Body>();
         var hit = root.CreateChild("hitBody");
-        hit.Tag = HitTag;
+        hit.Tag = Tags.HitBody;
         hit.Add(new SphereCollider { IsTrigger = true, Radius = 0.3f });
         var part = root.Add<PlayerBody>();
         part.bodyTypes = [SegmentModels.AddModel(root, 0), SegmentModels.AddModel(root, 1)];

@@ -1,6 +1,7 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 
 namespace Looptail.Game.World.Templates;
 
@@ -54,7 +55,7 @@ public static class BridgeTemplate
         var chainDot = root.CreateChild("chainDot");
         chainDot.LocalPosition = end;
         var lastDot = root.CreateChild("lastDot");
-        lastDot.Tag = "tag_lastDot";
+        lastDot.Tag = Tags.LastDot;
         lastDot.LocalPosition = end + new Vec3(0f, rideHeight, 0.4f);
         lastDot.Add(new BoxCollider { IsTrigger = true, Size = new Vec3(Width, 1.2f, 0.8f) });
         // The segments that must find it carry no rigid body; a trigger pair needs one on a side.

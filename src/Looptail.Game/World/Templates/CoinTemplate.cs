@@ -3,6 +3,7 @@ using Looptail.Engine.Physics;
 using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
 using Looptail.Engine.Ui;
+using Looptail.Game.Core;
 
 namespace Looptail.Game.World.Templates;
 
@@ -17,7 +18,7 @@ public static class CoinTemplate
     public static Coin Build(SceneObject parent, Vec3 position, bool withNumber = false)
     {
         var coin = parent.CreateChild("coin");
-        coin.Tag = "tag_coin";
+        coin.Tag = Tags.Coin;
         coin.LocalPosition = position;
         // The body's forward axis points up, so its spin turns the coin about the vertical.
         var body = coin.CreateChild("body");

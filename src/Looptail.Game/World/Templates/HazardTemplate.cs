@@ -2,32 +2,34 @@ using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
+using Looptail.Game.Content.Definitions;
+using Looptail.Game.Core;
 
 namespace Looptail.Game.World.Templates;
 
-/// <summary>Moving-hazard groups (a sliding tool "tag_most" and flickering fires "tag_fire") and canyon groups
-/// (stretching chasms with a glowing seam and a tool "tag_canyon").</summary>
+/// <summary>Moving-hazard groups (a sliding tool <see cref="Tags.Most"/> and flickering fires <see cref="Tags.Fire"/>)
+/// and canyon groups (stretching chasms with a glowing seam and a tool <see cref="Tags.Canyon"/>), built from their
+/// definitions.</summary>
 public static class HazardTemplate
 {
-    /// <summary>One canyon of a group: where it lies (local to the group), its size, its stretch rate and amplitude.</summary>
-    public readonly record struct CanyonLayout(Vec3 Position, Vec3 Size, float Speed, float Amplitude, float Yaw = 0f);
+    /// <summary>How far an active canyon's solid box reaches above the chasm.</summary>
+    public const float GuardHeight = 1.2f;
 
-    /// <summary>A moving-hazard group at <paramref name="position"/>: the tool slides along world x (typeMove 1) or z
-    /// (2) between <paramref name="minPos"/> and <paramref name="maxPos"/>; fires stand at
-    /// <paramref name="fires"/> (local to the group); touched, the tool settles to <paramref name="lockPos"/> and
-    /// <paramref name="lockScale"/>.</summary>
-    public static RectEnemyMove MovingGroup(SceneObject parent, Vec3 position, int typeMove, float minPos, float maxPos,
-        float speed, Vec3 toolSize, Vec3[] fires, Vec3 lockPos, Vec3 lockScale)
+    /// <summary>A moving-hazard group as <paramref name="def"/> describes it: the tool slides along world x
+    /// (typeMove 1) or z (2) between its bounds; the fires stand local to the group; touched, the tool settles to
+    /// its lock position and scale.</summary>
+    public static RectEnemyMove MovingGroup(SceneObject parent, MovingHazardDefinition def)
     {
         var group = parent.CreateChild("movingHazard");
-        group.LocalPosition = position;
-        var tool = Parts.Mesh(group, "tool", MeshKind.Cube, Vec3.Zero, toolSize, WorldPalette.Tool);
-        tool.Tag = "tag_most";
+        group.LocalPosition = def.Position;
+        var tool = Parts.Mesh(group, "tool", MeshKind.Cube, Vec3.Zero, def.ToolSize, WorldPalette.Tool);
+        tool.Tag = Tags.Most;
         Parts.Mesh(tool, "stripe", MeshKind.Cube, new Vec3(0f, 0.52f, 0f), new Vec3(0.6f, 0.04f, 0.25f), Rgba.White);
         tool.Add(new BoxCollider());
         tool.Add(new RigidBody { IsKinematic = true });
-        var enemies = new SceneObject[fires.Length];
-        for (var i = 0; i < fires.Length; i++)
+        var fires = def.Enemies;
+        var enemies = new SceneObject[fires.Count];
+        for (var i = 0; i < fires.Count; i++)
         {
             enemies[i] = Fire(group, fires[i], i * 1.3f);
         }
@@ -35,12 +37,12 @@ public static class HazardTemplate
         {
             safeUtils = [tool],
             enemies = enemies,
-            typeMove = typeMove,
-            minPos = minPos,
-            maxPos = maxPos,
-            speed = speed,
-            lockPos = lockPos,
-            lockScale = lockScale,
+            typeMove = def.TypeMove,
+            minPos = def.MinPos,
+            maxPos = def.MaxPos,
+            speed = def.Speed,
+            lockPos = def.LockPos,
+            lockScale = def.LockScale,
         });
     }
 
@@ -48,7 +50,7 @@ public static class HazardTemplate
     public static SceneObject Fire(SceneObject parent, Vec3 position, float phase)
     {
         var fire = parent.CreateChild("fire");
-        fire.Tag = "tag_fire";
+        fire.Tag = Tags.Fire;
         fire.LocalPosition = position;
         Parts.Mesh(fire, "brazier", MeshKind.Cylinder, new Vec3(0f, 0.12f, 0f), new Vec3(0.7f, 0.24f, 0.7f), WorldPalette.Ember);
         var outer = Parts.Mesh(fire, "flame", MeshKind.Cone, new Vec3(0f, 0.6f, 0f), new Vec3(0.6f, 0.8f, 0.6f),
@@ -61,30 +63,36 @@ public static class HazardTemplate
         return fire;
     }
 
-    /// <summary>A canyon group standing at <paramref name="position"/> (it sinks to local height 0 once switched
-    /// off, so place it above 0), with its canyons and its tool at <paramref name="toolPosition"/> (local).</summary>
-    public static EnemyCanyon CanyonGroup(SceneObject parent, Vec3 position, CanyonLayout[] canyons, Vec3 toolPosition)
+    /// <summary>A canyon group as <paramref name="def"/> describes it (it sinks to local height 0 once switched
+    /// off, so place it above 0), with its canyons and its tool local to the group; a canyon stretches by its end
+    /// scale's x.</summary>
+    public static EnemyCanyon CanyonGroup(SceneObject parent, CanyonGroupDefinition def)
     {
         var group = parent.CreateChild("canyonGroup");
-        group.LocalPosition = position;
-        var list = new Canyon[canyons.Length];
-        for (var i = 0; i < canyons.Length; i++)
+        group.LocalPosition = def.Position;
+        var canyons = def.Enemies;
+        var list = new Canyon[canyons.Count];
+        for (var i = 0; i < canyons.Count; i++)
         {
             var layout = canyons[i];
             var canyon = group.CreateChild("canyon" + i);
             canyon.LocalPosition = layout.Position;
             canyon.LocalRotation = Quat.Euler(0f, layout.Yaw, 0f);
-            canyon.LocalScale = layout.Size;
-            Parts.Mesh(canyon, "chasm", MeshKind.Cube, Vec3.Zero, Vec3.One, WorldPalette.Chasm);
-            var seam = Parts.Mesh(canyon, "seam", MeshKind.Cube, new Vec3(0f, 0.46f, 0f), new Vec3(0.96f, 0.1f, 0.4f),
-                WorldPalette.Lava, unlit: true);
+            // Only x stretches; the depth lives on the meshes so that the guard below is in world units.
+            var depth = layout.Scale.Y;
+            canyon.LocalScale = new Vec3(layout.Scale.X, 1f, layout.Scale.Z);
+            Parts.Mesh(canyon, "chasm", MeshKind.Cube, Vec3.Zero, new Vec3(1f, depth, 1f), WorldPalette.Chasm);
+            var seam = Parts.Mesh(canyon, "seam", MeshKind.Cube, new Vec3(0f, 0.46f * depth, 0f),
+                new Vec3(0.96f, 0.1f * depth, 0.4f), WorldPalette.Lava, unlit: true);
             seam.Add(new Flicker { colorA = WorldPalette.Lava, colorB = WorldPalette.FireCore, amount = 0.1f, rate = 4f, phase = i });
-            canyon.Add(new BoxCollider());
-            list[i] = canyon.Add(new Canyon { speed = layout.Speed, endScale = new Vec3(layout.Amplitude, 0f, 0f) });
+            // A chasm lies flush with the floor, so its solid box reaches up past the head like a wall's: the
+            // snake cannot cross it until the tool switches the group off.
+            canyon.Add(new BoxCollider { Size = new Vec3(1f, depth + GuardHeight, 1f), Center = new Vec3(0f, GuardHeight / 2f, 0f) });
+            list[i] = canyon.Add(new Canyon { speed = layout.Speed, endScale = new Vec3(layout.EndScale.X, 0f, 0f) });
         }
         var tool = group.CreateChild("canyonTool");
-        tool.Tag = "tag_canyon";
-        tool.LocalPosition = toolPosition;
+        tool.Tag = Tags.Canyon;
+        tool.LocalPosition = def.Tool;
         Parts.Mesh(tool, "pedestal", MeshKind.Cylinder, new Vec3(0f, 0.2f, 0f), new Vec3(0.7f, 0.4f, 0.7f), WorldPalette.Metal);
         Parts.Mesh(tool, "button", MeshKind.Sphere, new Vec3(0f, 0.45f, 0f), new Vec3(0.45f, 0.25f, 0.45f), WorldPalette.ToolSafe,
             unlit: true);

@@ -2,6 +2,7 @@ using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 
 namespace Looptail.Game.World.Templates;
 
@@ -12,7 +13,7 @@ public static class KeyTemplate
     public static Key Build(SceneObject parent, Vec3 position, int id)
     {
         var key = parent.CreateChild("key" + id);
-        key.Tag = "tag_key";
+        key.Tag = Tags.Key;
         key.LocalPosition = position;
         key.LocalScale = new Vec3(1.6f, 1.6f, 1.6f);
         var bow = Parts.Mesh(key, "bow", MeshKind.Cylinder, new Vec3(0f, 0.25f, 0f), new Vec3(0.5f, 0.12f, 0.5f), Rgba.White);

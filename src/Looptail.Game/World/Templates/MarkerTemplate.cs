@@ -2,6 +2,7 @@ using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 
 namespace Looptail.Game.World.Templates;
 
@@ -9,11 +10,11 @@ namespace Looptail.Game.World.Templates;
 /// start mark.</summary>
 public static class MarkerTemplate
 {
-    /// <summary>The fireworks trigger "tag_salut": a trigger of <paramref name="size"/> with two little launchers.</summary>
+    /// <summary>The fireworks trigger Tags.Salut: a trigger of <paramref name="size"/> with two little launchers.</summary>
     public static SceneObject Salut(SceneObject parent, Vec3 position, Vec3 size)
     {
         var salut = parent.CreateChild("salut");
-        salut.Tag = "tag_salut";
+        salut.Tag = Tags.Salut;
         salut.LocalPosition = position;
         salut.Add(new BoxCollider { IsTrigger = true, Size = size });
         for (var side = -1; side <= 1; side += 2)
@@ -27,11 +28,11 @@ public static class MarkerTemplate
         return salut;
     }
 
-    /// <summary>The invisible marker "tag_cameraFollow" from which the camera places its finish view.</summary>
+    /// <summary>The invisible marker Tags.CameraFollow from which the camera places its finish view.</summary>
     public static SceneObject CameraFollow(SceneObject parent, Vec3 position)
     {
         var mark = parent.CreateChild("cameraFollow");
-        mark.Tag = "tag_cameraFollow";
+        mark.Tag = Tags.CameraFollow;
         mark.LocalPosition = position;
         return mark;
     }

@@ -1,5 +1,6 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
+using Looptail.Game.Content.Definitions;
 
 namespace Looptail.Game.World.Templates;
 
@@ -36,12 +37,11 @@ public static class ShowcaseTemplate
             KeyTemplate.Build(pieceRoot, new Vec3(3f, top + 0.7f, -2f), 1).Owner,
             KeyTemplate.Build(pieceRoot, new Vec3(-3.5f, top + 0.7f, -3f), 0).Owner,
         ];
-        HazardTemplate.MovingGroup(pieceRoot, new Vec3(0f, top + 0.3f, 2.7f), 1, -3.5f, 3.5f, 1.2f,
+        HazardTemplate.MovingGroup(pieceRoot, new MovingHazardDefinition(new Vec3(0f, top + 0.3f, 2.7f), 1, -3.5f, 3.5f, 1.2f,
             new Vec3(1f, 0.6f, 0.6f), [new Vec3(-3f, -0.3f, 0.9f), new Vec3(0f, -0.3f, 0.9f), new Vec3(3f, -0.3f, 0.9f)],
-            new Vec3(0f, -0.28f, 0f), new Vec3(1.4f, 0.1f, 1.4f));
-        HazardTemplate.CanyonGroup(pieceRoot, new Vec3(2.5f, top, -0.8f),
-            [new HazardTemplate.CanyonLayout(new Vec3(0f, -0.05f, 0f), new Vec3(2f, 0.2f, 0.7f), 1f, 1.2f)],
-            new Vec3(1.5f, 0f, -1.5f));
+            new Vec3(0f, -0.28f, 0f), new Vec3(1.4f, 0.1f, 1.4f)));
+        HazardTemplate.CanyonGroup(pieceRoot, new CanyonGroupDefinition(new Vec3(2.5f, top, -0.8f), new Vec3(1.5f, 0f, -1.5f),
+            [new CanyonDefinition(new Vec3(0f, -0.05f, 0f), new Vec3(2f, 0.2f, 0.7f), 1f, new Vec3(1.2f, 0f, 0f), 0f)]));
         for (var i = 0; i < 3; i++)
         {
             CoinTemplate.Build(pieceRoot, new Vec3(-1f + i, top + 0.5f, -2f));

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Looptail.Desktop.Cli;
+using Looptail.Game.Core;
 using Looptail.Tests.Game.Content;
-using Looptail.Tests.Game.Core;
 
 namespace Looptail.Tests.Desktop.Report;
 

@@ -34,8 +34,7 @@ internal sealed class DesktopAdsRun : IDisposable
     {
         reachability.IsReachable = online;
         Log = new MemoryLog();
-        var settings = AdsFixture.AdSettings with { TestNetwork = new TestNetworkSettings { LoadSeconds = 0.5f, Fill = fill, AutoCloseSeconds = 1f } };
-        Network = new TestAdNetwork(settings.TestNetwork, reachability, headless);
+        Network = new TestAdNetwork(new TestNetworkSettings { LoadSeconds = 0.5f, Fill = fill, AutoCloseSeconds = 1f }, reachability, headless);
         Analytics = new JsonlAnalytics(AnalyticsFile, Log);
         var platform = new PlatformServices
         {
@@ -44,7 +43,7 @@ internal sealed class DesktopAdsRun : IDisposable
             Analytics = Analytics,
             Attribution = new LoggedAttribution(null, Log),
             Haptics = new DesktopHaptics(false),
-            Settings = settings,
+            Settings = AdsFixture.AdSettings,
         };
         Runtime = new Runtime(new SeededRandom(1), Log, new MemoryPreferenceStore(), platform);
         Runtime.RegisterScene(SampleScene.Name, scene =>

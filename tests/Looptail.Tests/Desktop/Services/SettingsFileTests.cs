@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Looptail.Desktop.Services;
 using Looptail.Engine.Platform;
+using Looptail.Game.Services;
 
 namespace Looptail.Tests.Desktop.Services;
 
@@ -12,13 +13,13 @@ public class SettingsFileTests
     public void The_shipped_test_settings_switch_every_service_on_without_a_line()
     {
         var log = new MemoryLog();
-        var s = SettingsFile.Read(Shipped, log);
+        var (s, network) = SettingsFile.Read(Shipped, log);
         Assert.Empty(log.Lines);
-        Assert.True(s.HasAds);
-        Assert.Equal("7e57000000000a02", s.AndroidAdUnits!.Interstitial);
-        Assert.Equal("7e57000000000b03", s.IosAdUnits!.Banner);
+        Assert.True(s.HasAds());
+        Assert.Equal("7e57000000000a02", s.AdUnits[AdAccount.InUse].Interstitial);
+        Assert.Equal("7e57000000000b03", s.AdUnits[AdAccount.Unused].Banner);
         Assert.NotNull(s.AttributionDevKey);
-        Assert.Equal(new TestNetworkSettings { LoadSeconds = 0.5f, Fill = 1f, AutoCloseSeconds = 1f }, s.TestNetwork);
+        Assert.Equal(new TestNetworkSettings { LoadSeconds = 0.5f, Fill = 1f, AutoCloseSeconds = 1f }, network);
         Assert.True(s.HapticsScreenPulse);
         Assert.DoesNotContain(s.AdSdkKey!, s.ToString(), StringComparison.Ordinal);
         Assert.DoesNotContain(s.AttributionDevKey!, s.ToString(), StringComparison.Ordinal);
@@ -65,10 +66,10 @@ public class SettingsFileTests
         var secret = root["ads"]!["sdkKey"]?.ToString();
 
         var log = new MemoryLog();
-        var s = SettingsFile.Read(file, log);
+        var s = SettingsFile.Read(file, log).Account;
 
         Assert.Equal([file + ": " + line], log.Lines);
-        Assert.Equal(adsOn, s.HasAds);
+        Assert.Equal(adsOn, s.HasAds());
         Assert.Equal(attributionOn, s.AttributionDevKey is not null);
         if (secret is { Length: > 20 })
         {
@@ -83,9 +84,9 @@ public class SettingsFileTests
         var file = dir.File("settings.json");
         File.WriteAllText(file, "{\n  \"ads\": {\n    \"sdkKey\": oops\n}");
         var log = new MemoryLog();
-        var s = SettingsFile.Read(file, log);
+        var s = SettingsFile.Read(file, log).Account;
         Assert.Equal([file + ":3: not valid JSON; advertising is off, install attribution is off"], log.Lines);
-        Assert.False(s.HasAds);
+        Assert.False(s.HasAds());
         Assert.Null(s.AttributionDevKey);
     }
 
@@ -95,7 +96,7 @@ public class SettingsFileTests
         using var dir = new TempFolder();
         var log = new MemoryLog();
         var missing = dir.File("nope.json");
-        Assert.False(SettingsFile.Read(missing, log).HasAds);
+        Assert.False(SettingsFile.Read(missing, log).Account.HasAds());
         Assert.Single(log.Lines);
         Assert.StartsWith(missing + ": cannot read the settings (", log.Lines[0], StringComparison.Ordinal);
 

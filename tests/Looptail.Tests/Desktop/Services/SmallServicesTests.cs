@@ -1,5 +1,6 @@
 using Looptail.Desktop.Services;
 using Looptail.Engine.Platform;
+using Looptail.Game.Services;
 
 namespace Looptail.Tests.Desktop.Services;
 
@@ -67,17 +68,15 @@ public class SmallServicesTests
     }
 
     [Fact]
-    public void Create_reads_the_settings_makes_the_data_folder_and_keeps_keys_out_of_the_log()
+    public void Create_reads_the_settings_and_keeps_keys_out_of_the_log()
     {
         using var dir = new TempFolder();
-        var data = Path.Combine(dir.Path, "data");
         var log = new MemoryLog();
-        var services = DesktopServices.Create(null, data, offline: true, headless: true, log);
-        Assert.True(Directory.Exists(data));
-        Assert.True(services.Platform.Settings.HasAds);
+        var services = DesktopServices.Create(null, dir.Path, offline: true, headless: true, log);
+        Assert.True(services.Platform.Settings.HasAds());
         Assert.Empty(log.Lines);
         Assert.Equal(3, services.Overlays.Count);
         Assert.False(services.Platform.Reachability.IsReachable);
-        Assert.False(DesktopServices.Offline().Settings.HasAds);
+        Assert.False(DesktopServices.Offline().Settings.HasAds());
     }
 }

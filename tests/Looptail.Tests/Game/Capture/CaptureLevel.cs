@@ -61,7 +61,7 @@ internal sealed class CaptureLevel
     private void Build(Scene scene)
     {
         var stick = scene.CreateObject("joystick");
-        stick.Tag = "joystick";
+        stick.Tag = Tags.Joystick;
         stick.Add<Joystick>();
         // The director tests' director, given the game's own disc, fireworks, amazing coin, pieces and tile.
         var director = DirectorScene.NewDirector(scene, pieces: 0);

@@ -2,6 +2,8 @@ using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
+using Looptail.Game.Content.Definitions;
+using Looptail.Game.Core;
 using Looptail.Game.Snake;
 using Looptail.Game.World;
 using Looptail.Game.World.Templates;
@@ -79,8 +81,8 @@ public class ContactGuardTests
     private static (CaptureLevel Level, RectEnemyMove Group) WithMovingGroup()
     {
         RectEnemyMove? group = null;
-        var f = Level(piece => group = HazardTemplate.MovingGroup(piece, new Vec3(-4f, 1f, -4f), 0, 0f, 0f, 0f, Vec3.One,
-            [new Vec3(-1.5f, 0f, 0f)], Vec3.Zero, Vec3.One));
+        var f = Level(piece => group = HazardTemplate.MovingGroup(piece, new MovingHazardDefinition(new Vec3(-4f, 1f, -4f), 0, 0f, 0f, 0f,
+            Vec3.One, [new Vec3(-1.5f, 0f, 0f)], Vec3.Zero, Vec3.One)));
         return (f, group!);
     }
 
@@ -119,8 +121,8 @@ public class ContactGuardTests
     public void A_canyon_tool_is_destroyed_by_its_first_collision_and_its_group_sinks()
     {
         EnemyCanyon? canyons = null;
-        var f = Level(piece => canyons = HazardTemplate.CanyonGroup(piece, new Vec3(-4f, 0.5f, -4f),
-            [new HazardTemplate.CanyonLayout(Vec3.Zero, new Vec3(1f, 0.2f, 1f), 1f, 0.5f)], new Vec3(2f, 0.5f, 0f)));
+        var f = Level(piece => canyons = HazardTemplate.CanyonGroup(piece, new CanyonGroupDefinition(new Vec3(-4f, 0.5f, -4f),
+            new Vec3(2f, 0.5f, 0f), [new CanyonDefinition(Vec3.Zero, new Vec3(1f, 0.2f, 1f), 1f, new Vec3(0.5f, 0f, 0f), 0f)])));
         var tool = canyons!.Owner.Find("canyonTool")!;
         Touch(f, tool, new Vec3(0f, -0.7f, 0.6f));
         Assert.Contains("hit... canyon True", f.Log);
@@ -162,6 +164,26 @@ public class ContactGuardTests
         Assert.Equal(coins + 2, f.Director.Coin);
     }
 
+    // The template's segments are triggers: a coin under one segment, or under two at once, counts once.
+    [Theory]
+    [InlineData(3, 0f)]
+    [InlineData(3, 0.4f)]
+    [InlineData(8, 0f)]
+    public void A_coin_under_the_body_counts_once_with_the_body_line(int id, float towardsNext)
+    {
+        Coin? coin = null;
+        var f = Level(piece => coin = CoinTemplate.Build(piece, Far));
+        var coins = f.Director.Coin;
+
+        coin!.Owner.Position = f.Parts[id].Position + new Vec3(towardsNext, 0f, 0f);
+        f.Host.Step(3);
+
+        Assert.True(coin.runCoin);
+        Assert.Equal(coins + 1, f.Director.Coin);
+        Assert.Single(f.Log, l => l.StartsWith("coin....", StringComparison.Ordinal));
+        Assert.Contains("coin....body", f.Log);
+    }
+
     [Fact]
     public void The_operations_nobody_calls_make_the_segments_solid_bodies_and_show_their_models()
     {
@@ -198,7 +220,7 @@ public class ContactGuardTests
         var f = Level(piece =>
         {
             dot = piece.CreateChild("lastDot");
-            dot.Tag = "tag_lastDot";
+            dot.Tag = Tags.LastDot;
             dot.LocalPosition = Far;
             dot.Add(new BoxCollider { IsTrigger = true, Size = new Vec3(0.6f, 1.2f, 0.6f) });
             dot.Add(new RigidBody { IsKinematic = true });

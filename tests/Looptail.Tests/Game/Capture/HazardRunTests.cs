@@ -1,5 +1,6 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
+using Looptail.Game.Content.Definitions;
 using Looptail.Game.Presentation;
 using Looptail.Game.World.Templates;
 
@@ -11,8 +12,8 @@ public class HazardRunTests
     public void Steering_into_a_fire_drops_the_head_through_the_floor_and_shows_the_game_over_screen()
     {
         // The group's tool stands aside; its fire is in the head's way along −z.
-        var f = new CaptureLevel([], piece => HazardTemplate.MovingGroup(piece, new Vec3(3f, 1f, -2.5f), 0, 0f, 0f, 0f,
-            Vec3.One, [new Vec3(-3f, 0f, 0f)], Vec3.Zero, Vec3.One));
+        var f = new CaptureLevel([], piece => HazardTemplate.MovingGroup(piece, new MovingHazardDefinition(new Vec3(3f, 1f, -2.5f), 0, 0f, 0f,
+            0f, Vec3.One, [new Vec3(-3f, 0f, 0f)], Vec3.Zero, Vec3.One)));
         var head = f.Parts[0];
 
         f.Drag(0f, -1f, 1);

@@ -43,12 +43,72 @@ public sealed class ContentCheckTests
         { "game.json", "[[270, 570], [430, 570], [430, 330], [270, 330]]", "[[270, 570], [430, 570], [430, 330]]", 1, "game.json(47,5): error LC013: routes[0] has 3 points; expected at least 4 control points [x, y]" },
         { "game.json", "\"two-groups\"", "\"two-group\"", 1, "game.json(4,5): error LC014: levels/two-group.json does not exist; expected a readable JSON file" },
         { "levels/coins-ring.json", "\"containerCoin\"", "\"containerKids\"", 1, "levels/coins-ring.json(1,1): error LC016: containerCoin is missing or empty in a bonus piece; expected the coins [[x, y, z], ...] that the bonus level is won by" },
-        { "game.json", "\"bonusLevelLen\": 10", "\"bonusLevelLen\": 0", 1, "game.json(44,20): error LC004: bonusLevelLen is 0; expected the number of bonus pieces at the end of level_packages, from 1" },
-        { "lands/lagoon.json", "\"pattern\": 1", "\"pattern\": 7", 1, "lands/lagoon.json(2,23): error LC004: look.pattern is 7; expected a floor pattern from -1 to 4 (-1 plain, 0 stripes by floor, 1 stripes by cell, 2 and 3 sparse, 4 checkerboard)" },
+        { "game.json", "\"bonusLevelLen\": 10", "\"bonusLevelLen\": 0", 1, "game.json(44,20): error LC005: bonusLevelLen is 0; expected a number of bonus pieces at the end of level_packages from 1 to 50" },
+        { "lands/lagoon.json", "\"pattern\": 1", "\"pattern\": 7", 1, "lands/lagoon.json(2,23): error LC005: look.pattern is 7; expected a floor pattern from -1 to 4 (-1 plain, 0 stripes by floor, 1 stripes by cell, 2 and 3 sparse, 4 checkerboard)" },
         { "lands/quarry.json", "\"wall\": \"8A8F99\"", "\"wall\": \"GG0000\"", 1, "lands/quarry.json(2,34): error LC004: look.wall is \"GG0000\"; expected a colour text of six hexadecimal digits \"RRGGBB\"" },
         { "levels/tutorial.json", "\"landID\": 0,", "\"landID\": 0, \"landID\": 0,", 1, "levels/tutorial.json(2,16): error LC017: landID is given twice; expected it once" },
         { "lands/gates.json", ",\n    {\"ID\": 2, \"position\": [3, 1, 0.15], \"width\": 2, \"height\": 0.9}", "", 1, "levels/falling-shapes.json(21,12): error LC018: keys[2].ID is 2 but land tile 'gates' has doors and none with ID 2; expected a door for every key number\nlevels/grand-loop.json(23,12): error LC018: keys[2].ID is 2 but land tile 'gates' has doors and none with ID 2; expected a door for every key number\nlevels/gates-fire-canyon.json(20,12): error LC018: keys[2].ID is 2 but land tile 'gates' has doors and none with ID 2; expected a door for every key number\nlevels/finale.json(23,12): error LC018: keys[2].ID is 2 but land tile 'gates' has doors and none with ID 2; expected a door for every key number" },
+        // Every number and count has a range the game can play; the range is in the message.
+        { "lands/meadow.json", "\"cellSize\": 1}", "\"cellSize\": 2147483648}", 1, "lands/meadow.json(3,60): error LC005: objFloor[0].cellSize is 2147483648; expected a cell width from 0.1 to 10" },
+        { "lands/meadow.json", "\"cells\": 10,", "\"cells\": 10000000,", 1, "lands/meadow.json(3,44): error LC005: objFloor[0].cells is 10000000; expected a whole number of cells from 1 to 40" },
+        { "lands/meadow.json", "\"arcs\": 6", "\"arcs\": 1000000", 1, "lands/meadow.json(31,13): error LC005: bridge.arcs is 1000000; expected a number of arcs from 1 to 64" },
+        { "lands/meadow.json", "\"sectorsPerArc\": 4", "\"sectorsPerArc\": 1000000", 1, "lands/meadow.json(32,22): error LC005: bridge.sectorsPerArc is 1000000; expected a number of sectors from 1 to 64" },
+        { "lands/meadow.json", "\"archHeight\": 2.2", "\"archHeight\": 1e30", 1, "lands/meadow.json(30,19): error LC005: bridge.archHeight is 1e30; expected an arch height from 0 to 20" },
+        { "lands/meadow.json", "\"objStart\": [0, 1, -4]", "\"objStart\": [0, 1, -4e30]", 1, "lands/meadow.json(25,22): error LC005: objStart[2] is -4e30; expected a coordinate from -100 to 100" },
+        { "levels/fire-fence.json", "\"speed\": 1.5", "\"speed\": 3.4e38", 1, "levels/fire-fence.json(20,16): error LC005: movingHazards[0].speed is 3.4e38; expected a speed from -20 to 20" },
+        { "levels/fire-fence.json", "\"minPos\": -3.5", "\"minPos\": -3.4e38", 1, "levels/fire-fence.json(18,17): error LC005: movingHazards[0].minPos is -3.4e38; expected a coordinate from -100 to 100" },
+        { "levels/canyon-gap.json", "\"scale\": [2.5, 0.2, 0.7]", "\"scale\": [2.5, -0.2, 0.7]", 1, "levels/canyon-gap.json(22,26): error LC005: canyonGroups[0].enemies[0].scale[1] is -0.2; expected a size from 0.01 to 50" },
+        { "levels/first-key.json", "\"width\": 0.3", "\"width\": -0.3", 1, "levels/first-key.json(16,58): error LC005: doors[0].width is -0.3; expected a size from 0.01 to 50" },
+        { "game.json", "[270, 570]", "[270, 5700]", 1, "game.json(47,12): error LC005: routes[0][0][1] is 5700; expected a reference y from 0 to 960" },
+        { "levels/fire-fence.json", "\"typeMove\": 1", "\"typeMove\": 3", 1, "levels/fire-fence.json(17,19): error LC005: movingHazards[0].typeMove is 3; expected a slide kind from 0 to 2 (0 still, 1 along x, 2 along z)" },
+        { "levels/tutorial.json", "[0, 1.36, 1],", string.Concat(Enumerable.Repeat("[0, 1.36, 1],", 197)), 1, "levels/tutorial.json(3,20): error LC005: containerKids has 201 entries; expected at most 200" },
+        // Echoed outside text is cut, however long.
+        { "levels/tutorial.json", "\"landID\": 0,", "\"landID\": 0, \"" + new string('x', 100_000) + "\": 1,", 1, "levels/tutorial.json(2,16): error LC002: " + new string('x', 40) + "... is not a known field; expected one of landID, containerKids, walls, keys, doors, containerCoin, movingHazards, canyonGroups, tag_salut, tag_cameraFollow" },
+        { "levels/tutorial.json", "\"landID\": 0", "\"landID\": \"" + new string('x', 100_000) + "\"", 1, "levels/tutorial.json(2,13): error LC004: landID is \"" + new string('x', 40) + "...\"; expected a whole number" },
+        // What reads well but plays wrongly.
+        { "levels/fire-fence.json", "\"minPos\": -3.5", "\"minPos\": 4", 1, "levels/fire-fence.json(15,5): error LC021: movingHazards[0].maxPos is 3.5 below minPos 4; expected minPos <= maxPos" },
+        { "levels/two-groups.json", "\"landID\": 0,", "\"landID\": 0, \"containerCoin\": [[0, 1.5, 0]],", 1, "levels/two-groups.json(2,33): error LC019: containerCoin is given in a regular piece; expected coins only in the bonus pieces (the last 10 of level_packages)" },
+        { "levels/two-groups.json", "[-2.2, 1.36, 0]", "[-22, 1.36, 0]", 1, "levels/two-groups.json(4,5): error LC020: containerKids[0] at x -22, z 0 is over no floor cell of land tile 'meadow'; expected every shape over the tile's floor" },
+        { "levels/two-groups.json", "[-2.2, 1.36, 0]", "[-2.2, -3, 0]", 1, "levels/two-groups.json(4,5): error LC020: containerKids[0] is at height -3; expected a shape height from 0.5 to 21 over the floor top 1 of land tile 'meadow'" },
+        { "lands/meadow.json", "[3, 1.35, 0]", "[3, 1, 0]", 1, "lands/meadow.json(38,5): error LC022: tipPos[2] is at height 1; expected the head's height 1.35, where the tutorial snake walks like the player's" },
+        { "levels/coins-ring.json", "1.5", "9", 1, "levels/coins-ring.json(4,5): error LC020: containerCoin[0] is at height 9; expected a coin height from 0.5 to 2.5 over the floor top 1 of land tile 'meadow'" },
     };
+
+    /// <summary>A piece file that is no regular file, too large, or not UTF-8 is reported at once, never read for
+    /// ever or into memory whole.</summary>
+    [Theory]
+    [InlineData("fifo", "game.json(4,5): error LC014: levels/two-groups.json is not a regular file (a device, FIFO or socket); expected a readable JSON file")]
+    [InlineData("huge", "game.json(4,5): error LC014: levels/two-groups.json is larger than 1 MB; expected a readable JSON file")]
+    [InlineData("latin1", "levels/two-groups.json(2,14): error LC001: malformed JSON: invalid UTF-8; expected the file saved as UTF-8")]
+    public void A_file_that_is_not_plain_UTF_8_text_of_a_sensible_size_gives_one_line(string kind, string expected)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using var folder = ContentFolder.CopyOfShipped();
+        var file = Path.Combine(folder.Path, "levels", "two-groups.json");
+        File.Delete(file);
+        switch (kind)
+        {
+            case "fifo":
+                Looptail.Tests.Engine.SpecialFile.Fifo(file);
+                break;
+            case "huge":
+                File.WriteAllText(file, "{\"landID\": 0, \"x\": \"" + new string(' ', 1 << 20) + "\"}");
+                break;
+            default:
+                File.WriteAllBytes(file, [.. "{\n  \"landID\": \""u8, 0xE9, .. "\"}"u8]);
+                break;
+        }
+        var error = new StringWriter();
+
+        var code = ContentCheckCommand.Run(folder.Path, new StringWriter(), error);
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(error.ToString().ReplaceLineEndings("\n").TrimEnd().Split('\n'));
+        Assert.EndsWith(expected, line.Replace(folder.Path + Path.DirectorySeparatorChar, "", StringComparison.Ordinal));
+    }
 
     [Theory]
     [MemberData(nameof(Broken))]

@@ -1,6 +1,7 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
 using Looptail.Game.Content;
+using Looptail.Game.Core;
 using Looptail.Game.World;
 using Looptail.Tests.Engine;
 using Looptail.Tests.Game.Core;
@@ -11,7 +12,7 @@ namespace Looptail.Tests.Game.Content;
 public sealed class ContentTemplatesTests : IDisposable
 {
     private static readonly GameContent Content = ContentFolder.ShippedContent;
-    private static readonly Template[] Shapes = [new("shape", root => root.Tag = "tag_shape")];
+    private static readonly Template[] Shapes = [new("shape", root => root.Tag = Tags.Shape)];
 
     public ContentTemplatesTests() => GameStatics.Reset();
 
@@ -36,8 +37,8 @@ public sealed class ContentTemplatesTests : IDisposable
             Assert.All(def.Doors, d => Assert.Equal($"door{d.Id}", level.doors[d.Id].Name));
             Assert.Equal(def.MovingHazards.Count, Count<RectEnemyMove>(root));
             Assert.Equal(def.CanyonGroups.Count, Count<EnemyCanyon>(root));
-            Assert.Equal(def.CameraFollow, Find(root, "tag_cameraFollow")!.Position);
-            Assert.Equal(def.Salut is not null, Find(root, "tag_salut") is not null);
+            Assert.Equal(def.CameraFollow, Find(root, Tags.CameraFollow)!.Position);
+            Assert.Equal(def.Salut is not null, Find(root, Tags.Salut) is not null);
             if (def.ContainerKids.Count > 0)
             {
                 Assert.Equal(def.ContainerKids[0], level.containerKids.GetChild(0).Position);

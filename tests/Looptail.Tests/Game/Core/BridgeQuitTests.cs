@@ -14,7 +14,8 @@ public sealed class BridgeQuitTests : IDisposable
     [Fact]
     public void Quitting_while_the_snake_rides_the_bridge_keeps_what_the_finish_saved()
     {
-        var run = new DirectorRun(FilePreferenceStore.Open(folder.Path, new MemoryLog())).Load();
+        var prefs = FilePreferenceStore.Open(folder.Path, new MemoryLog());
+        var run = new DirectorRun(prefs).Load();
         var gm = GameManager._gm!;
         gm.LevelScore = 3;
         gm.Coin = 2;
@@ -23,7 +24,9 @@ public sealed class BridgeQuitTests : IDisposable
         run.Host.Step();
         Assert.Equal(1, gm.PLAYER_EVENT);
 
-        // The run ends here, mid-bridge, without any shutdown: only what is on disk counts.
+        // The run ends here, mid-bridge, without any shutdown: only what is on disk counts once the frame's one
+        // background write is done (a few milliseconds after the frame).
+        prefs.WaitForWrites();
         using var saved = JsonDocument.Parse(File.ReadAllText(folder.File("prefs.json")));
         var root = saved.RootElement;
         Assert.Equal(2, root.GetProperty("LEVEL").GetInt32());

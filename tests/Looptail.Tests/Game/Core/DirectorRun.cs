@@ -1,5 +1,6 @@
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
+using Looptail.Game.Core;
 using Looptail.Tests.Engine;
 
 namespace Looptail.Tests.Game.Core;

@@ -25,6 +25,27 @@ public class GameSessionTests
         Assert.Equal(1, run.Services.Flushes);
     }
 
+    [Theory]
+    [InlineData("LEVEL", int.MaxValue, 1_000_000_000)]
+    [InlineData("LEVEL", -4, 1)]
+    [InlineData("LEVEL", 0, 1)]
+    [InlineData("GEM", -1, 0)]
+    [InlineData("SCORE", int.MinValue, 0)]
+    [InlineData("BESTSCORE", int.MaxValue, 1_000_000_000)]
+    public void Stored_progress_out_of_range_is_clamped_on_read_with_one_line_and_a_win_never_wraps(
+        string key, int stored, int kept)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(key, stored);
+
+        var run = new DirectorRun(prefs).Load();
+
+        Assert.Equal(kept, prefs.GetInt(key));
+        Assert.Single(run.Log.Lines, l => l == $"stored {key} {stored} is outside {(key == "LEVEL" ? 1 : 0)}..1000000000; using {kept}");
+        GameManager._gm!.LevelFinish();
+        Assert.InRange(prefs.GetInt("LEVEL"), 2, 1_000_000_001);
+    }
+
     [Fact]
     public void Without_an_attribution_key_the_service_is_skipped_and_the_level_still_starts()
     {

@@ -1,5 +1,6 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 using Looptail.Game.Presentation;
 using Looptail.Game.Scenes;
 using Looptail.Game.Services;
@@ -44,7 +45,7 @@ internal static class PlayScene
         if (Marker is { } at)
         {
             var marker = scene.CreateObject("cameraFollow");
-            marker.Tag = "tag_cameraFollow";
+            marker.Tag = Tags.CameraFollow;
             marker.Position = at;
         }
         var director = DirectorScene.NewDirector(scene, 10);

@@ -34,7 +34,7 @@ public sealed class SampleSceneTests : IDisposable
         Assert.NotNull(GameManager._gm);
         Assert.NotNull(PanelManager._pm);
         Assert.True(IndexOf(roots, "SessionTimer") < IndexOf(roots, "GameManager"));
-        Assert.NotNull(fixture.Runtime.Scene.FindWithTag("joystick")!.Get<Looptail.Engine.Input.Joystick>());
+        Assert.NotNull(fixture.Runtime.Scene.FindWithTag(Tags.Joystick)!.Get<Looptail.Engine.Input.Joystick>());
         Assert.Equal("1", GameManager._gm!.txtLvlStart.Text);
         Assert.Equal("2", GameManager._gm.txtLvlEnd.Text);
     }
@@ -69,7 +69,7 @@ public sealed class SampleSceneTests : IDisposable
         Assert.Same(gm.container_lands.GetChild(0).Get<Land>(), Land.land);
         Assert.Equal(2, gm.container_snake.ChildCount);
         Assert.NotNull(gm.container_snake.GetChild(1).Get<PlayerMovementTip>());
-        Assert.Equal(Land.land!.GetSnakeStartPos(), fixture.Runtime.Scene.FindWithTag("tag_head")!.Position);
+        Assert.Equal(Land.land!.GetSnakeStartPos(), fixture.Runtime.Scene.FindWithTag(Tags.Head)!.Position);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class SampleSceneTests : IDisposable
         var gm = GameManager._gm!;
         Assert.NotEqual(2, gm.GAME_EVENT);
         Assert.Equal(1, gm.container_snake.ChildCount);
-        var head = fixture.Runtime.Scene.FindWithTag("tag_head")!.Position;
+        var head = fixture.Runtime.Scene.FindWithTag(Tags.Head)!.Position;
         Assert.True(MathF.Abs(head.X) < 5.2f && MathF.Abs(head.Z) < 6.2f, $"the head left the tile: {head}");
     }
 

@@ -13,8 +13,11 @@ internal sealed class AdsFixture
     public static readonly AccountSettings AdSettings = new()
     {
         AdSdkKey = new string('k', 86),
-        AndroidAdUnits = new AdUnitIds("R", "I", "B"),
-        IosAdUnits = new AdUnitIds("r", "i", "b"),
+        AdUnits = new Dictionary<string, AdUnitIds>
+        {
+            [AdAccount.InUse] = new AdUnitIds("R", "I", "B"),
+            [AdAccount.Unused] = new AdUnitIds("r", "i", "b"),
+        },
     };
 
     public AdsFixture(bool withAdSettings = true)

@@ -47,7 +47,7 @@ public class HeadSteeringTests
     {
         var f = new SnakeFixture();
         // The head looks for its joystick before its first frame, so a fresh head is made once the object is gone.
-        f.Scene.FindWithTag("joystick")!.Destroy();
+        f.Scene.FindWithTag(Tags.Joystick)!.Destroy();
         f.Parts[0].Destroy();
         f.Host.Step();
         f.Chain.CreateHead(SnakeFixture.StartPos);

@@ -33,10 +33,10 @@ public class SegmentAndShapeTests
         var segment = f.Parts[3];
         Assert.True(segment.Get<CapsuleCollider>()!.IsTrigger);
         var hit = segment.Find("hitBody")!;
-        Assert.Equal("tag_hitBody", hit.Tag);
+        Assert.Equal(Tags.HitBody, hit.Tag);
         Assert.True(hit.Get<SphereCollider>()!.IsTrigger);
         Assert.Same(segment, hit.Parent);
-        Assert.Equal("tag_head", f.Parts[0].Tag);
+        Assert.Equal(Tags.Head, f.Parts[0].Tag);
         Assert.False(f.Parts[0].Get<CapsuleCollider>()!.IsTrigger);
         Assert.NotNull(f.Parts[0].Get<RigidBody>());
     }
@@ -102,7 +102,7 @@ public class SegmentAndShapeTests
         var f = new SnakeFixture();
         var shape0 = ShapeTemplate.Create(0).Spawn(f.Scene, Vec3.Zero, Quat.Identity);
         var shape1 = ShapeTemplate.Create(1).Spawn(f.Scene, Vec3.Zero, Quat.Identity);
-        Assert.Equal("tag_shape", shape0.Tag);
+        Assert.Equal(Tags.Shape, shape0.Tag);
         Assert.NotNull(shape0.Get<BoxCollider>());
         Assert.Same(SnakePalette.Body0, shape0.Get<BodyEmpty>()!.rend.SharedMaterial);
         Assert.Same(SnakePalette.Body1, shape1.Get<BodyEmpty>()!.rend.SharedMaterial);

@@ -1,4 +1,5 @@
 using Looptail.Desktop.Bench;
+using Looptail.Game.Core;
 using Looptail.Game.Snake;
 using Looptail.Tests.Game.Core;
 

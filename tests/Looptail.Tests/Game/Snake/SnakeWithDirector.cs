@@ -20,7 +20,7 @@ internal sealed class SnakeWithDirector
             floor.Position = new Vec3(0f, 0.5f, 0f);
             floor.Add(new BoxCollider { Size = new Vec3(200f, 1f, 200f) });
             var stick = scene.CreateObject("joystick");
-            stick.Tag = "joystick";
+            stick.Tag = Tags.Joystick;
             stick.Add<Joystick>();
             Chain = SnakeTemplate.Create().Spawn(scene, Vec3.Zero, Quat.Identity).Get<PlayerMovement>()!;
             Chain.posHead = SnakeFixture.StartPos;

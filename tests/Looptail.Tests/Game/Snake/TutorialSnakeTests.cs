@@ -1,6 +1,10 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 using Looptail.Game.Snake;
+using Looptail.Game.World;
+using Looptail.Tests.Game.Core;
+using Looptail.Tests.Game.Scenes;
 
 namespace Looptail.Tests.Game.Snake;
 
@@ -80,5 +84,33 @@ public class TutorialSnakeTests
         var colliders = new List<Looptail.Engine.Physics.Collider>();
         root.CollectInChildren(colliders);
         Assert.Empty(colliders);
+    }
+
+    [Fact]
+    public void On_the_shipped_first_level_the_demo_snake_walks_its_circuit_at_the_players_head_height()
+    {
+        GameStatics.Reset();
+        var f = ShippedScene.Load(1);
+        var tip = PlayerMovementTip.player!;
+        Assert.True(f.Host.Until(() => GameManager._gm!.GAME_EVENT == 1, 600));
+        var lowest = float.MaxValue;
+        var highest = float.MinValue;
+        var travelled = 0f;
+        var last = tip.list_bodyParts[0].Position;
+        for (var i = 0; i < 300; i++)
+        {
+            f.Host.Step();
+            foreach (var part in tip.list_bodyParts)
+            {
+                lowest = MathF.Min(lowest, part.Position.Y);
+                highest = MathF.Max(highest, part.Position.Y);
+            }
+            travelled += Vec3.Distance(last, tip.list_bodyParts[0].Position);
+            last = tip.list_bodyParts[0].Position;
+        }
+
+        Assert.True(travelled > 20f, $"the demo head ran {travelled}");
+        Assert.Equal(Land.HeadHeight, lowest, 3);
+        Assert.Equal(Land.HeadHeight, highest, 3);
     }
 }

@@ -1,6 +1,7 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Ui;
+using Looptail.Game.Core;
 using Looptail.Game.World;
 
 namespace Looptail.Tests.Game.World;
@@ -11,7 +12,7 @@ public class CoinTests
     {
         var o = s.CreateObject("coin");
         o.Position = position;
-        o.Tag = "tag_coin";
+        o.Tag = Tags.Coin;
         o.Add(new BoxCollider { IsTrigger = true });
         if (withBody)
         {

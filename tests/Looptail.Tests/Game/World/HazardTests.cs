@@ -1,4 +1,5 @@
 using Looptail.Engine.Math;
+using Looptail.Game.Core;
 using Looptail.Game.World;
 
 namespace Looptail.Tests.Game.World;
@@ -17,10 +18,10 @@ public class HazardTests
         var g = s.CreateObject("group");
         g.Position = new Vec3(1f, 0.5f, -3f);
         var tool = g.CreateChild("tool");
-        tool.Tag = "tag_most";
+        tool.Tag = Tags.Most;
         tool.LocalPosition = new Vec3(0.5f, 0f, 0.5f);
         var fire = g.CreateChild("fire");
-        fire.Tag = "tag_fire";
+        fire.Tag = Tags.Fire;
         return g.Add(new RectEnemyMove
         {
             safeUtils = [tool],
@@ -156,7 +157,7 @@ public class HazardTests
             g.LocalPosition = new Vec3(3f, 2f, 1f);
             var c = g.CreateChild("canyon").Add(new Canyon { speed = 1f, endScale = new Vec3(2f, 0f, 0f) });
             var tool = g.CreateChild("tool");
-            tool.Tag = "tag_canyon";
+            tool.Tag = Tags.Canyon;
             return (g.Add(new EnemyCanyon { enemies = [c] }), c);
         });
         f.Step(20);

@@ -68,8 +68,18 @@ public class LandTests
             land.objStart = root.CreateChild("start");
             land.objStart.LocalPosition = new Vec3(1f, 7f, -2f);
             land.chainDot = root.CreateChild("chainDot");
+            // A bridge of two arcs of one sector along z, at 0 and 1, its far end at 2.
             var bridgeObject = root.CreateChild("bridge");
-            land.bridge = bridgeObject.Add(new Bridge { chainDot = bridgeObject.CreateChild("end") });
+            var arcs = new List<ItemRainbow>();
+            for (var k = 0; k < 2; k++)
+            {
+                var sector = bridgeObject.CreateChild("sector" + k);
+                sector.LocalPosition = new Vec3(0f, 0f, k);
+                arcs.Add(bridgeObject.CreateChild("arc" + k).Add(new ItemRainbow { list_sectors = [sector] }));
+            }
+            var end = bridgeObject.CreateChild("end");
+            end.LocalPosition = new Vec3(0f, 0f, 2f);
+            land.bridge = bridgeObject.Add(new Bridge { list_items = arcs, chainDot = end });
             return root.Add(land);
         });
         return t;
@@ -241,21 +251,32 @@ public class LandTests
     }
 
     [Fact]
-    public void The_bridge_is_taken_down_once_the_head_has_ridden_to_its_far_end()
+    public void During_the_ride_the_arcs_behind_the_rear_go_with_one_line_and_only_after_the_win()
     {
         var f = new WorldFixture();
         var t = MakeTile(f);
-        var end = t.Land.bridge.chainDot;
-        end.Position = new Vec3(0f, 1f, 10f);
-        var head = f.Scene.CreateObject("head");
-        head.Tag = "tag_head";
-        head.Position = new Vec3(0f, 1.35f, 5f);
-        t.Land.hideWalls();
-        f.Step(5);
+        var sectors = t.Land.bridge.list_items.ConvertAll(a => a.list_sectors[0]);
+        var behindAll = new Vec3(0f, 1.35f, 5f);
+        t.Land.WatchRide(behindAll);
+        f.Step(3);
         Assert.Equal(0, f.LogCount("hide rainbow...."));
-        head.Position = new Vec3(0.3f, 1.35f, 9.7f);
-        f.Step(5);
+        t.Land.hideWalls();
+        f.Step(10);
+        Assert.All(sectors, s => Assert.True(s.IsShownSelf));
+
+        t.Land.WatchRide(new Vec3(0f, 1.35f, 0.5f));
+        f.Step();
+        Assert.Equal(0, f.LogCount("hide rainbow...."));
+        t.Land.WatchRide(new Vec3(0.3f, 1.35f, 0.7f));
+        f.Step();
         Assert.Equal(1, f.LogCount("hide rainbow...."));
+        Assert.False(sectors[0].IsShownSelf);
+        Assert.True(sectors[1].IsShownSelf);
+
+        t.Land.WatchRide(behindAll);
+        f.Step();
+        Assert.Equal(1, f.LogCount("hide rainbow...."));
+        Assert.False(sectors[1].IsShownSelf);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 using Looptail.Game.World;
 using Looptail.Game.World.Templates;
 
@@ -22,7 +23,7 @@ public class TemplateTests
         var f = new WorldFixture();
         Showcase(f);
         var found = new List<SceneObject>();
-        foreach (var tag in new[] { "tag_key", "tag_most", "tag_fire", "tag_canyon", "tag_coin", "tag_lastDot", "tag_salut", "tag_cameraFollow" })
+        foreach (var tag in new[] { Tags.Key, Tags.Most, Tags.Fire, Tags.Canyon, Tags.Coin, Tags.LastDot, Tags.Salut, Tags.CameraFollow })
         {
             found.Clear();
             f.Scene.FindAllWithTag(tag, found);

@@ -1,4 +1,4 @@
-namespace Looptail.Desktop.Cli;
+namespace Looptail.Desktop;
 
 /// <summary>The executable's exit codes.</summary>
 internal static class ExitCodes

@@ -1,7 +1,7 @@
-namespace Looptail.Engine.Platform;
+namespace Looptail.Desktop.Services;
 
-/// <summary>How the desktop's local test ad network behaves.</summary>
-public sealed record TestNetworkSettings
+/// <summary>How the desktop's local test ad network behaves (the settings file's "ads.testNetwork").</summary>
+internal sealed record TestNetworkSettings
 {
     /// <summary>Seconds a load takes before it completes.</summary>
     public float LoadSeconds { get; init; } = 0.5f;

@@ -1,24 +1,49 @@
+using System.Globalization;
+using System.Security.Cryptography;
 using Looptail.Desktop.Services;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
 using Looptail.Game.Core;
 using Looptail.Game.Scenes;
 
-namespace Looptail.Desktop.Cli;
+namespace Looptail.Desktop.Run;
 
-/// <summary>What every run of the game sets up, with or without a window: the data folder, the log, the preference
-/// store, the services and the runtime with the game scene loaded.</summary>
+/// <summary>What every run of the game sets up, with or without a window: the input script, the recorder, the data
+/// folder, the log, the preference store, the services and the runtime with the game scene loaded.</summary>
 internal sealed class RunSession : IDisposable
 {
     private readonly FileLog log;
+    private readonly FilePreferenceStore prefs;
+    private readonly string? recordPath;
+    private readonly UnhandledExceptionEventHandler onCrash;
+    private readonly EventHandler onExit;
 
-    private RunSession(string folder, FileLog log, DesktopServices services, Runtime runtime)
+    private RunSession(InputScript? script, int seed, string? recordPath, string folder, FileLog log, FilePreferenceStore prefs, DesktopServices services, Runtime runtime)
     {
+        this.prefs = prefs;
+        // The preferences are written in the background: a crash or a termination still waits for the last write.
+        onCrash = (_, _) => prefs.Flush();
+        onExit = (_, _) => prefs.Flush();
+        AppDomain.CurrentDomain.UnhandledException += onCrash;
+        AppDomain.CurrentDomain.ProcessExit += onExit;
+        Script = script;
+        this.recordPath = recordPath;
+        Seed = seed;
+        Recorder = recordPath is null ? null : new InputRecorder { Seed = seed };
         Folder = folder;
         this.log = log;
         Services = services;
         Runtime = runtime;
     }
+
+    /// <summary>The input script the run plays, or null.</summary>
+    public InputScript? Script { get; }
+
+    /// <summary>The seed of the run's random source.</summary>
+    public int Seed { get; }
+
+    /// <summary>Writes the run's input down when a recording was asked for, else null.</summary>
+    public InputRecorder? Recorder { get; }
 
     /// <summary>The desktop services of the run (ads overlays, haptics pulse for the window).</summary>
     public DesktopServices Services { get; }
@@ -30,20 +55,26 @@ internal sealed class RunSession : IDisposable
     public Runtime Runtime { get; }
 
     /// <summary>Sets a run up; the log also goes to <paramref name="echo"/> when given (headless runs: standard output).
-    /// A data folder or log that cannot be made is a <see cref="UsageException"/>.</summary>
+    /// A bad script, or a data folder or log that cannot be made, is a <see cref="UsageException"/>.</summary>
     public static RunSession Open(RunOptions options, TextWriter? echo)
     {
+        // The script is read first, so a bad one stops the run before anything is written.
+        var script = options.InputFile is null ? null : LoadScript(options.InputFile);
         if (options.RecordFile is { } record)
         {
             CheckRecordPath(record);
         }
         var folder = OpenDataFolder(options.DataDir);
         var log = OpenLog(folder, echo);
+        // Given, else the recording's, else fresh: every launch plays its own colours and orders, and the log and
+        // a recording keep the seed so that the run can be replayed.
+        var seed = options.Seed ?? script?.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
+        log.Line("seed " + seed.ToString(CultureInfo.InvariantCulture));
         var prefs = FilePreferenceStore.Open(folder, log);
         // The built-in player cannot press an advertisement's close button: in the window as headless, a shown one
         // closes by itself, so that an autoplay run is the same run in both.
         var services = DesktopServices.Create(options.SettingsFile, folder, options.Offline, options.Headless || options.Autoplay, log);
-        var runtime = new Runtime(new SeededRandom(options.Seed), log, prefs, services.Platform);
+        var runtime = new Runtime(new SeededRandom(seed), log, prefs, services.Platform);
         services.Attach(runtime);
         SampleScene.Register(runtime);
         runtime.LoadSceneNow(SampleScene.Name);
@@ -56,11 +87,58 @@ internal sealed class RunSession : IDisposable
             catch (UsageException)
             {
                 services.Shutdown();
+                prefs.Dispose();
                 log.Dispose();
                 throw;
             }
         }
-        return new RunSession(folder, log, services, runtime);
+        return new RunSession(script, seed, options.RecordFile, folder, log, prefs, services, runtime);
+    }
+
+    /// <summary>Plays the run and saves its recording however it ends; a bad script line met on the way is a
+    /// <see cref="UsageException"/>.</summary>
+    public int Play(Func<int> play)
+    {
+        try
+        {
+            return play();
+        }
+        catch (InputScriptException e)
+        {
+            throw new UsageException(e.Message);
+        }
+        finally
+        {
+            SaveRecording();
+        }
+    }
+
+    private void SaveRecording()
+    {
+        if (Recorder is null || recordPath is null)
+        {
+            return;
+        }
+        try
+        {
+            Recorder.Save(recordPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"looptail: cannot write the recording {recordPath}: {e.Message}");
+        }
+    }
+
+    private static InputScript LoadScript(string path)
+    {
+        try
+        {
+            return InputScript.Load(path);
+        }
+        catch (InputScriptException e)
+        {
+            throw new UsageException(e.Message);
+        }
     }
 
     // The first load settled the play order; the scene is loaded again at the position that plays the piece.
@@ -92,9 +170,13 @@ internal sealed class RunSession : IDisposable
         {
             throw new UsageException($"looptail: --record '{path}': not a file name");
         }
-        if (Directory.Exists(full))
+        try
         {
-            throw new UsageException($"looptail: --record {path}: is a folder, not a file");
+            SafeWrite.CheckTarget(full);
+        }
+        catch (OutsideFileException e)
+        {
+            throw new UsageException($"looptail: --record {path}: {e.Message}");
         }
         if (!Directory.Exists(Path.GetDirectoryName(full)))
         {
@@ -139,6 +221,9 @@ internal sealed class RunSession : IDisposable
     {
         // Advertising events are flushed with the next level event; write what is still buffered before the log closes.
         Services.Shutdown();
+        AppDomain.CurrentDomain.UnhandledException -= onCrash;
+        AppDomain.CurrentDomain.ProcessExit -= onExit;
+        prefs.Dispose();
         log.Dispose();
     }
 }

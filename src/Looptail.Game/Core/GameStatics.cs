@@ -1,13 +1,13 @@
 using Looptail.Engine.Math;
-using Looptail.Game.Core;
 using Looptail.Game.Presentation;
 using Looptail.Game.Snake;
 using Looptail.Game.World;
 
-namespace Looptail.Tests.Game.Core;
+namespace Looptail.Game.Core;
 
-/// <summary>Puts the game's class-wide fields back to their program-start values.</summary>
-internal static class GameStatics
+/// <summary>The game's class-wide fields outlive a scene and a runtime; a process that starts more than one run
+/// (tests, the bench) puts them back to their program-start values here before the next.</summary>
+public static class GameStatics
 {
     public static void Reset()
     {

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Looptail.Desktop.Cli;
+using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Math;
 using Looptail.Game.Autoplay;
 using Raylib_cs;
 
-namespace Looptail.Desktop.Window;
+namespace Looptail.Desktop.Run;
 
 /// <summary>The window's frame loop: sample the pointer, run one engine frame with the real frame time, draw it
 /// inside the frame's draw phase, and stop at the window's close, at the frame a screenshot was asked for or at the

@@ -1,10 +1,11 @@
-using Looptail.Desktop.Cli;
+using Looptail.Desktop.Audio;
 using Looptail.Desktop.Demo;
+using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
 using Looptail.Game.Autoplay;
 using Looptail.Game.Scenes;
 
-namespace Looptail.Desktop.Window;
+namespace Looptail.Desktop.Run;
 
 /// <summary>Window mode of the command line: checks what it was given, opens the window and plays.</summary>
 internal static class WindowRun
@@ -14,7 +15,7 @@ internal static class WindowRun
 
     /// <summary>The command line's way in: plays the game scene (or the demo scene) of a run set up as any other,
     /// with the desktop services' overlays (test advertisements) drawn over it.</summary>
-    public static int Run(RunOptions run, string? screenshot, bool framesGiven, bool demo, TextWriter error, IReadOnlyList<IWindowOverlay>? overlays = null)
+    public static int Run(RunOptions run, string? screenshot, bool framesGiven, bool demo, TextWriter error)
     {
         var options = new WindowOptions
         {
@@ -22,11 +23,8 @@ internal static class WindowRun
             ScreenshotPath = screenshot,
             // A run with a condition has the frame budget headless has, given or not.
             Frames = framesGiven || run.Until.Kind != RunGoalKind.None ? run.Frames : null,
-            InputFile = run.InputFile,
-            RecordFile = run.RecordFile,
             Autoplay = run.Autoplay,
             Until = run.Until,
-            Overlays = overlays ?? [],
         };
         // Everything that can be wrong is found before the data folder is touched or a window opens.
         var problem = Check(options, out var checkedOptions);
@@ -35,57 +33,14 @@ internal static class WindowRun
             error.WriteLine(problem);
             return ExitCodes.BadInput;
         }
-        InputScript? script = null;
-        if (options.InputFile is { } input)
-        {
-            // Read first, so a bad script stops the run before anything is written or a window opens.
-            try
-            {
-                script = InputScript.Load(input);
-            }
-            catch (InputScriptException e)
-            {
-                error.WriteLine(e.Message);
-                return ExitCodes.BadInput;
-            }
-        }
         using var session = RunSession.Open(run, echo: null);
         DemoScene.Register(session.Runtime);
-        var recorder = options.RecordFile is null ? null : new InputRecorder();
-        int code;
-        try
-        {
-            var withAds = overlays is null ? checkedOptions with { Overlays = session.Services.Overlays } : checkedOptions;
-            code = Play(session.Runtime, withAds, error, script, recorder);
-        }
-        catch (InputScriptException e)
-        {
-            error.WriteLine(e.Message);
-            code = ExitCodes.BadInput;
-        }
-        return SaveRecording(recorder, options.RecordFile, error) ? code : ExitCodes.BadInput;
-    }
-
-    private static bool SaveRecording(InputRecorder? recorder, string? path, TextWriter error)
-    {
-        if (recorder is null || path is null)
-        {
-            return true;
-        }
-        try
-        {
-            recorder.Save(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error.WriteLine($"looptail: cannot write the recording {path}: {e.Message}");
-            return false;
-        }
+        var withAds = checkedOptions with { Overlays = session.Services.Overlays };
+        return session.Play(() => Play(session, withAds, error));
     }
 
     /// <summary>An error line, or null with the screenshot path made full and the frame to save settled.</summary>
-    public static string? Check(WindowOptions options, out WindowOptions checkedOptions)
+    private static string? Check(WindowOptions options, out WindowOptions checkedOptions)
     {
         checkedOptions = options;
         string? screenshot = null;
@@ -120,9 +75,13 @@ internal static class WindowRun
     }
 
     /// <summary>Opens the window over a checked run and plays until it closes or the frames run out.</summary>
-    public static int Play(Runtime runtime, WindowOptions options, TextWriter error, InputScript? script = null, InputRecorder? recorder = null)
+    private static int Play(RunSession run, WindowOptions options, TextWriter error)
     {
+        var runtime = run.Runtime;
+        var script = run.Script;
+        var recorder = run.Recorder;
         using var session = WindowSession.Open(60, error);
+        using var sound = OpenSound(run.Services.Sounds, error);
         // The run has usually loaded the game scene already; loading it again would start the level twice.
         if (runtime.Scene.Name != options.StartScene)
         {
@@ -130,7 +89,18 @@ internal static class WindowRun
         }
         // The host records the frames a script or the player drives; the loop records the pointer's.
         var hostInput = script is not null || options.Autoplay;
-        var driver = new FixedFrameDriver(runtime, options.Until, script, options.Autoplay, hostInput ? recorder : null, options.Overlays);
+        var driver = new FixedFrameDriver(runtime, options.Until, script, options.Autoplay, hostInput ? recorder : null, options.Overlays, run.Services.Cues);
         return new GameLoop(session, options, driver, hostInput ? null : recorder).Run(error);
+    }
+
+    // Without an audio device the game plays on in silence, and says so once.
+    private static SoundDevice? OpenSound(SoundBoard board, TextWriter error)
+    {
+        board.Device = SoundDevice.TryOpen();
+        if (board.Device is null)
+        {
+            error.WriteLine(SoundDevice.NoDeviceMessage);
+        }
+        return board.Device;
     }
 }

@@ -1,6 +1,7 @@
+using Looptail.Desktop.Window;
 using Looptail.Game.Autoplay;
 
-namespace Looptail.Desktop.Window;
+namespace Looptail.Desktop.Run;
 
 /// <summary>What a window run does: which scene it starts, and whether it saves a frame and stops.</summary>
 internal sealed record WindowOptions
@@ -14,12 +15,6 @@ internal sealed record WindowOptions
     /// <summary>With a screenshot: the frame saved (counted from 1). Without: the run ends after this many frames
     /// (null: when the window is closed).</summary>
     public int? Frames { get; init; }
-
-    /// <summary>Input script that plays instead of the pointer, or null.</summary>
-    public string? InputFile { get; init; }
-
-    /// <summary>Where to write this run's input as a script, or null.</summary>
-    public string? RecordFile { get; init; }
 
     /// <summary>The built-in player plays instead of the pointer.</summary>
     public bool Autoplay { get; init; }

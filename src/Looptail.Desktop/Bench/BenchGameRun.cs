@@ -1,0 +1,58 @@
+using Looptail.Desktop.Run;
+using Looptail.Desktop.Services;
+using Looptail.Engine.Hosting;
+using Looptail.Engine.Platform;
+using Looptail.Game.Autoplay;
+using Looptail.Game.Scenes;
+
+namespace Looptail.Desktop.Bench;
+
+/// <summary>The game as a player runs it, for the bench: the shipped content, file-backed preferences, the log and
+/// analytics in a temporary data folder of its own, the services on the local test network, and the built-in player
+/// driving 1/60 s frames on the bench's piece until the next level has loaded.</summary>
+internal sealed class BenchGameRun : IDisposable
+{
+    private readonly string folder;
+    private readonly FileLog log;
+
+    private BenchGameRun(string folder, FileLog log, DesktopServices services, Runtime runtime)
+    {
+        this.folder = folder;
+        this.log = log;
+        Services = services;
+        Runtime = runtime;
+        Driver = new FixedFrameDriver(runtime, new RunGoal(RunGoalKind.NextLevel), null, autoplay: true, null, services.Overlays);
+    }
+
+    public Runtime Runtime { get; }
+
+    public DesktopServices Services { get; }
+
+    public FixedFrameDriver Driver { get; }
+
+    public ProgressProbe Probe => Driver.Probe;
+
+    /// <summary>Sets the run up and loads the piece (the load is timed by the caller).</summary>
+    public static BenchGameRun Open(BenchLevel piece)
+    {
+        var folder = Directory.CreateTempSubdirectory("looptail-bench-").FullName;
+        var log = new FileLog(Path.Combine(folder, FileLog.FileName));
+        var prefs = FilePreferenceStore.Open(folder, log);
+        // Headless services: a shown advertisement closes by itself, as the built-in player cannot press its button.
+        var services = DesktopServices.Create(null, folder, offline: false, headless: true, log);
+        var runtime = new Runtime(new SeededRandom(1), log, prefs, services.Platform);
+        services.Attach(runtime);
+        SampleScene.Register(runtime);
+        piece.Prepare(prefs);
+        runtime.LoadSceneNow(SampleScene.Name);
+        return new BenchGameRun(folder, log, services, runtime);
+    }
+
+    public void Dispose()
+    {
+        Services.Shutdown();
+        ((FilePreferenceStore)Runtime.Prefs).Dispose();
+        log.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+}
