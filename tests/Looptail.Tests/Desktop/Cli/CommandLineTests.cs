@@ -1,4 +1,5 @@
 using System.Reflection;
+using Looptail.Desktop.Bench;
 using Looptail.Desktop.Cli;
 using Looptail.Engine.Hosting;
 using Looptail.Game.Core;
@@ -125,6 +126,22 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_second_run_on_a_data_folder_in_use_exits_2_with_one_line_and_touches_nothing()
+    {
+        using var dir = new TempFolder();
+        using (var first = Looptail.Engine.Platform.DataFolderLock.TryTake(dir.Path))
+        {
+            var (code, _, err) = Run("--headless", "--frames", "5", "--data-dir", dir.Path);
+
+            Assert.Equal(2, code);
+            Assert.Equal($"looptail: the data folder {dir.Path} is in use by another looptail run; close that one or give another --data-dir" + Environment.NewLine, err);
+            Assert.Equal([Looptail.Engine.Platform.DataFolderLock.FileName], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
+        }
+
+        Assert.Equal(0, Run("--headless", "--frames", "5", "--data-dir", dir.Path).Code);
+    }
+
+    [Fact]
     public void An_empty_data_folder_name_exits_2_instead_of_using_the_default_folder()
     {
         var (code, _, err) = Run(["--headless", "--frames", "1", "--data-dir", ""]);
@@ -221,14 +238,21 @@ public class CommandLineTests
         [.. log.SkipWhile(l => l != "new level list..").TakeWhile(l => !l.EndsWith(" = copy", StringComparison.Ordinal))];
 
     [Fact]
-    public void The_bench_prints_one_json_object_with_the_engine_figures()
+    public void The_bench_prints_one_json_object_with_each_sections_figures_under_its_name()
     {
-        var (code, output, _) = Run("bench", "--json");
+        // A short run: the report's shape is what is checked here; the figures are the bench's own business.
+        var output = new StringWriter();
+        var code = BenchCommand.Report(new BenchOptions { Json = true }, [new EngineFrameBench(warmupFrames: 5, measuredFrames: 20)], output);
+
         Assert.Equal(0, code);
-        using var doc = System.Text.Json.JsonDocument.Parse(output);
-        var engine = doc.RootElement.GetProperty("engine");
-        Assert.Equal(300, engine.GetProperty("objects").GetInt32());
-        Assert.True(engine.GetProperty("frame_median_us").GetDouble() > 0);
+        using var doc = System.Text.Json.JsonDocument.Parse(output.ToString());
+        var section = Assert.Single(doc.RootElement.EnumerateObject());
+        Assert.Equal("engine", section.Name);
+        var figures = section.Value.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetDouble());
+        Assert.Equal(["optimized", "objects", "behaviours", "frames", "frame_median_us", "frame_p95_us", "bytes_per_frame"], figures.Keys);
+        Assert.Equal(300, figures["objects"]);
+        Assert.Equal(20, figures["frames"]);
+        Assert.True(figures["frame_median_us"] > 0 && figures["frame_p95_us"] >= figures["frame_median_us"]);
     }
 
     [Fact]
