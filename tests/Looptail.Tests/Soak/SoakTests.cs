@@ -13,13 +13,13 @@ namespace Looptail.Tests.Soak;
 [Trait("Category", "Soak")]
 public sealed class SoakTests : IDisposable
 {
-    private const int Levels = 60;
+    private const int Levels = 70;
     private const int FramesPerLevel = 90 * 60;
 
     public void Dispose() => GameStatics.Reset();
 
     [Fact]
-    public void The_built_in_player_wins_sixty_levels_in_a_row_through_both_passes_with_a_loss_and_a_replay()
+    public void The_built_in_player_wins_seventy_levels_in_a_row_through_both_passes_with_a_loss_and_a_replay()
     {
         var run = new SoakRun(seed: 3);
         var lossAt = -1;
@@ -44,7 +44,7 @@ public sealed class SoakTests : IDisposable
         // The replay loaded the lost piece again.
         Assert.Contains(Enumerable.Range(1, run.Pieces.Count - 1), i => run.Pieces[i] == run.Pieces[i - 1]);
         var pieces = GameManager._gm!.level_packages.Length;
-        var bonusStart = pieces - 4;
+        var bonusStart = pieces - GameManager._gm!.bonusLevelLen;
         var won = WonPieces(run.Pieces);
         // The designers' pass first: three regular pieces, then a bonus piece, from piece 0 in order.
         Assert.Equal([0, 1, 2, bonusStart, 3, 4, 5, bonusStart + 1], won.Take(8));

@@ -47,11 +47,11 @@ public class CommandLineTests
 
             Assert.Equal((0, ""), (code, err));
             // The designers' order puts a bonus piece after every three, so piece 5 plays at position 6.
-            Assert.Contains("6 >>>> 5 >>>> 16", File.ReadAllLines(Path.Combine(dir.Path, "looptail.log")));
+            Assert.Contains("6 >>>> 5 >>>> 40", File.ReadAllLines(Path.Combine(dir.Path, "looptail.log")));
 
             GameStatics.Reset();
             var (badCode, _, badErr) = Run("--headless", "--piece", "99", "--frames", "1", "--data-dir", dir.Path, "--offline");
-            Assert.Equal((2, "looptail: --piece 99: the play order holds no such piece (pieces are 0..15)\n"), (badCode, badErr.ReplaceLineEndings("\n")));
+            Assert.Equal((2, "looptail: --piece 99: the play order holds no such piece (pieces are 0..39)\n"), (badCode, badErr.ReplaceLineEndings("\n")));
         }
         finally
         {
@@ -226,7 +226,7 @@ public class CommandLineTests
     {
         var data = Path.Combine(dir.Path, name);
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"LEVEL": 20}""");
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"LEVEL": 50}""");
         GameStatics.Reset();
         var (code, _, err) = Run(["--headless", "--offline", "--data-dir", data, .. args]);
         Assert.Equal((0, ""), (code, err));
