@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Looptail.Desktop.Bench;
 using Looptail.Desktop.Run;
+using Looptail.Engine.Platform;
 using Looptail.Game.Autoplay;
 using Looptail.Game.Content;
 
@@ -10,13 +11,16 @@ namespace Looptail.Desktop.Cli;
 /// standard error.</summary>
 internal static class CommandLine
 {
+    // Room for a long path; a line is never longer, whatever was typed.
+    private const int MaxErrorLine = 400;
+
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         var headless = new Option<bool>("--headless") { Description = "Play without a window, 1/60 s frames." };
         var frames = new Option<int>("--frames") { Description = "Number of frames to run.", DefaultValueFactory = _ => 600 };
-        var seed = new Option<int>("--seed") { Description = "Seed of the random source.", DefaultValueFactory = _ => 1 };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random source (default: a recording's seed, else a fresh one, logged)." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences, analytics and the log." };
         var input = new Option<string?>("--input") { Description = "Play the input script FILE." };
         var record = new Option<string?>("--record") { Description = "Write this run's input as a script to FILE." };
@@ -77,7 +81,8 @@ internal static class CommandLine
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            stderr.WriteLine("looptail: " + result.Errors[0].Message);
+            // The parser's message quotes the bad argument, which may be any length.
+            stderr.WriteLine(OutsideText.Shown("looptail: " + result.Errors[0].Message, MaxErrorLine));
             return ExitCodes.BadInput;
         }
         try
@@ -86,7 +91,7 @@ internal static class CommandLine
         }
         catch (UsageException e)
         {
-            stderr.WriteLine(e.Message);
+            stderr.WriteLine(OutsideText.Shown(e.Message, MaxErrorLine));
             return ExitCodes.BadInput;
         }
         catch (ContentException e)

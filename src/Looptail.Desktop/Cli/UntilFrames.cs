@@ -1,3 +1,4 @@
+using Looptail.Engine.Platform;
 using Looptail.Game.Autoplay;
 
 namespace Looptail.Desktop.Cli;
@@ -20,7 +21,7 @@ internal static class UntilFrames
         }
         if (!RunGoal.TryParse(text, out var goal))
         {
-            throw new UsageException($"looptail: --until '{text}' is not one of {RunGoal.Forms}.");
+            throw new UsageException($"looptail: --until '{OutsideText.Shown(text, 40)}' is not one of {RunGoal.Forms}.");
         }
         return goal;
     }

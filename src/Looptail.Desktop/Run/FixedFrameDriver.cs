@@ -1,3 +1,4 @@
+using Looptail.Desktop.Audio;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
 using Looptail.Game.Autoplay;
@@ -13,18 +14,22 @@ internal sealed class FixedFrameDriver
     private readonly AutoPlayer? player;
     private readonly ProgressProbe probe = new();
     private readonly IReadOnlyList<IWindowOverlay> overlays;
+    private readonly CueWatcher? cues;
 
     /// <summary>Starts watching the scene <paramref name="runtime"/> holds now; <paramref name="overlays"/> are
-    /// what covers the game (a modal one makes the built-in player wait).</summary>
+    /// what covers the game (a modal one makes the built-in player wait); <paramref name="cues"/>, when given,
+    /// hears every frame.</summary>
     public FixedFrameDriver(Runtime runtime, RunGoal goal, InputScript? input, bool autoplay, InputRecorder? recorder,
-        IReadOnlyList<IWindowOverlay> overlays)
+        IReadOnlyList<IWindowOverlay> overlays, CueWatcher? cues = null)
     {
+        this.cues = cues;
         Host = new HeadlessHost(runtime) { Recorder = recorder };
         script = input is null ? null : new InputScriptPlayer(input, Host);
         player = autoplay ? new AutoPlayer(probe) : null;
         Goal = goal;
         this.overlays = overlays;
         probe.Observe(runtime.Scene);
+        cues?.Observe();
     }
 
     /// <summary>The host the frames run on.</summary>
@@ -60,6 +65,7 @@ internal sealed class FixedFrameDriver
     public bool Observe()
     {
         probe.Observe(Host.Runtime.Scene);
+        cues?.Observe();
         return Goal.IsReachedBy(probe);
     }
 

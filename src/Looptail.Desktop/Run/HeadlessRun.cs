@@ -7,7 +7,7 @@ internal static class HeadlessRun
     public static int Run(RunOptions options, TextWriter stdout)
     {
         using var session = RunSession.Open(options, stdout);
-        var driver = new FixedFrameDriver(session.Runtime, options.Until, session.Script, options.Autoplay, session.Recorder, session.Services.Overlays);
+        var driver = new FixedFrameDriver(session.Runtime, options.Until, session.Script, options.Autoplay, session.Recorder, session.Services.Overlays, session.Services.Cues);
         return session.Play(() =>
         {
             for (var i = 0; i < options.Frames; i++)

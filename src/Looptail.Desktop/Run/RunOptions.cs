@@ -17,8 +17,8 @@ internal sealed record RunOptions
     /// <summary>The condition the run stops at (<see cref="RunGoal.None"/>: it lasts its frames).</summary>
     public RunGoal Until { get; init; } = RunGoal.None;
 
-    /// <summary>Seed of the run's random source.</summary>
-    public int Seed { get; init; } = 1;
+    /// <summary>Seed of the run's random source as given (null: the input script's seed line, else the system's entropy).</summary>
+    public int? Seed { get; init; }
 
     /// <summary>The data folder as given (null: the default place).</summary>
     public string? DataDir { get; init; }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Security.Cryptography;
 using Looptail.Desktop.Services;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
@@ -16,7 +18,7 @@ internal sealed class RunSession : IDisposable
     private readonly UnhandledExceptionEventHandler onCrash;
     private readonly EventHandler onExit;
 
-    private RunSession(InputScript? script, string? recordPath, string folder, FileLog log, FilePreferenceStore prefs, DesktopServices services, Runtime runtime)
+    private RunSession(InputScript? script, int seed, string? recordPath, string folder, FileLog log, FilePreferenceStore prefs, DesktopServices services, Runtime runtime)
     {
         this.prefs = prefs;
         // The preferences are written in the background: a crash or a termination still waits for the last write.
@@ -26,7 +28,8 @@ internal sealed class RunSession : IDisposable
         AppDomain.CurrentDomain.ProcessExit += onExit;
         Script = script;
         this.recordPath = recordPath;
-        Recorder = recordPath is null ? null : new InputRecorder();
+        Seed = seed;
+        Recorder = recordPath is null ? null : new InputRecorder { Seed = seed };
         Folder = folder;
         this.log = log;
         Services = services;
@@ -35,6 +38,9 @@ internal sealed class RunSession : IDisposable
 
     /// <summary>The input script the run plays, or null.</summary>
     public InputScript? Script { get; }
+
+    /// <summary>The seed of the run's random source.</summary>
+    public int Seed { get; }
 
     /// <summary>Writes the run's input down when a recording was asked for, else null.</summary>
     public InputRecorder? Recorder { get; }
@@ -60,11 +66,15 @@ internal sealed class RunSession : IDisposable
         }
         var folder = OpenDataFolder(options.DataDir);
         var log = OpenLog(folder, echo);
+        // Given, else the recording's, else fresh: every launch plays its own colours and orders, and the log and
+        // a recording keep the seed so that the run can be replayed.
+        var seed = options.Seed ?? script?.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
+        log.Line("seed " + seed.ToString(CultureInfo.InvariantCulture));
         var prefs = FilePreferenceStore.Open(folder, log);
         // The built-in player cannot press an advertisement's close button: in the window as headless, a shown one
         // closes by itself, so that an autoplay run is the same run in both.
         var services = DesktopServices.Create(options.SettingsFile, folder, options.Offline, options.Headless || options.Autoplay, log);
-        var runtime = new Runtime(new SeededRandom(options.Seed), log, prefs, services.Platform);
+        var runtime = new Runtime(new SeededRandom(seed), log, prefs, services.Platform);
         services.Attach(runtime);
         SampleScene.Register(runtime);
         runtime.LoadSceneNow(SampleScene.Name);
@@ -82,7 +92,7 @@ internal sealed class RunSession : IDisposable
                 throw;
             }
         }
-        return new RunSession(script, options.RecordFile, folder, log, prefs, services, runtime);
+        return new RunSession(script, seed, options.RecordFile, folder, log, prefs, services, runtime);
     }
 
     /// <summary>Plays the run and saves its recording however it ends; a bad script line met on the way is a
@@ -160,9 +170,13 @@ internal sealed class RunSession : IDisposable
         {
             throw new UsageException($"looptail: --record '{path}': not a file name");
         }
-        if (Directory.Exists(full))
+        try
         {
-            throw new UsageException($"looptail: --record {path}: is a folder, not a file");
+            SafeWrite.CheckTarget(full);
+        }
+        catch (OutsideFileException e)
+        {
+            throw new UsageException($"looptail: --record {path}: {e.Message}");
         }
         if (!Directory.Exists(Path.GetDirectoryName(full)))
         {

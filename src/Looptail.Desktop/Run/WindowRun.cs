@@ -1,3 +1,4 @@
+using Looptail.Desktop.Audio;
 using Looptail.Desktop.Demo;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
@@ -35,7 +36,7 @@ internal static class WindowRun
         using var session = RunSession.Open(run, echo: null);
         DemoScene.Register(session.Runtime);
         var withAds = checkedOptions with { Overlays = session.Services.Overlays };
-        return session.Play(() => Play(session.Runtime, withAds, error, session.Script, session.Recorder));
+        return session.Play(() => Play(session, withAds, error));
     }
 
     /// <summary>An error line, or null with the screenshot path made full and the frame to save settled.</summary>
@@ -74,9 +75,13 @@ internal static class WindowRun
     }
 
     /// <summary>Opens the window over a checked run and plays until it closes or the frames run out.</summary>
-    private static int Play(Runtime runtime, WindowOptions options, TextWriter error, InputScript? script, InputRecorder? recorder)
+    private static int Play(RunSession run, WindowOptions options, TextWriter error)
     {
+        var runtime = run.Runtime;
+        var script = run.Script;
+        var recorder = run.Recorder;
         using var session = WindowSession.Open(60, error);
+        using var sound = OpenSound(run.Services.Sounds, error);
         // The run has usually loaded the game scene already; loading it again would start the level twice.
         if (runtime.Scene.Name != options.StartScene)
         {
@@ -84,7 +89,18 @@ internal static class WindowRun
         }
         // The host records the frames a script or the player drives; the loop records the pointer's.
         var hostInput = script is not null || options.Autoplay;
-        var driver = new FixedFrameDriver(runtime, options.Until, script, options.Autoplay, hostInput ? recorder : null, options.Overlays);
+        var driver = new FixedFrameDriver(runtime, options.Until, script, options.Autoplay, hostInput ? recorder : null, options.Overlays, run.Services.Cues);
         return new GameLoop(session, options, driver, hostInput ? null : recorder).Run(error);
+    }
+
+    // Without an audio device the game plays on in silence, and says so once.
+    private static SoundDevice? OpenSound(SoundBoard board, TextWriter error)
+    {
+        board.Device = SoundDevice.TryOpen();
+        if (board.Device is null)
+        {
+            error.WriteLine(SoundDevice.NoDeviceMessage);
+        }
+        return board.Device;
     }
 }

@@ -1,3 +1,4 @@
+using Looptail.Desktop.Audio;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
@@ -41,6 +42,12 @@ internal sealed class DesktopServices
     /// <summary>Subscribe to <see cref="DesktopHaptics.Pulse"/> for the screen pulse.</summary>
     public DesktopHaptics Haptics { get; }
 
+    /// <summary>The sound cues: written down always, heard when the window has an audio device.</summary>
+    public SoundBoard Sounds { get; } = new();
+
+    /// <summary>Plays the cues of the game's frames; made by <see cref="Attach"/>.</summary>
+    public CueWatcher? Cues { get; private set; }
+
     /// <summary>What the window draws over the game: the haptics' screen pulse, the banner, then the full-screen card.</summary>
     public IReadOnlyList<IWindowOverlay> Overlays { get; }
 
@@ -56,8 +63,13 @@ internal sealed class DesktopServices
     /// <summary>Services with no settings and no data folder: offline, no advertising, nothing written.</summary>
     public static PlatformServices Offline() => new DesktopServices(DesktopSettings.None, null, true, true, new MemoryLog()).Platform;
 
-    /// <summary>Lets the ad network raise its events from the runtime's frames; call once the runtime exists.</summary>
-    public void Attach(Runtime runtime) => Network.Attach(runtime);
+    /// <summary>Lets the ad network raise its events from the runtime's frames and the cues listen to them; call
+    /// once the runtime exists.</summary>
+    public void Attach(Runtime runtime)
+    {
+        Network.Attach(runtime);
+        Cues = new CueWatcher(runtime, Sounds);
+    }
 
     /// <summary>Writes what analytics still holds; call when the run ends, as a mobile service would send it later.</summary>
     public void Shutdown() => Analytics.Flush();

@@ -5,12 +5,22 @@ using Looptail.Engine.Platform;
 namespace Looptail.Desktop.Services;
 
 /// <summary>Analytics kept in memory and appended on each flush to a file of one JSON object a line:
-/// {"event":NAME,"params":{...}}, keys in the order reported. A flush reaches the disk before it returns; a failed
-/// flush keeps its events for the next one.</summary>
-internal sealed class JsonlAnalytics(string? path, ILog log) : IAnalytics
+/// {"event":NAME,"params":{...}}, keys in the order reported. A flush reaches the disk before it returns and writes
+/// whole lines or nothing; a failed flush keeps its events for the next one. Both stores are bounded: at most
+/// <c>maxPending</c> events wait (the oldest advertising events go first, level events are always kept), and a
+/// file that reaches <c>maxFileBytes</c> is kept as analytics.jsonl.1 (replacing the older one) before a new one begins.</summary>
+internal sealed class JsonlAnalytics(string? path, ILog log, int maxPending = JsonlAnalytics.DefaultMaxPending,
+    long maxFileBytes = JsonlAnalytics.DefaultMaxFileBytes, Func<string, Stream>? open = null) : IAnalytics
 {
-    private readonly List<string> buffer = [];
+    /// <summary>Events kept while no flush comes: hours of advertising retries, far more than a level reports.</summary>
+    public const int DefaultMaxPending = 2000;
+
+    /// <summary>The file's size limit: several weeks of play.</summary>
+    public const long DefaultMaxFileBytes = 4 << 20;
+
+    private readonly List<(bool Level, string Line)> buffer = [];
     private bool failureReported;
+    private bool overflowReported;
 
     /// <summary>Events reported and not yet written.</summary>
     public int Pending => buffer.Count;
@@ -31,7 +41,26 @@ internal sealed class JsonlAnalytics(string? path, ILog log) : IAnalytics
             json.WriteEndObject();
             json.WriteEndObject();
         }
-        buffer.Add(Encoding.UTF8.GetString(stream.ToArray()));
+        buffer.Add((name.StartsWith("level_", StringComparison.Ordinal), Encoding.UTF8.GetString(stream.ToArray())));
+        if (buffer.Count > maxPending)
+        {
+            DropOldestOther();
+        }
+    }
+
+    private void DropOldestOther()
+    {
+        var oldest = buffer.FindIndex(e => !e.Level);
+        if (oldest < 0)
+        {
+            return;
+        }
+        buffer.RemoveAt(oldest);
+        if (!overflowReported)
+        {
+            overflowReported = true;
+            log.Line($"analytics: more than {maxPending} events wait for a flush; the oldest advertising events are dropped");
+        }
     }
 
     public void Flush()
@@ -42,38 +71,16 @@ internal sealed class JsonlAnalytics(string? path, ILog log) : IAnalytics
             return;
         }
         var text = new StringBuilder();
-        foreach (var line in buffer)
+        foreach (var (_, line) in buffer)
         {
             text.Append(line).Append('\n');
         }
         try
         {
-            var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite };
-            if (!OperatingSystem.IsWindows())
-            {
-                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            }
-            using var file = new FileStream(path, options);
-            if (!OperatingSystem.IsWindows())
-            {
-                // A file left by an older run with a wider mode is narrowed too.
-                File.SetUnixFileMode(file.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            }
-            if (file.Length > 0)
-            {
-                // A line cut short by a crash must not swallow the next event.
-                file.Seek(-1, SeekOrigin.End);
-                if (file.ReadByte() != '\n')
-                {
-                    text.Insert(0, '\n');
-                }
-            }
-            file.Seek(0, SeekOrigin.End);
-            var bytes = Encoding.UTF8.GetBytes(text.ToString());
-            file.Write(bytes, 0, bytes.Length);
-            file.Flush(flushToDisk: true);
+            Append(path, text);
             buffer.Clear();
             failureReported = false;
+            overflowReported = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -84,6 +91,59 @@ internal sealed class JsonlAnalytics(string? path, ILog log) : IAnalytics
             }
         }
     }
+
+    private void Append(string file, StringBuilder text)
+    {
+        var stream = Open(file, open);
+        try
+        {
+            if (stream.Length > 0 && stream.Length + text.Length > maxFileBytes)
+            {
+                stream.Dispose();
+                SafeWrite.Replace(file, file + ".1");
+                stream = Open(file, open);
+            }
+            var length = stream.Length;
+            if (length > 0)
+            {
+                // A line cut short by a crash must not swallow the next event.
+                stream.Seek(-1, SeekOrigin.End);
+                if (stream.ReadByte() != '\n')
+                {
+                    text.Insert(0, '\n');
+                }
+            }
+            var bytes = Encoding.UTF8.GetBytes(text.ToString());
+            try
+            {
+                stream.Seek(0, SeekOrigin.End);
+                stream.Write(bytes, 0, bytes.Length);
+                if (stream is FileStream onDisk)
+                {
+                    onDisk.Flush(flushToDisk: true);
+                }
+                else
+                {
+                    stream.Flush();
+                }
+            }
+            catch (IOException)
+            {
+                // A full disk may have taken part of the lines: take them back, so the file holds whole lines only.
+                stream.SetLength(length);
+                throw;
+            }
+        }
+        finally
+        {
+            stream.Dispose();
+        }
+    }
+
+    // Opened for reading too, to see how the last line ends; a link or special file in its place is refused.
+    // Tests hand in their own opener (a disk that fills up).
+    private static Stream Open(string file, Func<string, Stream>? open) =>
+        open?.Invoke(file) ?? DataFolder.CreatePrivateFile(file, FileMode.OpenOrCreate, FileAccess.ReadWrite);
 
     private static void WriteValue(Utf8JsonWriter json, string key, object value)
     {

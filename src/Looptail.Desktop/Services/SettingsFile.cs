@@ -8,6 +8,9 @@ namespace Looptail.Desktop.Services;
 /// the file and the setting, and switches off only the service that needs it. Keys never appear in a line.</summary>
 internal static class SettingsFile
 {
+    /// <summary>The largest settings file read: a few keys fit many times over.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     private const string AdsOff = "advertising is off";
     private const string AttributionOff = "install attribution is off";
 
@@ -36,7 +39,7 @@ internal static class SettingsFile
         try
         {
             // Hand-edited, so comments and trailing commas are welcome.
-            doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            doc = JsonDocument.Parse(OutsideFile.ReadText(path, MaxFileBytes), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -126,6 +126,14 @@ internal sealed class UiPainter(UiFont font, FingerPicture finger)
             return;
         }
         var extent = font.Measure(text, size);
+        // Shrink to fit: a text larger than its element (a five-digit coin count, a four-digit level in its
+        // badge) is drawn smaller rather than cut at the screen's edge or spilling out of its shape.
+        if (rect.Width > 0 && rect.Height > 0 && (extent.X > rect.Width || extent.Y > rect.Height))
+        {
+            var fit = MathF.Min(rect.Width / extent.X, rect.Height / extent.Y);
+            size *= fit;
+            extent *= fit;
+        }
         var x = align switch
         {
             TextAlign.Left => rect.X,

@@ -1,3 +1,4 @@
+using Looptail.Engine.Platform;
 using Raylib_cs;
 
 namespace Looptail.Desktop.Window;
@@ -42,7 +43,7 @@ internal static class ScreenshotWriter
             {
                 return false;
             }
-            File.Move(temp, fullPath, overwrite: true);
+            SafeWrite.Replace(temp, fullPath);
             return true;
         }
         catch (IOException)

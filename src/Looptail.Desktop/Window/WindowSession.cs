@@ -36,6 +36,7 @@ internal sealed class WindowSession : IDisposable
         // No MSAA: its cost under software GL is large and the flat-shaded look does not need it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        WindowIcon.Apply(AppContext.BaseDirectory, warnings);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(fps);

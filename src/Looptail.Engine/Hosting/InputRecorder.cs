@@ -12,6 +12,9 @@ public sealed class InputRecorder
     private readonly List<InputScriptEvent> events = [];
     private InputFrame previous = new(false, new Math.Vec2(InputState.ReferenceWidth / 2, InputState.ReferenceHeight / 2));
 
+    /// <summary>The seed of the recorded run, written as the script's first line (<c># seed N</c>) when set.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>The events recorded so far.</summary>
     public IReadOnlyList<InputScriptEvent> Events => events;
 
@@ -51,7 +54,12 @@ public sealed class InputRecorder
     /// <summary>The script text, one event per line.</summary>
     public string ToScript()
     {
-        var sb = new StringBuilder("# recorded input: <frame> down|move x y, stick h v, up, click NAME\n");
+        var sb = new StringBuilder();
+        if (Seed is { } seed)
+        {
+            sb.Append("# ").Append(InputScript.SeedWord).Append(' ').Append(seed.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        }
+        sb.Append("# recorded input: <frame> down|move x y, stick h v, up, click NAME\n");
         foreach (var e in events)
         {
             sb.Append(e.Frame.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(InputScript.Word(e.Command));
@@ -95,7 +103,7 @@ public sealed class InputRecorder
                 stream.Write(Encoding.UTF8.GetBytes(ToScript()));
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, full, overwrite: true);
+            SafeWrite.Replace(temp, full);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,34 +1,47 @@
 using System.Globalization;
 using Looptail.Engine.Input;
+using Looptail.Engine.Platform;
 
 namespace Looptail.Engine.Hosting;
 
 /// <summary>Scripted pointer input, one event per line, <c>#</c> starting a comment:
 /// <c>FRAME down [x y]</c>, <c>FRAME move x y</c>, <c>FRAME stick h v</c>, <c>FRAME up</c>, <c>FRAME click NAME</c>.
-/// Frames count from 0 at program start and never go back; positions are in the 540×960 reference layout.</summary>
+/// Frames count from 0 at program start and never go back; positions are in the 540×960 reference layout. A comment
+/// line <c># seed N</c> names the seed the run used.</summary>
 public sealed class InputScript
 {
+    /// <summary>The comment word of the seed line: <c># seed N</c>.</summary>
+    public const string SeedWord = "seed";
+
     private readonly List<InputScriptEvent> events;
 
-    private InputScript(string name, List<InputScriptEvent> events)
+    private InputScript(string name, List<InputScriptEvent> events, int? seed)
     {
         Name = name;
         this.events = events;
+        Seed = seed;
     }
 
     /// <summary>The script's name in error messages (its file, or "input").</summary>
     public string Name { get; }
 
+    /// <summary>The seed named by a <c># seed N</c> line (a recording's first line), or null.</summary>
+    public int? Seed { get; }
+
     /// <summary>The events in the order they run.</summary>
     public IReadOnlyList<InputScriptEvent> Events => events;
 
-    /// <summary>Reads and parses a script file; a missing or unreadable file is an <see cref="InputScriptException"/> too.</summary>
+    /// <summary>The largest script read: hours of recorded play.</summary>
+    public const long MaxFileBytes = 64 << 20;
+
+    /// <summary>Reads and parses a script file; a missing or unreadable file (also one that is no regular file,
+    /// too large or not UTF-8) is an <see cref="InputScriptException"/> too.</summary>
     public static InputScript Load(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = OutsideFile.ReadText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -43,6 +56,7 @@ public sealed class InputScript
         var events = new List<InputScriptEvent>();
         var held = false;
         long lastFrame = 0;
+        int? seed = null;
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
@@ -50,6 +64,7 @@ public sealed class InputScript
             var hash = line.IndexOf('#');
             if (hash >= 0)
             {
+                seed = SeedLine(line, hash, i + 1, name, seed);
                 line = line[..hash];
             }
             var words = line.Split([' ', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries);
@@ -66,7 +81,30 @@ public sealed class InputScript
             held = CheckPointer(e, held, name);
             events.Add(e);
         }
-        return new InputScript(name, events);
+        return new InputScript(name, events, seed);
+    }
+
+    // A comment of exactly "# seed N" names the run's seed; any other comment is only a comment.
+    private static int? SeedLine(string line, int hash, int number, string name, int? seed)
+    {
+        if (line[..hash].Trim().Length > 0)
+        {
+            return seed;
+        }
+        var words = line[(hash + 1)..].Split([' ', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length != 2 || words[0] != SeedWord)
+        {
+            return seed;
+        }
+        if (!int.TryParse(words[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            throw new InputScriptException(name, number, $"seed: '{InputScriptException.Shown(words[1])}' is not a whole number");
+        }
+        if (seed is not null)
+        {
+            throw new InputScriptException(name, number, "seed: the script names its seed twice");
+        }
+        return value;
     }
 
     private static bool CheckPointer(InputScriptEvent e, bool held, string name)

@@ -68,6 +68,9 @@ public sealed class Runtime
     /// <summary>Called after every scene load, once the new scene is built.</summary>
     public event Action<Scene.Scene>? SceneLoaded;
 
+    /// <summary>Called when a UI button is clicked, before its handlers run (the desktop plays its sound).</summary>
+    public event Action<Ui.UiButton>? ButtonClicked;
+
     /// <summary>Registers how the scene named <paramref name="name"/> is built.</summary>
     public void RegisterScene(string name, Action<Scene.Scene> build) => sceneBuilders[name] = build;
 
@@ -162,6 +165,8 @@ public sealed class Runtime
         next.Build(() => sceneBuilders[name](next));
         SceneLoaded?.Invoke(next);
     }
+
+    internal void NotifyButtonClicked(Ui.UiButton button) => ButtonClicked?.Invoke(button);
 
     internal void NotifyComponentAdded(Component component) => Physics.OnComponentAdded(component);
 

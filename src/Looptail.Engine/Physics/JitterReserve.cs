@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2;
@@ -29,6 +30,9 @@ internal static class JitterReserve
     // Contacts, islands and pooled pairs of one step that fit without regrowing.
     private const int StepCapacity = 256;
 
+    // The players' build trims the .NET libraries but keeps Jitter2 whole (see the desktop project), and List<T>'s
+    // Capacity is used by List<T> itself, so every member looked up here survives trimming.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Jitter2 is kept whole in trimmed builds.")]
     public static void World(World w)
     {
         foreach (var shard in (Dictionary<ArbiterKey, Arbiter>[])Field(Field(w, "arbiters"), "dictionaries"))
@@ -60,10 +64,12 @@ internal static class JitterReserve
         Connections(body).EnsureCapacity(ConnectionsPerBody);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Jitter2 is kept whole in trimmed builds.")]
     private static object Field(object owner, string name) =>
         owner.GetType().GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(owner)
         ?? throw new MissingFieldException(owner.GetType().Name, name);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Jitter2 is kept whole in trimmed builds.")]
     private static void Call(object owner, string method) =>
         (owner.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) ?? throw new MissingMethodException(owner.GetType().Name, method))
             .Invoke(owner, [StepCapacity]);

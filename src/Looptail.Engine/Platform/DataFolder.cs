@@ -54,10 +54,12 @@ public static class DataFolder
     }
 
     /// <summary>Opens a file for writing, replacing any old one, readable by the user only (an old file that had a
-    /// wider mode is narrowed too).</summary>
-    public static FileStream CreatePrivateFile(string path, FileMode mode = FileMode.Create)
+    /// wider mode is narrowed too). A link, folder or special file in its place is refused (<see cref="SafeWrite"/>).</summary>
+    public static FileStream CreatePrivateFile(string path, FileMode mode = FileMode.Create, FileAccess access = FileAccess.Write)
     {
-        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = FileShare.Read };
+        SafeWrite.CheckTarget(path);
+        // Unbuffered: every write reaches the system at once, so a failed one can be taken back whole.
+        var options = new FileStreamOptions { Mode = mode, Access = access, Share = FileShare.Read, BufferSize = 0 };
         if (OperatingSystem.IsWindows())
         {
             return new FileStream(path, options);

@@ -249,7 +249,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
                 stream.Write(Encoding.UTF8.GetBytes(json));
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, Path, overwrite: true);
+            SafeWrite.Replace(temp, Path);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -34,6 +34,7 @@ public sealed class UiButton : UiElement
     /// <summary>Runs the click handlers in the order they were added.</summary>
     public void Click()
     {
+        Runtime.NotifyButtonClicked(this);
         for (var i = 0; i < handlers.Count; i++)
         {
             handlers[i]();

@@ -61,8 +61,9 @@ public static class ScreensBuilder
 
         var left = Badge(hud, "badgeStart", new Vec2(-196, 84));
         var right = Badge(hud, "badgeEnd", new Vec2(196, 84));
-        director.txtLvlStart = Text(left.Owner, "txtLvlStart", Centre, Vec2.Zero, new Vec2(64, 64), 30, Rgba.White);
-        director.txtLvlEnd = Text(right.Owner, "txtLvlEnd", Centre, Vec2.Zero, new Vec2(64, 64), 30, Rgba.White);
+        // The level numbers fit a little inside the round badge, so long ones keep clear of its edge.
+        director.txtLvlStart = Text(left.Owner, "txtLvlStart", Centre, Vec2.Zero, new Vec2(54, 64), 30, Rgba.White);
+        director.txtLvlEnd = Text(right.Owner, "txtLvlEnd", Centre, Vec2.Zero, new Vec2(54, 64), 30, Rgba.White);
 
         var sliderObject = hud.CreateChild("objSlider");
         var slider = sliderObject.Add(new UiSlider

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Looptail.Desktop.Audio;
 using Looptail.Desktop.Window;
 
 namespace Looptail.Tests.Desktop;
@@ -11,7 +12,11 @@ internal static class LooptailProcess
     /// <summary>The xvfb-run on the PATH, or null.</summary>
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
 
-    public sealed record Result(int ExitCode, string Output, string Error);
+    public sealed record Result(int ExitCode, string Output, string Error)
+    {
+        /// <summary>Standard error without the window's notice that there is no audio device (none on a CI machine).</summary>
+        public string Problems => Error.Replace(SoundDevice.NoDeviceMessage + "\n", "", StringComparison.Ordinal);
+    }
 
     /// <summary>Runs with the given arguments; <paramref name="withoutDisplay"/> removes the display from the
     /// environment, otherwise a display is made with xvfb-run if the environment names none.</summary>

@@ -34,6 +34,6 @@ public sealed class WindowAutoplayTests : IDisposable
     {
         using var data = new TempFolder();
         var run = LooptailProcess.Run(["--until", "level-finish", "--frames", "5", "--data-dir", data.Path]);
-        Assert.Equal((1, ""), (run.ExitCode, run.Error));
+        Assert.Equal((1, ""), (run.ExitCode, run.Problems));
     }
 }

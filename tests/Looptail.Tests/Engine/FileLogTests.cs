@@ -47,6 +47,66 @@ public class FileLogTests
             echo.ToString().Replace(Environment.NewLine, "\n"));
     }
 
+    [Fact]
+    public void A_closed_standard_output_ends_the_echo_not_the_run_and_the_file_keeps_every_line()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("looptail.log");
+        using (var log = new FileLog(path, new ClosedOutput()))
+        {
+            log.Line("area...");
+            log.Line("Level finish....");
+        }
+
+        Assert.Equal(
+            ["area...", "the echo of the log stopped (Access to the path is denied.); the lines go on in " + path, "Level finish...."],
+            File.ReadAllLines(path));
+    }
+
+    [Fact]
+    public void A_full_file_is_kept_as_the_one_older_file_and_a_new_one_begins()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("looptail.log");
+        using (var log = new FileLog(path, maxBytes: 40))
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                log.Line($"line {i:D2} of the log");
+            }
+        }
+
+        Assert.Equal(["line 18 of the log", "line 19 of the log"], File.ReadAllLines(path));
+        Assert.Equal(["line 16 of the log", "line 17 of the log"], File.ReadAllLines(path + ".1"));
+        Assert.Equal(2, Directory.GetFiles(dir.Path).Length);
+    }
+
+    [Fact]
+    public void A_log_that_is_a_symbolic_link_is_refused_and_its_target_left_alone()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        using var dir = new TempFolder();
+        var target = dir.File("elsewhere.txt");
+        File.WriteAllText(target, "keep me");
+        File.SetUnixFileMode(target, (UnixFileMode)Convert.ToInt32("644", 8));
+        File.CreateSymbolicLink(dir.File("looptail.log"), target);
+
+        var e = Assert.Throws<OutsideFileException>(() => new FileLog(dir.File("looptail.log")));
+
+        Assert.Equal("is a symbolic link; refusing to write through it", e.Message);
+        Assert.Equal("keep me", File.ReadAllText(target));
+        Assert.Equal((UnixFileMode)Convert.ToInt32("644", 8), File.GetUnixFileMode(target));
+    }
+
+    /// <summary>Standard output after the reader closed it, as the console reports it.</summary>
+    private sealed class ClosedOutput : StringWriter
+    {
+        public override void WriteLine(string? value) => throw new UnauthorizedAccessException("Access to the path is denied.");
+    }
+
     /// <summary>A stream that takes <c>capacity</c> bytes and then fails as a full disk does.</summary>
     private sealed class FullDisk(int capacity) : MemoryStream
     {

@@ -27,6 +27,9 @@ public class InputScriptTests
     [InlineData("0 up", "input:1: up: the pointer is not down")]
     [InlineData("0 move 1 1", "input:1: move: the pointer is not down")]
     [InlineData("0 stick 1 1", "input:1: stick: the pointer is not down")]
+    [InlineData("# seed x", "input:1: seed: 'x' is not a whole number")]
+    [InlineData("# seed 99999999999", "input:1: seed: '99999999999' is not a whole number")]
+    [InlineData("# seed 4\n0 down\n# seed 5", "input:3: seed: the script names its seed twice")]
     public void A_bad_line_is_reported_with_its_number(string text, string message)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
@@ -98,14 +101,28 @@ public class InputScriptTests
     {
         var f = new EngineFixture().WithScene(s => s.CreateObject("btnReplay").Add<UiButton>());
         const string script = "1 down 100.25 200\n3 move 101 205.5\n3 stick 0.3 -0.7\n6 up\n8 click btnReplay\n9 down\n";
-        f.Host.Recorder = new InputRecorder();
+        f.Host.Recorder = new InputRecorder { Seed = -17 };
         new InputScriptPlayer(InputScript.Parse(script), f.Host).Step(12);
 
-        var replayed = InputScript.Parse(f.Host.Recorder.ToScript());
+        var text = f.Host.Recorder.ToScript();
+        var replayed = InputScript.Parse(text);
 
         var original = InputScript.Parse(script).Events.Select(e => e with { Line = 0 });
         Assert.Equal(original, replayed.Events.Select(e => e with { Line = 0 }));
+        Assert.StartsWith("# seed -17\n", text);
+        Assert.Equal(-17, replayed.Seed);
     }
+
+    // Only a comment of exactly "# seed N" on a line of its own names the seed.
+    [Theory]
+    [InlineData("# seed 42\n0 down", 42)]
+    [InlineData("0 down\n  #   seed\t7\r\n", 7)]
+    [InlineData("# seed the run\n0 down", null)]
+    [InlineData("0 down # seed 3", null)]
+    [InlineData("#seed 3", 3)]
+    [InlineData("0 down", null)]
+    public void A_seed_line_names_the_seed_and_other_comments_stay_comments(string text, int? seed) =>
+        Assert.Equal(seed, InputScript.Parse(text).Seed);
 
     [Fact]
     public void The_recorder_writes_only_changes_of_a_window_pointer()

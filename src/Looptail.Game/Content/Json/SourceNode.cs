@@ -1,4 +1,5 @@
 using System.Globalization;
+using Looptail.Engine.Platform;
 
 namespace Looptail.Game.Content.Json;
 
@@ -35,13 +36,16 @@ public sealed class SourceNode
 
     internal void AddItem(SourceNode item) => items.Add(item);
 
-    /// <summary>The value as it would be shown to the user in a message.</summary>
+    // A value is echoed in messages, and it may be any length.
+    private const int ShownValue = 40;
+
+    /// <summary>The value as it would be shown to the user in a message (a long text cut, ending in "...").</summary>
     public string Show() => Kind switch
     {
         SourceNodeKind.Object => "an object",
         SourceNodeKind.Array => $"a list of {items.Count}",
-        SourceNodeKind.String => $"\"{Raw}\"",
-        SourceNodeKind.Number => Raw,
+        SourceNodeKind.String => $"\"{OutsideText.Shown(Raw, ShownValue)}\"",
+        SourceNodeKind.Number => OutsideText.Shown(Raw, ShownValue),
         SourceNodeKind.True => "true",
         SourceNodeKind.False => "false",
         _ => "null",

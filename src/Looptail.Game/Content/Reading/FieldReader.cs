@@ -1,3 +1,4 @@
+using Looptail.Engine.Platform;
 using Looptail.Game.Content.Json;
 
 namespace Looptail.Game.Content.Reading;
@@ -7,6 +8,9 @@ namespace Looptail.Game.Content.Reading;
 internal sealed class FieldReader
 {
     private readonly NodeReader reader;
+    // An unknown name is echoed, and it may be any length.
+    private const int ShownName = 40;
+
     private readonly SourceNode node;
     private readonly string path;
 
@@ -21,7 +25,7 @@ internal sealed class FieldReader
             if (Array.IndexOf(known, property.Name) < 0)
             {
                 reader.Diagnostics.Error(property.At, DiagnosticCodes.UnknownField,
-                    $"{Join(property.Name)} is not a known field; expected one of {string.Join(", ", known)}");
+                    $"{Join(OutsideText.Shown(property.Name, ShownName))} is not a known field; expected one of {string.Join(", ", known)}");
             }
             else if (!seen.Add(property.Name))
             {

@@ -74,6 +74,55 @@ public class CommandLineTests
         Assert.Equal(message + Environment.NewLine, err);
     }
 
+    [Theory]
+    [InlineData("--headless", "--bogus-{0}")]
+    [InlineData("--headless", "--frames", "{0}")]
+    [InlineData("--headless", "--until", "{0}")]
+    public void A_long_bad_argument_is_echoed_cut_on_one_short_line(params string[] args)
+    {
+        using var dir = new TempFolder();
+        var huge = new string('9', 1 << 20);
+
+        var (code, _, err) = Run([.. args.Select(a => string.Format(System.Globalization.CultureInfo.InvariantCulture, a, huge)), "--data-dir", dir.Path]);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(err.TrimEnd().Split('\n'));
+        Assert.InRange(line.Length, 20, 410);
+        Assert.Contains("999...", line);
+    }
+
+    /// <summary>Special files in the test's own folder: a FIFO nobody writes to (reading it would block for ever)
+    /// and a link to another file of the folder (writing through it would change that file).</summary>
+    [Theory]
+    [InlineData("--input", "fifo", "{0}: cannot read the input script: is not a regular file (a device, FIFO or socket)")]
+    [InlineData("--record", "fifo", "looptail: --record {0}: is not a regular file (a device, FIFO or socket); refusing to write to it")]
+    [InlineData("--record", "link", "looptail: --record {0}: is a symbolic link; refusing to write through it")]
+    public void A_special_file_as_script_or_recording_exits_2_with_one_line_and_nothing_written(string option, string kind, string message)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using var dir = new TempFolder();
+        var target = dir.File("target.txt");
+        File.WriteAllText(target, "keep me");
+        var path = dir.File(kind);
+        if (kind == "fifo")
+        {
+            SpecialFile.Fifo(path);
+        }
+        else
+        {
+            File.CreateSymbolicLink(path, target);
+        }
+
+        var (code, _, err) = Run("--headless", "--frames", "5", "--data-dir", dir.File("data"), option, path);
+
+        Assert.Equal(2, code);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, message, path) + Environment.NewLine, err);
+        Assert.Equal("keep me", File.ReadAllText(target));
+    }
+
     [Fact]
     public void An_empty_data_folder_name_exits_2_instead_of_using_the_default_folder()
     {
@@ -128,6 +177,46 @@ public class CommandLineTests
             InputScript.Parse(File.ReadAllText(input)).Events.Select(e => e with { Line = 0 }),
             InputScript.Parse(File.ReadAllText(record)).Events.Select(e => e with { Line = 0 }));
     }
+
+    [Fact]
+    public void Without_a_seed_launches_play_different_orders_and_a_recording_replays_its_run_exactly()
+    {
+        using var dir = new TempFolder();
+        var recording = dir.File("run.txt");
+        try
+        {
+            // Past the last piece every launch shuffles a new play order from its random source.
+            var first = Launch(dir, "first", "--autoplay", "--frames", "900", "--record", recording);
+            var second = Launch(dir, "second", "--frames", "2");
+            var replay = Launch(dir, "replay", "--input", recording, "--frames", "900");
+
+            var firstLog = File.ReadAllLines(Path.Combine(first, "looptail.log"));
+            Assert.NotEqual(Order(firstLog), Order(File.ReadAllLines(Path.Combine(second, "looptail.log"))));
+            Assert.StartsWith("seed ", firstLog[0]);
+            Assert.Equal("# " + firstLog[0], File.ReadLines(recording).First());
+            Assert.Equal(firstLog, File.ReadAllLines(Path.Combine(replay, "looptail.log")));
+            Assert.Equal(File.ReadAllText(Path.Combine(first, "prefs.json")), File.ReadAllText(Path.Combine(replay, "prefs.json")));
+        }
+        finally
+        {
+            GameStatics.Reset();
+        }
+    }
+
+    private static string Launch(TempFolder dir, string name, params string[] args)
+    {
+        var data = Path.Combine(dir.Path, name);
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"LEVEL": 20}""");
+        GameStatics.Reset();
+        var (code, _, err) = Run(["--headless", "--offline", "--data-dir", data, .. args]);
+        Assert.Equal((0, ""), (code, err));
+        return data;
+    }
+
+    // The shuffled play order as the log lists it, from "new level list.." to the interleaved copy.
+    private static string[] Order(string[] log) =>
+        [.. log.SkipWhile(l => l != "new level list..").TakeWhile(l => !l.EndsWith(" = copy", StringComparison.Ordinal))];
 
     [Fact]
     public void The_bench_prints_one_json_object_with_the_engine_figures()

@@ -88,6 +88,119 @@ public class JsonlAnalyticsTests
     }
 
     [Fact]
+    public void Waiting_events_are_bounded_by_dropping_the_oldest_advertising_events_never_level_events()
+    {
+        using var dir = new TempFolder();
+        var file = dir.File("analytics.jsonl");
+        var log = new MemoryLog();
+        var analytics = new JsonlAnalytics(file, log, maxPending: 4);
+        analytics.Report("level_start", [new("level", 1)]);
+        for (var i = 0; i < 10; i++)
+        {
+            analytics.Report("ads_load_retry", [new("n", i)]);
+        }
+        analytics.Report("level_finish", Lose);
+
+        Assert.Equal(4, analytics.Pending);
+        analytics.Flush();
+        Assert.Equal(
+        [
+            """{"event":"level_start","params":{"level":1}}""",
+            """{"event":"ads_load_retry","params":{"n":8}}""",
+            """{"event":"ads_load_retry","params":{"n":9}}""",
+            """{"event":"level_finish","params":{"level":3,"result":"lose"}}""",
+        ], File.ReadAllLines(file));
+        Assert.Equal(["analytics: more than 4 events wait for a flush; the oldest advertising events are dropped"], log.Lines);
+    }
+
+    [Fact]
+    public void A_full_file_is_kept_as_the_one_older_file_and_every_line_stays_whole()
+    {
+        using var dir = new TempFolder();
+        var file = dir.File("analytics.jsonl");
+        var analytics = new JsonlAnalytics(file, new MemoryLog(), maxFileBytes: 100);
+        for (var level = 1; level <= 9; level++)
+        {
+            analytics.Report("level_start", [new("level", level)]);
+            analytics.Flush();
+        }
+
+        Assert.Equal(2, Directory.GetFiles(dir.Path).Length);
+        Assert.Equal(["""{"event":"level_start","params":{"level":9}}"""], File.ReadAllLines(file));
+        Assert.Equal(
+        [
+            """{"event":"level_start","params":{"level":7}}""",
+            """{"event":"level_start","params":{"level":8}}""",
+        ], File.ReadAllLines(file + ".1"));
+    }
+
+    [Fact]
+    public void A_disk_that_fills_up_mid_flush_leaves_whole_lines_only_and_the_events_go_out_with_the_next_flush()
+    {
+        using var dir = new TempFolder();
+        var file = dir.File("analytics.jsonl");
+        File.WriteAllText(file, "{\"event\":\"level_start\",\"params\":{\"level\":1}}\n");
+        var log = new MemoryLog();
+        var full = new JsonlAnalytics(file, log, open: path => new FillingFile(path, room: 30));
+        full.Report("level_finish", Lose);
+        full.Report("level_start", [new("level", 2)]);
+
+        full.Flush();
+
+        Assert.Equal(["""{"event":"level_start","params":{"level":1}}"""], File.ReadAllLines(file));
+        Assert.Equal(2, full.Pending);
+        Assert.StartsWith(file + ": cannot write analytics (disk full)", Assert.Single(log.Lines), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("fifo")]
+    public void A_link_or_fifo_in_place_of_the_file_is_refused_with_one_line_and_never_written_through(string kind)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using var dir = new TempFolder();
+        var file = dir.File("analytics.jsonl");
+        var target = dir.File("elsewhere.txt");
+        File.WriteAllText(target, "keep me");
+        if (kind == "link")
+        {
+            File.CreateSymbolicLink(file, target);
+        }
+        else
+        {
+            Looptail.Tests.Engine.SpecialFile.Fifo(file);
+        }
+        var log = new MemoryLog();
+        var analytics = new JsonlAnalytics(file, log);
+        analytics.Report("level_finish", Lose);
+
+        analytics.Flush();
+
+        Assert.Contains(kind == "link" ? "is a symbolic link" : "is not a regular file", Assert.Single(log.Lines));
+        Assert.Equal("keep me", File.ReadAllText(target));
+    }
+
+    /// <summary>The real file in the test's folder on a disk with <c>room</c> bytes left: a write that does not fit
+    /// puts what fits and then fails, as a full disk does.</summary>
+    private sealed class FillingFile(string path, int room) : FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite)
+    {
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            var fits = Math.Min(count, room);
+            base.Write(buffer, offset, fits);
+            base.Flush();
+            room -= fits;
+            if (fits < count)
+            {
+                throw new IOException("disk full");
+            }
+        }
+    }
+
+    [Fact]
     public void A_map_changed_after_the_report_does_not_change_the_event()
     {
         using var dir = new TempFolder();

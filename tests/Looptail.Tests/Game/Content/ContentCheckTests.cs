@@ -59,6 +59,9 @@ public sealed class ContentCheckTests
         { "game.json", "[270, 578]", "[270, 5780]", 1, "game.json(22,12): error LC005: routes[0][0][1] is 5780; expected a reference y from 0 to 960" },
         { "levels/fire-fence.json", "\"typeMove\": 1", "\"typeMove\": 3", 1, "levels/fire-fence.json(17,19): error LC005: movingHazards[0].typeMove is 3; expected a slide kind from 0 to 2 (0 still, 1 along x, 2 along z)" },
         { "levels/tutorial.json", "[0, 1.36, 1],", string.Concat(Enumerable.Repeat("[0, 1.36, 1],", 197)), 1, "levels/tutorial.json(3,20): error LC005: containerKids has 201 entries; expected at most 200" },
+        // Echoed outside text is cut, however long.
+        { "levels/tutorial.json", "\"landID\": 0,", "\"landID\": 0, \"" + new string('x', 100_000) + "\": 1,", 1, "levels/tutorial.json(2,16): error LC002: " + new string('x', 40) + "... is not a known field; expected one of landID, containerKids, walls, keys, doors, containerCoin, movingHazards, canyonGroups, tag_salut, tag_cameraFollow" },
+        { "levels/tutorial.json", "\"landID\": 0", "\"landID\": \"" + new string('x', 100_000) + "\"", 1, "levels/tutorial.json(2,13): error LC004: landID is \"" + new string('x', 40) + "...\"; expected a whole number" },
         // What reads well but plays wrongly.
         { "levels/fire-fence.json", "\"minPos\": -3.5", "\"minPos\": 4", 1, "levels/fire-fence.json(15,5): error LC021: movingHazards[0].maxPos is 3.5 below minPos 4; expected minPos <= maxPos" },
         { "levels/two-groups.json", "\"landID\": 0,", "\"landID\": 0, \"containerCoin\": [[0, 1.5, 0]],", 1, "levels/two-groups.json(2,33): error LC019: containerCoin is given in a regular piece; expected coins only in the bonus pieces (the last 4 of level_packages)" },
