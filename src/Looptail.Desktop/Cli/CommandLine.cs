@@ -39,6 +39,7 @@ internal static class CommandLine
         {
             headless, frames, seed, dataDir, input, record, settings, offline, autoplay, until, screenshot, demo, piece,
         };
+        root.Options.OfType<VersionOption>().Single().Action = new VersionAction(stdout);
         root.Subcommands.Add(BenchCommand.Create(stdout));
         root.Subcommands.Add(ContentCommand.Create(stdout, stderr));
         root.SetAction(parse =>

@@ -208,7 +208,10 @@ internal sealed class RunSession : IDisposable
         var path = Path.Combine(folder, FileLog.FileName);
         try
         {
-            return new FileLog(path, echo);
+            var log = new FileLog(path, echo);
+            // Which build wrote a log is the first thing a report about it needs.
+            log.Line(BuildVersion.Line);
+            return log;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

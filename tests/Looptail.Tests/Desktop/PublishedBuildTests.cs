@@ -46,10 +46,15 @@ public sealed class PublishedBuildTests
         var data = temp.File("data");
         var play = Run(Path.Combine(build, "looptail"), ["--headless", "--autoplay", "--until", "levels:2", "--data-dir", data], elsewhere, RunTimeout);
 
+        var versionRun = Run(Path.Combine(build, "looptail"), ["--version"], elsewhere, RunTimeout);
+
         Assert.True(play.ExitCode == 0, $"exit {play.ExitCode}: {play.Error}");
         Assert.Contains("\"LEVEL\": 3", File.ReadAllText(Path.Combine(data, "prefs.json")));
-        Assert.True(File.Exists(Path.Combine(data, "looptail.log")));
         Assert.Empty(Directory.GetFileSystemEntries(elsewhere));
+        // The archive's name, --version and the log's first line carry the one version of the build.
+        Assert.Equal((0, ""), (versionRun.ExitCode, versionRun.Error));
+        Assert.StartsWith($"looptail {version}", versionRun.Output, StringComparison.Ordinal);
+        Assert.Equal(versionRun.Output.TrimEnd(), File.ReadLines(Path.Combine(data, "looptail.log")).First());
     }
 
     private sealed record Result(int ExitCode, string Output, string Error);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Looptail.Desktop.Cli;
 using Looptail.Engine.Hosting;
 using Looptail.Game.Core;
@@ -192,8 +193,9 @@ public class CommandLineTests
 
             var firstLog = File.ReadAllLines(Path.Combine(first, "looptail.log"));
             Assert.NotEqual(Order(firstLog), Order(File.ReadAllLines(Path.Combine(second, "looptail.log"))));
-            Assert.StartsWith("seed ", firstLog[0]);
-            Assert.Equal("# " + firstLog[0], File.ReadLines(recording).First());
+            // The log opens with the version line, then the seed.
+            Assert.StartsWith("seed ", firstLog[1]);
+            Assert.Equal("# " + firstLog[1], File.ReadLines(recording).First());
             Assert.Equal(firstLog, File.ReadAllLines(Path.Combine(replay, "looptail.log")));
             Assert.Equal(File.ReadAllText(Path.Combine(first, "prefs.json")), File.ReadAllText(Path.Combine(replay, "prefs.json")));
         }
@@ -227,5 +229,22 @@ public class CommandLineTests
         var engine = doc.RootElement.GetProperty("engine");
         Assert.Equal(300, engine.GetProperty("objects").GetInt32());
         Assert.True(engine.GetProperty("frame_median_us").GetDouble() > 0);
+    }
+
+    [Fact]
+    public void Version_prints_the_game_s_version_line_which_also_opens_the_log_and_a_headless_run_s_output()
+    {
+        using var dir = new TempFolder();
+        var version = Run("--version");
+        var (code, output, err) = Run("--headless", "--frames", "1", "--data-dir", dir.Path, "--offline");
+        GameStatics.Reset();
+
+        Assert.Equal((0, "", 0, ""), (version.Code, version.Err, code, err));
+        // The game's own version: Directory.Build.props stamps it into every assembly of the build, the tests' too,
+        // while the process's entry assembly is the test host.
+        var stamped = typeof(CommandLineTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        Assert.Equal("looptail " + stamped, version.Out.TrimEnd());
+        Assert.Equal(version.Out.TrimEnd(), File.ReadLines(Path.Combine(dir.Path, "looptail.log")).First());
+        Assert.StartsWith(version.Out, output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
     }
 }

@@ -1,0 +1,15 @@
+using System.Reflection;
+
+namespace Looptail.Desktop;
+
+/// <summary>The game's version as the build stamped it into the executable (the Version of Directory.Build.props,
+/// with the source commit when the build knew it), so that --version, the log and the download's name agree.</summary>
+internal static class BuildVersion
+{
+    /// <summary>For example "0.1.0+94e7dcc61127a08343fd6b2188ee7f7901ed0438".</summary>
+    public static string Text { get; } =
+        typeof(BuildVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    /// <summary>What --version prints and the log's first line: "looptail " and the version.</summary>
+    public static string Line { get; } = "looptail " + Text;
+}
