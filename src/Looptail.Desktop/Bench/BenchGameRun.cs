@@ -39,7 +39,7 @@ internal sealed class BenchGameRun : IDisposable
         var log = new FileLog(Path.Combine(folder, FileLog.FileName));
         var prefs = FilePreferenceStore.Open(folder, log);
         // Headless services: a shown advertisement closes by itself, as the built-in player cannot press its button.
-        var services = DesktopServices.Create(null, folder, offline: false, headless: true, log);
+        var services = DesktopServices.Create(null, folder, offline: false, adsCloseThemselves: true, log);
         var runtime = new Runtime(new SeededRandom(1), log, prefs, services.Platform);
         services.Attach(runtime);
         SampleScene.Register(runtime);

@@ -6,8 +6,9 @@ using Looptail.Game.Autoplay;
 namespace Looptail.Desktop.Run;
 
 /// <summary>Runs a game frame by frame at exactly 1/60 s with the input of a script or of the built-in player, and
-/// watches the run's condition after every frame. The headless run and the window share it, so that the same seed
-/// and input make the same run in both.</summary>
+/// watches the run's condition after every frame. The headless run and the window share it, and their input goes
+/// through the same pointer router as the window's mouse (overlays included), so that the same seed and input make
+/// the same run in both, advertisements included.</summary>
 internal sealed class FixedFrameDriver
 {
     private readonly InputScriptPlayer? script;
@@ -23,7 +24,10 @@ internal sealed class FixedFrameDriver
         IReadOnlyList<IWindowOverlay> overlays, CueWatcher? cues = null)
     {
         this.cues = cues;
-        Host = new HeadlessHost(runtime) { Recorder = recorder };
+        Router = new PointerRouter(overlays);
+        Host = new HeadlessHost(runtime) { Recorder = recorder, Router = Router };
+        // A click the pointer makes through the router is written down before the frame it precedes.
+        Router.Clicking = name => Host.Recorder?.RecordClick(Host.Frames, name);
         script = input is null ? null : new InputScriptPlayer(input, Host);
         player = autoplay ? new AutoPlayer(probe) : null;
         Goal = goal;
@@ -34,6 +38,10 @@ internal sealed class FixedFrameDriver
 
     /// <summary>The host the frames run on.</summary>
     public HeadlessHost Host { get; }
+
+    /// <summary>Where every pointer of the run goes before the game sees it: the script's, the built-in player's
+    /// and the window's mouse.</summary>
+    public PointerRouter Router { get; }
 
     /// <summary>What the driver saw of the game's progress after each frame.</summary>
     public ProgressProbe Probe => probe;
@@ -75,8 +83,12 @@ internal sealed class FixedFrameDriver
         {
             if (overlays[i].IsModal)
             {
-                // A full-screen advertisement covers the game: the player waits for it to close.
+                // A full-screen advertisement covers the game: the player closes it as soon as its close acts.
                 Host.PointerUp();
+                if (overlays[i].DismissControl is { } close)
+                {
+                    Host.TryClick(close);
+                }
                 return;
             }
         }

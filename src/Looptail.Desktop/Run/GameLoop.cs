@@ -1,6 +1,7 @@
 using System.Numerics;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
+using Looptail.Engine.Input;
 using Looptail.Engine.Math;
 using Looptail.Game.Autoplay;
 using Raylib_cs;
@@ -20,7 +21,7 @@ internal sealed class GameLoop
     private readonly Runtime runtime;
     private readonly WindowSession session;
     private readonly IReadOnlyList<IWindowOverlay> overlays;
-    private readonly PointerRouter router = new();
+    private readonly PointerRouter router;
     private readonly Action draw;
     private readonly string? screenshotPath;
     private readonly int? frameLimit;
@@ -35,10 +36,12 @@ internal sealed class GameLoop
     /// it has one, else the pointer does (written down by <paramref name="recorder"/> when given).</summary>
     public GameLoop(WindowSession session, WindowOptions options, FixedFrameDriver driver, InputRecorder? recorder)
     {
+        // The mouse goes through the driver's router, the one its scripts and player use.
+        router = driver.Router;
         if (!driver.GivesInput && recorder is not null)
         {
             this.recorder = recorder;
-            router.Clicking = button => recorder.RecordClick(frame - 1, button.Owner.Name);
+            router.Clicking = name => recorder.RecordClick(frame - 1, name);
         }
         runtime = driver.Host.Runtime;
         this.session = session;
@@ -70,7 +73,8 @@ internal sealed class GameLoop
             }
             else
             {
-                var input = router.Route(runtime.Scene, SamplePointer(out var down), down, overlays);
+                var pointer = SamplePointer(out var down);
+                var input = router.Route(runtime.Scene, new InputFrame(down, pointer));
                 recorder?.Record(frame - 1, input);
                 runtime.Step(recorder is null ? FrameTime() : HeadlessHost.FrameTime, input, draw);
                 reached = driver.Observe();

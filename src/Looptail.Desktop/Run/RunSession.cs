@@ -71,9 +71,11 @@ internal sealed class RunSession : IDisposable
         var seed = options.Seed ?? script?.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
         log.Line("seed " + seed.ToString(CultureInfo.InvariantCulture));
         var prefs = FilePreferenceStore.Open(folder, log);
-        // The built-in player cannot press an advertisement's close button: in the window as headless, a shown one
-        // closes by itself, so that an autoplay run is the same run in both.
-        var services = DesktopServices.Create(options.SettingsFile, folder, options.Offline, options.Headless || options.Autoplay, log);
+        // A shown advertisement closes by itself only where nobody could press its close button: a headless run
+        // without a script or the built-in player. Everywhere else the player, the script or the built-in player
+        // presses it, in the window as headless, so that both play the same run.
+        var nobodyPlays = options.Headless && options.InputFile is null && !options.Autoplay;
+        var services = DesktopServices.Create(options.SettingsFile, folder, options.Offline, nobodyPlays, log);
         var runtime = new Runtime(new SeededRandom(seed), log, prefs, services.Platform);
         services.Attach(runtime);
         SampleScene.Register(runtime);

@@ -9,10 +9,10 @@ namespace Looptail.Desktop.Services;
 /// logged attribution, reachability from the network interfaces and recorded haptics, set up from settings.json.</summary>
 internal sealed class DesktopServices
 {
-    private DesktopServices(DesktopSettings settings, string? dataDir, bool offline, bool headless, ILog log)
+    private DesktopServices(DesktopSettings settings, string? dataDir, bool offline, bool adsCloseThemselves, ILog log)
     {
         Reachability = new InterfaceReachability(offline);
-        Network = new TestAdNetwork(settings.TestNetwork, Reachability, headless);
+        Network = new TestAdNetwork(settings.TestNetwork, Reachability, adsCloseThemselves);
         Analytics = new JsonlAnalytics(dataDir is null ? null : Path.Combine(dataDir, "analytics.jsonl"), log);
         Attribution = new LoggedAttribution(settings.Account.AttributionDevKey, log);
         Haptics = new DesktopHaptics(settings.Account.HapticsScreenPulse);
@@ -53,11 +53,12 @@ internal sealed class DesktopServices
 
     /// <summary>Sets up the services. <paramref name="settingsPath"/> null looks for settings.json in the data
     /// folder, then the shipped one; <paramref name="dataDir"/> is the run's data folder, already made, or null to
-    /// keep analytics in memory.</summary>
-    public static DesktopServices Create(string? settingsPath, string? dataDir, bool offline, bool headless, ILog log)
+    /// keep analytics in memory; <paramref name="adsCloseThemselves"/> when nobody could press an advertisement's
+    /// close button.</summary>
+    public static DesktopServices Create(string? settingsPath, string? dataDir, bool offline, bool adsCloseThemselves, ILog log)
     {
         var settings = SettingsFile.Read(SettingsFile.Locate(settingsPath, dataDir), log);
-        return new DesktopServices(settings, dataDir, offline, headless, log);
+        return new DesktopServices(settings, dataDir, offline, adsCloseThemselves, log);
     }
 
     /// <summary>Services with no settings and no data folder: offline, no advertising, nothing written.</summary>

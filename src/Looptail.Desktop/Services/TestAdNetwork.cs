@@ -6,8 +6,9 @@ namespace Looptail.Desktop.Services;
 
 /// <summary>A local advertising network that behaves like a mediation service: loads complete after a delay, fail
 /// when the machine is offline or at the configured fill rate, and every event is raised from the runtime's frame
-/// start, on the main thread. Headless runs close a shown interstitial by themselves; the window shows it as a card.</summary>
-internal sealed class TestAdNetwork(TestNetworkSettings settings, IReachability reachability, bool headless) : IAdMediation
+/// start, on the main thread. With <paramref name="closesItself"/> (a run nobody plays) a shown advertisement closes by
+/// itself after the countdown; otherwise its card's close button must be pressed, by the player or a script.</summary>
+internal sealed class TestAdNetwork(TestNetworkSettings settings, IReachability reachability, bool closesItself) : IAdMediation
 {
     /// <summary>The network had no advertisement to give.</summary>
     public const int NoFill = 204;
@@ -152,7 +153,7 @@ internal sealed class TestAdNetwork(TestNetworkSettings settings, IReachability 
 
     private void TickInterstitial(float dt)
     {
-        switch (Interstitial.Tick(dt, settings.AutoCloseSeconds, headless))
+        switch (Interstitial.Tick(dt, settings.AutoCloseSeconds, closesItself))
         {
             case TestAdOutcome.LoadDone:
                 var code = Fill();
@@ -179,7 +180,7 @@ internal sealed class TestAdNetwork(TestNetworkSettings settings, IReachability 
 
     private void TickRewarded(float dt)
     {
-        switch (Rewarded.Tick(dt, settings.AutoCloseSeconds, headless))
+        switch (Rewarded.Tick(dt, settings.AutoCloseSeconds, closesItself))
         {
             case TestAdOutcome.LoadDone:
                 var code = Fill();

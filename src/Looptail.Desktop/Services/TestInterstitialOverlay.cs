@@ -4,10 +4,14 @@ using Raylib_cs;
 
 namespace Looptail.Desktop.Services;
 
-/// <summary>The test network's full-screen advertisement in the window: a card over the whole window with a
-/// countdown; when it runs out the close button closes the advertisement.</summary>
+/// <summary>The test network's full-screen advertisement: a card over the whole window with a countdown; when it
+/// runs out the close button, named <see cref="CloseName"/>, closes the advertisement (a press on it, or
+/// <c>click btnAdClose</c> in a script). Headless runs have the same card, undrawn.</summary>
 internal sealed class TestInterstitialOverlay(TestAdNetwork network) : IWindowOverlay
 {
+    /// <summary>The name of the card's close button for scripts and recordings.</summary>
+    public const string CloseName = "btnAdClose";
+
     // Reference pixels (540×960, y down).
     private const float CloseX = 470, CloseY = 20, CloseSize = 50;
 
@@ -15,25 +19,36 @@ internal sealed class TestInterstitialOverlay(TestAdNetwork network) : IWindowOv
 
     public bool IsModal => network.Interstitial.IsShowing || network.Rewarded.IsShowing;
 
+    public string? DismissControl => CloseName;
+
     private float SecondsLeft => network.AutoCloseSeconds - Shown;
 
     private float Shown => network.Interstitial.IsShowing ? network.Interstitial.ShownSeconds : network.Rewarded.ShownSeconds;
 
     public void Update(Vec2 pointer, bool pressedThisFrame, bool releasedThisFrame)
     {
-        if (!IsModal || !releasedThisFrame)
-        {
-            return;
-        }
-        var onClose = pointer.X >= CloseX && pointer.X <= CloseX + CloseSize && pointer.Y >= CloseY && pointer.Y <= CloseY + CloseSize;
-        if (onClose && SecondsLeft <= 0f)
-        {
-            network.CloseShown();
-        }
-        else if (!onClose)
+        // The close button is the router's to click; a release anywhere else clicks the creative.
+        if (IsModal && releasedThisFrame && ControlAt(pointer) is null)
         {
             network.ClickShown();
         }
+    }
+
+    public string? ControlAt(Vec2 pointer) =>
+        pointer.X >= CloseX && pointer.X <= CloseX + CloseSize && pointer.Y >= CloseY && pointer.Y <= CloseY + CloseSize
+            ? CloseName
+            : null;
+
+    public bool CanClick(string name) => name == CloseName && IsModal && SecondsLeft <= 0f;
+
+    public bool TryClick(string name)
+    {
+        if (!CanClick(name))
+        {
+            return false;
+        }
+        network.CloseShown();
+        return true;
     }
 
     public void Draw(float scale, float offsetX, float offsetY)

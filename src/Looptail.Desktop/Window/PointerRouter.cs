@@ -1,3 +1,4 @@
+using Looptail.Engine.Hosting;
 using Looptail.Engine.Input;
 using Looptail.Engine.Math;
 using Looptail.Engine.Ui;
@@ -6,20 +7,25 @@ namespace Looptail.Desktop.Window;
 
 /// <summary>Decides who a press belongs to: a modal overlay first, then the button under the pointer, else the game.
 /// A press that a button took stays with that button until release (the game sees the pointer up all along), and
-/// the button is clicked when the pointer is released over it.</summary>
-internal sealed class PointerRouter
+/// the button is clicked when the pointer is released over it. The mouse, input scripts and the built-in player all
+/// go through it, so a scripted press on a button presses it and a run plays alike in the window and headless.</summary>
+internal sealed class PointerRouter(IReadOnlyList<IWindowOverlay> overlays) : IInputRouter
 {
     private UiButton? captured;
     private UiButton? hovered;
     private bool wasDown;
     private bool gameHolds;
 
-    /// <summary>Told of every click just before the button's handlers run (a recording writes it down).</summary>
-    public Action<UiButton>? Clicking { get; set; }
+    /// <summary>Told the name of every control the pointer clicks (a button's object name, an overlay's control),
+    /// just before it acts; a recording writes it down.</summary>
+    public Action<string>? Clicking { get; set; }
 
-    /// <summary>This frame's input for the game, given the pointer in reference pixels and whether it is down.</summary>
-    public InputFrame Route(Engine.Scene.Scene scene, Vec2 pointer, bool down, IReadOnlyList<IWindowOverlay> overlays)
+    /// <summary>This frame's input for the game, given the pointer in reference pixels, whether it is down and the
+    /// scripted stick reading, which reaches the game only while the game holds the pointer.</summary>
+    public InputFrame Route(Engine.Scene.Scene scene, in InputFrame pointer)
     {
+        var down = pointer.Held;
+        var at = pointer.Position;
         var pressed = down && !wasDown;
         var released = !down && wasDown;
         wasDown = down;
@@ -27,22 +33,27 @@ internal sealed class PointerRouter
         var modal = false;
         for (var i = 0; i < overlays.Count; i++)
         {
-            overlays[i].Update(pointer, pressed, released);
-            modal |= overlays[i].IsModal;
+            var overlay = overlays[i];
+            if (overlay.IsModal && released && overlay.ControlAt(at) is { } control)
+            {
+                ClickOverlay(overlay, control);
+            }
+            overlay.Update(at, pressed, released);
+            modal |= overlay.IsModal;
         }
         if (modal)
         {
             // The overlay covers the game: whatever the game or a button held is let go without a click.
             Release(null);
             gameHolds = false;
-            return new InputFrame(false, pointer);
+            return new InputFrame(false, at);
         }
 
         if (captured is { IsDestroyed: true })
         {
             captured = null;
         }
-        var under = UiInput.ButtonAt(scene, pointer);
+        var under = UiInput.ButtonAt(scene, at);
         SetHovered(under);
 
         if (pressed)
@@ -65,7 +76,38 @@ internal sealed class PointerRouter
             Release(under);
             gameHolds = false;
         }
-        return new InputFrame(gameHolds && down, pointer);
+        var held = gameHolds && down;
+        return new InputFrame(held, at, held ? pointer.Stick : null);
+    }
+
+    /// <summary>Clicks by name, as a press and release on the control would: a modal overlay's control while one
+    /// covers the game (nothing else can be reached then), else a shown, interactable UI button.</summary>
+    public bool TryClick(Engine.Scene.Scene scene, string name)
+    {
+        for (var i = 0; i < overlays.Count; i++)
+        {
+            if (overlays[i].IsModal)
+            {
+                return overlays[i].TryClick(name);
+            }
+        }
+        var button = UiInput.ButtonNamed(scene, name);
+        if (button is not { Interactable: true, Enabled: true })
+        {
+            return false;
+        }
+        button.Click();
+        return true;
+    }
+
+    private void ClickOverlay(IWindowOverlay overlay, string control)
+    {
+        // Only a control that acts now is a click worth writing down (a close button still counting down is not).
+        if (overlay.CanClick(control))
+        {
+            Clicking?.Invoke(control);
+            overlay.TryClick(control);
+        }
     }
 
     private void Release(UiButton? under)
@@ -79,7 +121,7 @@ internal sealed class PointerRouter
         button.Pressed = false;
         if (ReferenceEquals(button, under))
         {
-            Clicking?.Invoke(button);
+            Clicking?.Invoke(button.Owner.Name);
             button.Click();
         }
     }

@@ -38,13 +38,27 @@ public sealed class HeadlessHost(Runtime runtime)
     /// <summary>Lifts the pointer.</summary>
     public void PointerUp() => input = input with { Held = false, Stick = null };
 
-    /// <summary>Writes down the input of every frame run and every click, when set (--record).</summary>
+    /// <summary>Writes down the input of every frame run (as the game saw it) and every click, when set (--record).</summary>
     public InputRecorder? Recorder { get; set; }
 
-    /// <summary>Clicks the shown, interactable button whose object has the name, before the next frame runs, as a
-    /// press in the window would; false when there is no such button.</summary>
+    /// <summary>When set, the pointer goes through it before the game sees it, and clicks by name are its to make,
+    /// as in the window; when null, the game sees the pointer as it is.</summary>
+    public IInputRouter? Router { get; set; }
+
+    /// <summary>Clicks the shown, interactable button whose object has the name (through the router when there is
+    /// one, which also knows the overlays' controls), before the next frame runs, as a press in the window would;
+    /// false when there is no such button.</summary>
     public bool TryClick(string name)
     {
+        if (Router is not null)
+        {
+            if (!Router.TryClick(Runtime.Scene, name))
+            {
+                return false;
+            }
+            Recorder?.RecordClick(Frames, name);
+            return true;
+        }
         var button = UiInput.ButtonNamed(Runtime.Scene, name);
         if (button is not { Interactable: true, Enabled: true })
         {
@@ -69,8 +83,9 @@ public sealed class HeadlessHost(Runtime runtime)
     {
         for (var i = 0; i < frames; i++)
         {
-            Recorder?.Record(Frames, input);
-            Runtime.Step(FrameTime, input);
+            var game = Router is null ? input : Router.Route(Runtime.Scene, input);
+            Recorder?.Record(Frames, game);
+            Runtime.Step(FrameTime, game);
             Frames++;
         }
     }

@@ -1,4 +1,5 @@
 using Looptail.Desktop.Window;
+using Looptail.Engine.Input;
 using Looptail.Engine.Math;
 using Looptail.Engine.Ui;
 using Looptail.Tests.Engine;
@@ -31,6 +32,7 @@ public class PointerRouterTests
             Fixture = new EngineFixture().WithScene(s =>
                 Button = s.CreateObject("btnStart").Add(new UiButton { Size = new Vec2(200, 80) }));
             Button.OnClick(() => Clicks++);
+            Router = new PointerRouter(Overlays);
         }
 
         public EngineFixture Fixture { get; }
@@ -39,11 +41,11 @@ public class PointerRouterTests
 
         public int Clicks { get; private set; }
 
-        public PointerRouter Router { get; } = new();
-
         public List<IWindowOverlay> Overlays { get; } = [];
 
-        public bool Frame(Vec2 at, bool down) => Router.Route(Fixture.Runtime.Scene, at, down, Overlays).Held;
+        public PointerRouter Router { get; }
+
+        public bool Frame(Vec2 at, bool down) => Router.Route(Fixture.Runtime.Scene, new InputFrame(down, at)).Held;
     }
 
     [Fact]

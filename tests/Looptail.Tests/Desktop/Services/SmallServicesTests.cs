@@ -72,7 +72,7 @@ public class SmallServicesTests
     {
         using var dir = new TempFolder();
         var log = new MemoryLog();
-        var services = DesktopServices.Create(null, dir.Path, offline: true, headless: true, log);
+        var services = DesktopServices.Create(null, dir.Path, offline: true, adsCloseThemselves: true, log);
         Assert.True(services.Platform.Settings.HasAds());
         Assert.Empty(log.Lines);
         Assert.Equal(3, services.Overlays.Count);

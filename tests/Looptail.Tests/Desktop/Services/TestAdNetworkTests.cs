@@ -1,4 +1,6 @@
 using Looptail.Desktop.Services;
+using Looptail.Desktop.Window;
+using Looptail.Engine.Input;
 using Looptail.Engine.Math;
 using Looptail.Game.Services;
 
@@ -95,24 +97,44 @@ public class TestAdNetworkTests
         Assert.Equal([TestAdNetwork.NothingToShow], failures);
     }
 
-    [Fact]
-    public void In_the_window_the_card_stays_until_its_close_button_is_pressed_after_the_countdown()
+    // The close button is pressed through the router, as the window's mouse or a script's down and up press it, or
+    // by its name, as a script's click and a recording do.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Unless_ads_close_themselves_the_card_stays_until_its_close_button_is_pressed_after_the_countdown(bool byName)
     {
         using var run = new DesktopAdsRun(headless: false);
         var card = new TestInterstitialOverlay(run.Network);
+        var router = new PointerRouter([card]);
+        var clicked = new List<string>();
+        router.Clicking = clicked.Add;
+        var scene = run.Host.Runtime.Scene;
         var closeButton = new Vec2(495, 45);
+        bool Press()
+        {
+            if (byName)
+            {
+                return router.TryClick(scene, TestInterstitialOverlay.CloseName);
+            }
+            router.Route(scene, new InputFrame(true, closeButton));
+            router.Route(scene, new InputFrame(false, closeButton));
+            return clicked.Count > 0;
+        }
         run.Host.Step(2110);
         Assert.True(AdsManager.Instance!.ShowLevelEndInterstitial());
         Assert.True(card.IsModal);
 
-        card.Update(closeButton, pressedThisFrame: false, releasedThisFrame: true);
+        Assert.False(Press());
         run.Host.Step(300);
         Assert.True(card.IsModal);
         Assert.Equal(1, run.SceneLoads);
 
-        card.Update(closeButton, pressedThisFrame: false, releasedThisFrame: true);
+        Assert.True(Press());
         run.Host.Step(2);
         Assert.False(card.IsModal);
         Assert.Equal(2, run.SceneLoads);
+        Assert.Equal(byName ? [] : [TestInterstitialOverlay.CloseName], clicked);
+        Assert.False(router.TryClick(scene, TestInterstitialOverlay.CloseName));
     }
 }

@@ -1,0 +1,47 @@
+using Looptail.Desktop.Cli;
+using Looptail.Game.Core;
+using Looptail.Tests.Engine;
+
+namespace Looptail.Tests.Desktop;
+
+/// <summary>A window session that closed an interstitial, replayed from its recording headless and in the window.
+/// The pacing timer holds the first interstitial back for 35 s of play, and the window plays in real time, so each
+/// window run takes that long (marked to be left out of a quick run with <c>--filter Category!=Soak</c>).</summary>
+[Trait("Category", "Soak")]
+public sealed class WindowAdReplayTests : IDisposable
+{
+    private static readonly string[] Until = ["--until", "levels:5"];
+
+    public void Dispose() => GameStatics.Reset();
+
+    [DisplayFact]
+    public void A_recorded_window_session_that_closed_an_interstitial_replays_to_the_same_prefs_and_log_headless_and_in_the_window()
+    {
+        using var data = new TempFolder();
+        var recording = data.File("session.txt");
+        var session = Path.Combine(data.Path, "session");
+        var window = Path.Combine(data.Path, "window");
+        var headless = Path.Combine(data.Path, "headless");
+
+        var recorded = LooptailProcess.Run(["--autoplay", .. Until, "--seed", "1", "--data-dir", session, "--record", recording]);
+        Assert.True(recorded.ExitCode == 0, $"exit {recorded.ExitCode}: {recorded.Error}");
+        Assert.Contains(File.ReadAllLines(recording), l => l.EndsWith(" click btnAdClose", StringComparison.Ordinal));
+
+        // Neither replay names the seed: the recording does.
+        var inWindow = Task.Run(() => LooptailProcess.Run(["--input", recording, .. Until, "--data-dir", window]));
+        GameStatics.Reset();
+        var headlessCode = CommandLine.Run(["--headless", "--input", recording, .. Until, "--data-dir", headless], new StringWriter(), new StringWriter());
+        var replayed = inWindow.Result;
+
+        Assert.Equal(0, headlessCode);
+        Assert.True(replayed.ExitCode == 0, $"exit {replayed.ExitCode}: {replayed.Error}");
+        var log = File.ReadAllLines(Path.Combine(session, "looptail.log"));
+        Assert.Contains("Interstitial dismissed", log);
+        var prefs = File.ReadAllText(Path.Combine(session, "prefs.json"));
+        foreach (var replay in new[] { headless, window })
+        {
+            Assert.Equal(log, File.ReadAllLines(Path.Combine(replay, "looptail.log")));
+            Assert.Equal(prefs, File.ReadAllText(Path.Combine(replay, "prefs.json")));
+        }
+    }
+}
