@@ -10,9 +10,9 @@ internal static class BenchSections
             return [new EngineFrameBench(), new PhysicsBenchmark(), new SnakeBenchmark(), new GameBench(), new HeadlessBench()];
         }
         // Refused before any section runs: the other sections alone take seconds.
-        if (!RenderBenchmark.CanRun)
+        if (Window.DisplayCheck.Problem() is { } problem)
         {
-            throw new UsageException(Window.DisplayCheck.NoDisplayMessage);
+            throw new UsageException(problem);
         }
         return
         [

@@ -30,14 +30,11 @@ internal sealed class RenderBenchmark
         bareMaterial = Raylib.LoadMaterialDefault();
     }
 
-    /// <summary>Whether a window can be opened here.</summary>
-    public static bool CanRun => DisplayCheck.IsAvailable();
-
     public static RenderBenchResult Run()
     {
-        if (!CanRun)
+        if (DisplayCheck.Problem() is { } problem)
         {
-            throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
+            throw new InvalidOperationException(problem);
         }
         var piece = BenchLevel.Largest();
         using var window = WindowSession.Open(0, Console.Error);

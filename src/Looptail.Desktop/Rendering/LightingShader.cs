@@ -23,7 +23,8 @@ internal sealed unsafe class LightingShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    /// <summary>The lighting of every surface, single, merged or instanced: one fragment stage for all.</summary>
+    public const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
         in vec4 fragColor;

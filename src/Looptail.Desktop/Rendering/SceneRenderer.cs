@@ -24,6 +24,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly PrimitiveMeshes meshes = new();
     private readonly LightingShader lighting = new(LightDirection, Ambient);
+    private readonly InstancedShader instancedLighting = new(LightDirection, Ambient);
+    private readonly InstancedBatch instanced;
     private readonly UiFont font;
     private readonly List<DrawItem> opaque = [];
     private readonly List<DrawItem> transparent = [];
@@ -36,6 +38,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(UiFont font)
     {
         this.font = font;
+        instanced = new InstancedBatch(instancedLighting);
         material = Raylib.LoadMaterialDefault();
         material.Shader = lighting.Shader;
     }
@@ -43,7 +46,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The view of the last collected frame.</summary>
     public CameraView View { get; private set; } = FallbackView;
 
-    /// <summary>Meshes drawn in the last frame (each is one draw call).</summary>
+    /// <summary>Meshes drawn one by one in the last frame (each is one draw call).</summary>
     public int MeshCount { get; private set; }
 
     public PrimitiveMeshes Meshes => meshes;
@@ -150,8 +153,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Draw calls of the last frame's meshes (merged static meshes count once each).</summary>
-    public int DrawCalls => MeshCount + statics.DrawCalls;
+    /// <summary>Draw calls of the last frame's meshes (merged static meshes and instanced groups count once each).</summary>
+    public int DrawCalls => MeshCount + statics.DrawCalls + instanced.DrawCalls;
 
     /// <summary>Renderers drawn in the last frame, merged or not.</summary>
     public int RendererCount => opaque.Count + transparent.Count + statics.Items.Count;
@@ -169,7 +172,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
         MeshCount = 0;
         statics.Draw(material, lighting);
-        DrawList(opaque);
+        // Column vectors: projection after view (the mirror is part of the view).
+        instanced.Draw(opaque, Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview()), meshes);
         DrawList(transparent);
         DrawParticles();
         DrawTexts();
@@ -237,6 +241,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The material's shader belongs to the lighting shader; unload only the maps raylib allocated.
         Raylib.MemFree(material.Maps);
         lighting.Dispose();
+        instanced.Dispose();
+        instancedLighting.Dispose();
         statics.Dispose();
         meshes.Dispose();
     }

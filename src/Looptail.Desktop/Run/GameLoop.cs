@@ -1,4 +1,5 @@
 using System.Numerics;
+using Looptail.Desktop.Options;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Input;
@@ -27,6 +28,7 @@ internal sealed class GameLoop
     private readonly int? frameLimit;
     private readonly FixedFrameDriver driver;
     private readonly InputRecorder? recorder;
+    private readonly OptionsStore? player;
     private int frame;
     private int appliedFrameRate = -1;
     private bool screenshotFailed;
@@ -34,8 +36,9 @@ internal sealed class GameLoop
 
     /// <summary>A loop over <paramref name="driver"/>'s runtime: the driver's script or player gives the input if
     /// it has one, else the pointer does (written down by <paramref name="recorder"/> when given).</summary>
-    public GameLoop(WindowSession session, WindowOptions options, FixedFrameDriver driver, InputRecorder? recorder)
+    public GameLoop(WindowSession session, WindowOptions options, FixedFrameDriver driver, InputRecorder? recorder, OptionsStore? player)
     {
+        this.player = player;
         // The mouse goes through the driver's router, the one its scripts and player use.
         router = driver.Router;
         if (!driver.GivesInput && recorder is not null)
@@ -60,7 +63,7 @@ internal sealed class GameLoop
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
-                Raylib.ToggleBorderlessWindowed();
+                ToggleFullscreen();
             }
             FollowTargetFrameRate();
             frame++;
@@ -104,6 +107,12 @@ internal sealed class GameLoop
             return ExitCodes.ConditionNotReached;
         }
         return ExitCodes.Done;
+    }
+
+    private void ToggleFullscreen()
+    {
+        session.ToggleFullscreen();
+        player?.Change(player.Current with { Fullscreen = WindowSession.IsFullscreen, Window = session.Windowed });
     }
 
     // The game sets the engine's target frame rate; the window caps its frames there.

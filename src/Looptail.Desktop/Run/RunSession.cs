@@ -12,14 +12,16 @@ namespace Looptail.Desktop.Run;
 /// folder, the log, the preference store, the services and the runtime with the game scene loaded.</summary>
 internal sealed class RunSession : IDisposable
 {
+    private readonly DataFolderLock folderLock;
     private readonly FileLog log;
     private readonly FilePreferenceStore prefs;
     private readonly string? recordPath;
     private readonly UnhandledExceptionEventHandler onCrash;
     private readonly EventHandler onExit;
 
-    private RunSession(InputScript? script, int seed, string? recordPath, string folder, FileLog log, FilePreferenceStore prefs, DesktopServices services, Runtime runtime)
+    private RunSession(InputScript? script, int seed, string? recordPath, string folder, DataFolderLock folderLock, FileLog log, FilePreferenceStore prefs, DesktopServices services, Runtime runtime)
     {
+        this.folderLock = folderLock;
         this.prefs = prefs;
         // The preferences are written in the background: a crash or a termination still waits for the last write.
         onCrash = (_, _) => prefs.Flush();
@@ -65,6 +67,20 @@ internal sealed class RunSession : IDisposable
             CheckRecordPath(record);
         }
         var folder = OpenDataFolder(options.DataDir);
+        var folderLock = LockDataFolder(folder);
+        try
+        {
+            return Open(options, echo, script, folder, folderLock);
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
+    }
+
+    private static RunSession Open(RunOptions options, TextWriter? echo, InputScript? script, string folder, DataFolderLock folderLock)
+    {
         var log = OpenLog(folder, echo);
         // Given, else the recording's, else fresh: every launch plays its own colours and orders, and the log and
         // a recording keep the seed so that the run can be replayed.
@@ -94,7 +110,7 @@ internal sealed class RunSession : IDisposable
                 throw;
             }
         }
-        return new RunSession(script, seed, options.RecordFile, folder, log, prefs, services, runtime);
+        return new RunSession(script, seed, options.RecordFile, folder, folderLock, log, prefs, services, runtime);
     }
 
     /// <summary>Plays the run and saves its recording however it ends; a bad script line met on the way is a
@@ -205,6 +221,19 @@ internal sealed class RunSession : IDisposable
         }
     }
 
+    private static DataFolderLock LockDataFolder(string folder)
+    {
+        try
+        {
+            return DataFolderLock.TryTake(folder)
+                ?? throw new UsageException($"looptail: the data folder {folder} is in use by another looptail run; close that one or give another --data-dir");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"looptail: cannot lock the data folder {folder}: {e.Message}");
+        }
+    }
+
     private static FileLog OpenLog(string folder, TextWriter? echo)
     {
         var path = Path.Combine(folder, FileLog.FileName);
@@ -230,5 +259,6 @@ internal sealed class RunSession : IDisposable
         AppDomain.CurrentDomain.ProcessExit -= onExit;
         prefs.Dispose();
         log.Dispose();
+        folderLock.Dispose();
     }
 }

@@ -1,5 +1,7 @@
 using Looptail.Desktop.Audio;
 using Looptail.Desktop.Demo;
+using Looptail.Desktop.Options;
+using Looptail.Desktop.Services;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
 using Looptail.Game.Autoplay;
@@ -62,9 +64,9 @@ internal static class WindowRun
         {
             return $"looptail: --frames {options.Frames}: the window needs at least 1";
         }
-        if (!DisplayCheck.IsAvailable())
+        if (DisplayCheck.Problem() is { } noWindow)
         {
-            return DisplayCheck.NoDisplayMessage;
+            return noWindow;
         }
         checkedOptions = options with
         {
@@ -80,8 +82,14 @@ internal static class WindowRun
         var runtime = run.Runtime;
         var script = run.Script;
         var recorder = run.Recorder;
-        using var session = WindowSession.Open(60, error);
+        // A screenshot is of the 540×960 layout whatever the monitor, and leaves the player's options alone.
+        var player = options.ScreenshotPath is null ? OptionsStore.Open(run.Folder, runtime.Log) : null;
+        using var session = WindowSession.Open(60, error, player?.Current);
         using var sound = OpenSound(run.Services.Sounds, error);
+        if (player is not null)
+        {
+            ApplyOptions(player.Current, run.Services);
+        }
         // The run has usually loaded the game scene already; loading it again would start the level twice.
         if (runtime.Scene.Name != options.StartScene)
         {
@@ -90,7 +98,17 @@ internal static class WindowRun
         // The host records the frames a script or the player drives; the loop records the pointer's.
         var hostInput = script is not null || options.Autoplay;
         var driver = new FixedFrameDriver(runtime, options.Until, script, options.Autoplay, hostInput ? recorder : null, options.Overlays, run.Services.Cues);
-        return new GameLoop(session, options, driver, hostInput ? null : recorder).Run(error);
+        var code = new GameLoop(session, options, driver, hostInput ? null : recorder, player).Run(error);
+        player?.Change(player.Current with { Window = session.Windowed, Fullscreen = WindowSession.IsFullscreen });
+        return code;
+    }
+
+    /// <summary>Puts the player's sound and screen-pulse options in force.</summary>
+    public static void ApplyOptions(DesktopOptions options, DesktopServices services)
+    {
+        services.Sounds.SoundOn = options.Sound;
+        services.Sounds.Volume = options.Volume;
+        services.Haptics.PulseOn = options.ScreenPulse;
     }
 
     // Without an audio device the game plays on in silence, and says so once.

@@ -10,13 +10,16 @@ internal sealed class DesktopHaptics(bool screenPulse) : IHaptics
 
     public IReadOnlyList<HapticStrength> Impacts => impacts;
 
+    /// <summary>Whether the player wants the pulse (their options); the settings must allow it too.</summary>
+    public bool PulseOn { get; set; } = true;
+
     /// <summary>Raised for each impact when screen pulses are on.</summary>
     public event Action<HapticStrength>? Pulse;
 
     public void Impact(HapticStrength strength)
     {
         impacts.Add(strength);
-        if (screenPulse)
+        if (screenPulse && PulseOn)
         {
             Pulse?.Invoke(strength);
         }

@@ -1,3 +1,4 @@
+using Looptail.Desktop.Options;
 using Looptail.Desktop.Rendering;
 using Looptail.Desktop.UiDrawing;
 using Raylib_cs;
@@ -14,6 +15,7 @@ internal sealed class WindowSession : IDisposable
 
     private readonly UiFont font;
     private readonly FingerPicture finger;
+    private WindowPlace windowed = new(0, 0, DefaultWidth, DefaultHeight);
 
     private WindowSession(TextWriter warnings)
     {
@@ -29,8 +31,26 @@ internal sealed class WindowSession : IDisposable
 
     public ReferenceLayout Layout => ReferenceLayout.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    /// <summary>Opens the window; <paramref name="fps"/> 0 leaves the frame rate uncapped.</summary>
-    public static WindowSession Open(int fps, TextWriter warnings)
+    /// <summary>The window's place and size outside fullscreen, as the player left them.</summary>
+    public WindowPlace Windowed
+    {
+        get
+        {
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            {
+                windowed = CurrentPlace();
+            }
+            return windowed;
+        }
+    }
+
+    /// <summary>Whether the window fills the screen.</summary>
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Opens the window; <paramref name="fps"/> 0 leaves the frame rate uncapped. With
+    /// <paramref name="options"/> it opens where the player left it (or fitted to the monitor) and fullscreen if
+    /// they chose so; without, at 540×960, as screenshots and benchmarks need.</summary>
+    public static WindowSession Open(int fps, TextWriter warnings, DesktopOptions? options = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: its cost under software GL is large and the flat-shaded look does not need it.
@@ -40,7 +60,41 @@ internal sealed class WindowSession : IDisposable
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(fps);
-        return new WindowSession(warnings);
+        var session = new WindowSession(warnings);
+        if (options is not null)
+        {
+            session.Arrange(options);
+        }
+        return session;
+    }
+
+    /// <summary>Switches between fullscreen and the window as the player left it.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            windowed = CurrentPlace();
+        }
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void Arrange(DesktopOptions options)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var place = WindowFit.Place(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), Raylib.GetWindowScaleDPI().X, options.Window);
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+        windowed = place;
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private static WindowPlace CurrentPlace()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlace((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>The scene, its UI and the overlays, in that order.</summary>

@@ -7,8 +7,18 @@ namespace Looptail.Engine.Physics;
 /// <summary>A box, <see cref="Size"/> in local units.</summary>
 public sealed class BoxCollider : Collider
 {
+    private Vec3 size = Vec3.One;
+
     /// <summary>Edge lengths before the object's scale.</summary>
-    public Vec3 Size { get; set; } = Vec3.One;
+    public Vec3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            Changes++;
+        }
+    }
 
     internal override Vec3 ScaledDimensions(Vec3 absoluteScale) => Vec3.Scale(Size, absoluteScale);
 

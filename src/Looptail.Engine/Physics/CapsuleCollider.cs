@@ -7,11 +7,30 @@ namespace Looptail.Engine.Physics;
 /// the y scale its height.</summary>
 public sealed class CapsuleCollider : Collider
 {
+    private float radius = 0.5f;
+    private float height = 2f;
+
     /// <summary>Radius before the object's scale.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            Changes++;
+        }
+    }
 
     /// <summary>Total height, caps included, before the object's scale.</summary>
-    public float Height { get; set; } = 2f;
+    public float Height
+    {
+        get => height;
+        set
+        {
+            height = value;
+            Changes++;
+        }
+    }
 
     internal override Vec3 ScaledDimensions(Vec3 absoluteScale) =>
         new(Radius * MathF.Max(absoluteScale.X, absoluteScale.Z), Height * absoluteScale.Y, 0);

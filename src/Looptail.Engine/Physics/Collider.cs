@@ -8,11 +8,24 @@ namespace Looptail.Engine.Physics;
 /// trigger or solid, and can be removed, disabled or switched at any time.</summary>
 public abstract class Collider : Component
 {
+    private Vec3 center;
+
     /// <summary>A trigger reports overlaps and never pushes anything.</summary>
     public bool IsTrigger { get; set; }
 
     /// <summary>Offset of the volume's centre in the object's local space.</summary>
-    public Vec3 Center { get; set; }
+    public Vec3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            Changes++;
+        }
+    }
+
+    /// <summary>Grows with every change of the collider's centre or size (see <see cref="PlacedStamp"/>).</summary>
+    internal long Changes { get; set; }
 
     /// <summary>The rigid body that moves this collider: on its object or the nearest ancestor, or null (static).</summary>
     public RigidBody? AttachedBody => Owner.GetInParents<RigidBody>();
@@ -61,6 +74,12 @@ public abstract class Collider : Component
     internal Vec3 BuiltPosition { get; set; }
 
     internal Quat BuiltRotation { get; set; }
+
+    /// <summary>The owner's <see cref="SceneObject.Stamp"/> when a static shape was last checked and placed.</summary>
+    internal long PlacedStamp { get; set; } = -1;
+
+    /// <summary><see cref="Changes"/> when the static shape was last checked and placed.</summary>
+    internal long PlacedChanges { get; set; } = -1;
 
     /// <summary>The volume's dimensions after the object's world scale: the values a shape is built from.</summary>
     internal abstract Vec3 ScaledDimensions(Vec3 absoluteScale);

@@ -241,7 +241,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Shape is not null && !shapes.StillValid(c) && !shapes.TryResize(w, c))
+            if (c.Shape is not null && !ShapeBinder.StaticUnchanged(c) && !shapes.StillValid(c) && !shapes.TryResize(w, c))
             {
                 shapes.Detach(w, c);
             }
@@ -280,11 +280,13 @@ public sealed class PhysicsWorld
                 if (ShapeBinder.IsActive(c))
                 {
                     shapes.Attach(w, c);
+                    ShapeBinder.MarkPlaced(c);
                 }
             }
-            else if (c.Body is null)
+            else if (c.Body is null && !ShapeBinder.StaticUnchanged(c))
             {
                 ShapeBinder.PlaceStatic(c);
+                ShapeBinder.MarkPlaced(c);
             }
         }
         BodySync.SpreadMass(bodies);

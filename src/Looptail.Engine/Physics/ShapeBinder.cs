@@ -67,6 +67,17 @@ internal sealed class ShapeBinder(Dictionary<ulong, Collider> byShape, Action<Ar
         return Near(position, c.BuiltPosition) && Quat.Angle(rotation, c.BuiltRotation) < 0.01f;
     }
 
+    /// <summary>A static shape whose object, ancestors and own switches did not change since it was placed: it
+    /// needs neither a check nor a placement (no walk up the hierarchy).</summary>
+    public static void MarkPlaced(Collider c)
+    {
+        c.PlacedStamp = c.Owner.Stamp;
+        c.PlacedChanges = c.Changes;
+    }
+
+    public static bool StaticUnchanged(Collider c) =>
+        c.Body is null && c.PlacedStamp == c.Owner.Stamp && c.PlacedChanges == c.Changes && c.Enabled && !c.IsDestroyed && c.IsTrigger == c.SimulatedAsTrigger;
+
     public static bool IsActive(Collider c) => !c.IsDestroyed && c.Enabled && c.Owner.IsShown;
 
     public void Detach(World w, Collider c)

@@ -9,6 +9,9 @@ public sealed class SceneObject
     private readonly List<Component> components = [];
     private SceneObject? parent;
     private bool shownSelf = true;
+    private Vec3 localPosition;
+    private Quat localRotation = Quat.Identity;
+    private Vec3 localScale = Vec3.One;
 
     internal SceneObject(Scene scene, string name)
     {
@@ -26,13 +29,51 @@ public sealed class SceneObject
     public string Tag { get; set; } = "";
 
     /// <summary>Position relative to the parent.</summary>
-    public Vec3 LocalPosition { get; set; }
+    public Vec3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (value != localPosition)
+            {
+                localPosition = value;
+                Touch();
+            }
+        }
+    }
 
     /// <summary>Rotation relative to the parent.</summary>
-    public Quat LocalRotation { get; set; } = Quat.Identity;
+    public Quat LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (value != localRotation)
+            {
+                localRotation = value;
+                Touch();
+            }
+        }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vec3 LocalScale { get; set; } = Vec3.One;
+    public Vec3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (value != localScale)
+            {
+                localScale = value;
+                Touch();
+            }
+        }
+    }
+
+    /// <summary>Changes whenever the object's world transform, visibility, ancestry or the components on it and
+    /// its ancestors may have changed, so that what was worked out from them can be kept until then (the physics
+    /// places a static collider once, not every step). It only ever grows.</summary>
+    internal long Stamp { get; private set; }
 
     /// <summary>Marks a root object to be kept when a scene is loaded.</summary>
     public bool SurvivesLoad { get; set; }
@@ -75,13 +116,30 @@ public sealed class SceneObject
     }
 
     /// <summary>Shows or hides the object.</summary>
-    public void SetShown(bool shown) => shownSelf = shown;
+    public void SetShown(bool shown)
+    {
+        if (shown != shownSelf)
+        {
+            shownSelf = shown;
+            Touch();
+        }
+    }
 
     /// <summary>Shows the object.</summary>
-    public void Show() => shownSelf = true;
+    public void Show() => SetShown(true);
 
     /// <summary>Hides the object.</summary>
-    public void Hide() => shownSelf = false;
+    public void Hide() => SetShown(false);
+
+    // What depends on an object's place depends on its ancestors' too: the change goes down the whole subtree.
+    private void Touch()
+    {
+        Stamp++;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Touch();
+        }
+    }
 
     /// <summary>World position.</summary>
     public Vec3 Position
@@ -161,6 +219,7 @@ public sealed class SceneObject
         {
             parent.children.Add(this);
         }
+        Touch();
         if (keepWorldPosition)
         {
             Position = worldPos;
@@ -184,6 +243,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         components.Add(component);
+        Touch();
         Scene.OnComponentAdded(component);
         return component;
     }
@@ -193,6 +253,7 @@ public sealed class SceneObject
     {
         if (components.Remove(component))
         {
+            Touch();
             Scene.OnComponentRemoved(component);
         }
     }
@@ -308,6 +369,7 @@ public sealed class SceneObject
         }
         parent = null;
         IsDestroyed = true;
+        Touch();
     }
 
     internal void MoveToScene(Scene scene)

@@ -19,9 +19,11 @@ internal static class LooptailProcess
     }
 
     /// <summary>Runs with the given arguments; <paramref name="withoutDisplay"/> removes the display from the
-    /// environment, otherwise a display is made with xvfb-run if the environment names none.</summary>
-    public static Result Run(IReadOnlyList<string> args, bool withoutDisplay = false)
+    /// environment, <paramref name="display"/> names the only one, otherwise a display is made with xvfb-run if the
+    /// environment names none.</summary>
+    public static Result Run(IReadOnlyList<string> args, bool withoutDisplay = false, string? display = null)
     {
+        withoutDisplay |= display is not null;
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var dll = Path.Combine(AppContext.BaseDirectory, "looptail.dll");
         var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -45,6 +47,10 @@ internal static class LooptailProcess
         {
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        if (display is not null)
+        {
+            info.Environment["DISPLAY"] = display;
         }
         using var process = Process.Start(info) ?? throw new InvalidOperationException("looptail did not start");
         var output = process.StandardOutput.ReadToEndAsync();

@@ -22,7 +22,10 @@ public sealed class PublishedBuildTests
             .InformationalVersion.Split('+')[0];
         var name = $"looptail-{version}-linux-x64";
 
-        var publish = Run("bash", [Path.Combine(repo, "tools", "publish.sh"), "--out", temp.File("out"), "linux-x64"], repo, PublishTimeout);
+        // The script's and the build's scratch files go under the test's folder too.
+        Directory.CreateDirectory(temp.File("tmp"));
+        var publish = Run("bash", [Path.Combine(repo, "tools", "publish.sh"), "--out", temp.File("out"), "linux-x64"], repo, PublishTimeout,
+            ("TMPDIR", temp.File("tmp")));
         Assert.True(publish.ExitCode == 0, $"publish.sh exit {publish.ExitCode}:\n{publish.Output}\n{publish.Error}");
         var archive = Path.Combine(temp.File("out"), name + ".tar.gz");
         Assert.True(File.Exists(archive), $"{archive} missing; publish.sh said:\n{publish.Output}");
@@ -59,7 +62,8 @@ public sealed class PublishedBuildTests
 
     private sealed record Result(int ExitCode, string Output, string Error);
 
-    private static Result Run(string file, IReadOnlyList<string> args, string workingDirectory, TimeSpan timeout)
+    private static Result Run(string file, IReadOnlyList<string> args, string workingDirectory, TimeSpan timeout,
+        params (string Name, string Value)[] environment)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -76,6 +80,10 @@ public sealed class PublishedBuildTests
         foreach (var key in info.Environment.Keys.Where(k => k.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase)).ToList())
         {
             info.Environment.Remove(key);
+        }
+        foreach (var (name, value) in environment)
+        {
+            info.Environment[name] = value;
         }
         using var process = Process.Start(info) ?? throw new InvalidOperationException(file + " did not start");
         var output = process.StandardOutput.ReadToEndAsync();

@@ -4,9 +4,11 @@ using Looptail.Tests.Engine;
 
 namespace Looptail.Tests.Desktop;
 
-/// <summary>A window session that closed an interstitial, replayed from its recording headless and in the window.
-/// The pacing timer holds the first interstitial back for 35 s of play, and the window plays in real time, so each
-/// window run takes that long (marked to be left out of a quick run with <c>--filter Category!=Soak</c>).</summary>
+/// <summary>A session that closed an interstitial, replayed from its recording in the window and headless. The
+/// session is the built-in player's, recorded headless: a window run records the same input (see
+/// <see cref="WindowAutoplayTests"/>). The pacing timer holds the first interstitial back for 35 s of play and the
+/// window plays in real time, so the window's replay takes that long (marked to be left out of a quick run with
+/// <c>--filter Category!=Soak</c>).</summary>
 [Trait("Category", "Soak")]
 public sealed class WindowAdReplayTests : IDisposable
 {
@@ -15,7 +17,7 @@ public sealed class WindowAdReplayTests : IDisposable
     public void Dispose() => GameStatics.Reset();
 
     [DisplayFact]
-    public void A_recorded_window_session_that_closed_an_interstitial_replays_to_the_same_prefs_and_log_headless_and_in_the_window()
+    public void A_recorded_session_that_closed_an_interstitial_replays_to_the_same_prefs_and_log_in_the_window_and_headless()
     {
         using var data = new TempFolder();
         var recording = data.File("session.txt");
@@ -23,8 +25,10 @@ public sealed class WindowAdReplayTests : IDisposable
         var window = Path.Combine(data.Path, "window");
         var headless = Path.Combine(data.Path, "headless");
 
-        var recorded = LooptailProcess.Run(["--autoplay", .. Until, "--seed", "1", "--data-dir", session, "--record", recording]);
-        Assert.True(recorded.ExitCode == 0, $"exit {recorded.ExitCode}: {recorded.Error}");
+        GameStatics.Reset();
+        var recorded = CommandLine.Run(["--headless", "--autoplay", .. Until, "--seed", "1", "--data-dir", session, "--record", recording],
+            new StringWriter(), new StringWriter());
+        Assert.Equal(0, recorded);
         Assert.Contains(File.ReadAllLines(recording), l => l.EndsWith(" click btnAdClose", StringComparison.Ordinal));
 
         // Neither replay names the seed: the recording does.

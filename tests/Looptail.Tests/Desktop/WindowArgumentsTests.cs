@@ -36,6 +36,18 @@ public class WindowArgumentsTests
         Assert.Equal(expected, DisplayCheck.NamesDisplay(name => env.GetValueOrDefault(name)));
     }
 
+    [LinuxTheory]
+    [InlineData(null, null, true, "looptail: no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); run it under xvfb-run or use --headless")]
+    [InlineData(":99", null, true, null)]
+    [InlineData(":99", null, false, "looptail: the display DISPLAY=:99 does not answer; start it, run the game under xvfb-run or use --headless")]
+    [InlineData("\u001b[2J:1", null, false, "looptail: the display DISPLAY=?[2J:1 does not answer; start it, run the game under xvfb-run or use --headless")]
+    [InlineData(":99", "wayland-0", false, null)]
+    public void A_window_needs_a_named_display_and_an_x11_one_must_answer(string? display, string? wayland, bool answers, string? problem)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+        Assert.Equal(problem, DisplayCheck.Problem(name => env.GetValueOrDefault(name), _ => answers));
+    }
+
     [Fact]
     public void Unchanged_texts_reuse_their_bytes_and_the_cache_stays_bounded()
     {

@@ -75,6 +75,28 @@ public class WindowScreenshotTests
         Assert.Empty(Directory.GetFileSystemEntries(data.Path));
     }
 
+    [LinuxFact]
+    public void A_display_that_does_not_answer_gives_one_line_and_exit_2_instead_of_a_crash()
+    {
+        using var data = new TempFolder();
+        var run = LooptailProcess.Run(["--frames", "5", "--data-dir", data.Path], display: ":31999");
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, Looptail.Desktop.Window.DisplayCheck.NoAnswerMessage, ":31999"), run.Error.TrimEnd('\n'));
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+
+    [LinuxFact]
+    public void A_window_on_a_data_folder_in_use_says_so_in_one_line_and_exits_2()
+    {
+        using var data = new TempFolder();
+        using var first = Looptail.Engine.Platform.DataFolderLock.TryTake(data.Path);
+
+        var run = LooptailProcess.Run(["--frames", "5", "--data-dir", data.Path]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"looptail: the data folder {data.Path} is in use by another looptail run; close that one or give another --data-dir", run.Problems.TrimEnd('\n'));
+    }
+
     private static CameraView DemoView()
     {
         var f = new EngineFixture().WithScene(DemoScene.Build);

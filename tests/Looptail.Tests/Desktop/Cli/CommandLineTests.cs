@@ -125,6 +125,22 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_second_run_on_a_data_folder_in_use_exits_2_with_one_line_and_touches_nothing()
+    {
+        using var dir = new TempFolder();
+        using (var first = Looptail.Engine.Platform.DataFolderLock.TryTake(dir.Path))
+        {
+            var (code, _, err) = Run("--headless", "--frames", "5", "--data-dir", dir.Path);
+
+            Assert.Equal(2, code);
+            Assert.Equal($"looptail: the data folder {dir.Path} is in use by another looptail run; close that one or give another --data-dir" + Environment.NewLine, err);
+            Assert.Equal([Looptail.Engine.Platform.DataFolderLock.FileName], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
+        }
+
+        Assert.Equal(0, Run("--headless", "--frames", "5", "--data-dir", dir.Path).Code);
+    }
+
+    [Fact]
     public void An_empty_data_folder_name_exits_2_instead_of_using_the_default_folder()
     {
         var (code, _, err) = Run(["--headless", "--frames", "1", "--data-dir", ""]);

@@ -1,0 +1,21 @@
+namespace Looptail.Desktop.Options;
+
+/// <summary>What a desktop player sets for themselves: the sound, fullscreen, the screen pulse that stands in for
+/// haptics, and where the window was last.</summary>
+internal sealed record DesktopOptions
+{
+    /// <summary>Loudness of the cues, 0..1.</summary>
+    public float Volume { get; init; } = 0.8f;
+
+    /// <summary>Whether the cues are heard.</summary>
+    public bool Sound { get; init; } = true;
+
+    /// <summary>Whether the window fills the screen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Whether haptic impacts pulse the screen's edges (where the account settings allow it).</summary>
+    public bool ScreenPulse { get; init; } = true;
+
+    /// <summary>The window's last place and size, or null: fit it to the monitor.</summary>
+    public WindowPlace? Window { get; init; }
+}

@@ -1,0 +1,229 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Looptail.Engine.Platform;
+
+namespace Looptail.Desktop.Options;
+
+/// <summary>options.json in the data folder, the player's own settings (prefs.json holds the game's keys):
+/// <c>{"volume": 0.8, "sound": true, "fullscreen": false, "screenPulse": true, "window": {"x": 0, "y": 0, "width": 540, "height": 960}}</c>.
+/// Every field may be left out. A file that cannot be read is kept aside (options.json.corrupt-N), one line names
+/// the file and the field, and the defaults are used. Written atomically: a temporary file, flushed and renamed.</summary>
+internal static class OptionsFile
+{
+    public const string FileName = "options.json";
+
+    private const long MaxFileBytes = 16 * 1024;
+
+    // Windows bigger than this are not real: a hand-edited slip, not a monitor.
+    private const int MaxWindowSide = 16384;
+
+    /// <summary>The options in <paramref name="folder"/>, or the defaults when there is no file or it is bad;
+    /// <paramref name="canSave"/> is false when a bad file could not be set aside (saving would lose it).</summary>
+    public static DesktopOptions Load(string folder, ILog log, out bool canSave)
+    {
+        canSave = true;
+        var path = Path.Combine(folder, FileName);
+        if (FileKinds.Of(path, followLinks: false) == FileKind.Missing)
+        {
+            return new DesktopOptions();
+        }
+        string problem;
+        try
+        {
+            var bytes = OutsideFile.ReadBytes(path, MaxFileBytes);
+            if (Utf8Text.FirstInvalid(bytes) is var bad and >= 0)
+            {
+                problem = $"invalid UTF-8 at byte {bad}";
+            }
+            else
+            {
+                using var doc = JsonDocument.Parse(bytes.AsMemory(bytes.Length - Utf8Text.WithoutMark(bytes).Length));
+                var (options, fieldProblem) = Read(doc.RootElement);
+                if (options is not null)
+                {
+                    return options;
+                }
+                problem = fieldProblem!;
+            }
+        }
+        catch (JsonException e)
+        {
+            problem = "not valid JSON: " + e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        canSave = SetAside(path, problem, log);
+        return new DesktopOptions();
+    }
+
+    /// <summary>Writes the options; false (and one line) when the file cannot be written, the old file then stays.</summary>
+    public static bool Save(string folder, DesktopOptions options, ILog log)
+    {
+        var path = Path.Combine(folder, FileName);
+        var temp = path + ".tmp";
+        try
+        {
+            File.Delete(temp);
+            using (var stream = DataFolder.CreatePrivateFile(temp, FileMode.CreateNew))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(ToJson(options)));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"{path} could not be written ({e.Message}); the options were not saved");
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // The failure worth reporting is the one above.
+            }
+            return false;
+        }
+    }
+
+    /// <summary>The options as the file holds them.</summary>
+    public static string ToJson(DesktopOptions o)
+    {
+        var text = string.Create(CultureInfo.InvariantCulture,
+            $"{{\"volume\": {o.Volume}, \"sound\": {Bool(o.Sound)}, \"fullscreen\": {Bool(o.Fullscreen)}, \"screenPulse\": {Bool(o.ScreenPulse)}");
+        if (o.Window is { } w)
+        {
+            text += string.Create(CultureInfo.InvariantCulture, $", \"window\": {{\"x\": {w.X}, \"y\": {w.Y}, \"width\": {w.Width}, \"height\": {w.Height}}}");
+        }
+        return text + "}\n";
+    }
+
+    private static string Bool(bool b) => b ? "true" : "false";
+
+    private static (DesktopOptions? Options, string? Problem) Read(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            return (null, "expected one JSON object");
+        }
+        var options = new DesktopOptions();
+        foreach (var p in root.EnumerateObject())
+        {
+            string? problem = null;
+            switch (p.Name)
+            {
+                case "volume":
+                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out var v) && v is >= 0 and <= 1)
+                    {
+                        options = options with { Volume = v };
+                    }
+                    else
+                    {
+                        problem = "expected a number from 0 to 1";
+                    }
+                    break;
+                case "sound":
+                case "fullscreen":
+                case "screenPulse":
+                    if (p.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+                    {
+                        problem = "expected true or false";
+                        break;
+                    }
+                    var on = p.Value.GetBoolean();
+                    options = p.Name switch
+                    {
+                        "sound" => options with { Sound = on },
+                        "fullscreen" => options with { Fullscreen = on },
+                        _ => options with { ScreenPulse = on },
+                    };
+                    break;
+                case "window":
+                    var (place, windowProblem) = ReadWindow(p.Value);
+                    options = options with { Window = place };
+                    problem = windowProblem;
+                    break;
+                default:
+                    problem = "unknown field (expected volume, sound, fullscreen, screenPulse or window)";
+                    break;
+            }
+            if (problem is not null)
+            {
+                return (null, $"field \"{OutsideText.Shown(p.Name, 40)}\": {problem}, found {OutsideText.Shown(p.Value.GetRawText(), 40)}");
+            }
+        }
+        return (options, null);
+    }
+
+    private static (WindowPlace? Place, string? Problem) ReadWindow(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            return (null, "expected an object with x, y, width and height");
+        }
+        int? x = null, y = null, width = null, height = null;
+        foreach (var p in value.EnumerateObject())
+        {
+            if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var n) || Math.Abs(n) > MaxWindowSide)
+            {
+                return (null, $"{OutsideText.Shown(p.Name, 40)}: expected a whole number of pixels");
+            }
+            switch (p.Name)
+            {
+                case "x":
+                    x = n;
+                    break;
+                case "y":
+                    y = n;
+                    break;
+                case "width":
+                    width = n;
+                    break;
+                case "height":
+                    height = n;
+                    break;
+                default:
+                    return (null, $"{OutsideText.Shown(p.Name, 40)}: unknown (expected x, y, width and height)");
+            }
+        }
+        if (x is null || y is null || width is not > 0 || height is not > 0)
+        {
+            return (null, "expected x, y and a width and height above 0");
+        }
+        return (new WindowPlace(x.Value, y.Value, width.Value, height.Value), null);
+    }
+
+    private static bool SetAside(string path, string problem, ILog log)
+    {
+        for (var n = 1; ; n++)
+        {
+            var aside = $"{path}.corrupt-{n}";
+            if (Path.Exists(aside))
+            {
+                continue;
+            }
+            try
+            {
+                if (FileKinds.Of(path, followLinks: false) == FileKind.Folder)
+                {
+                    Directory.Move(path, aside);
+                }
+                else
+                {
+                    File.Move(path, aside);
+                }
+                log.Line($"{path} could not be read ({problem}); kept it as {aside} and started from the default options");
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Line($"{path} could not be read ({problem}) nor set aside ({e.Message}); using the default options without saving");
+                return false;
+            }
+        }
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Looptail.Engine.Rendering;
+using Raylib_cs;
+
+namespace Looptail.Desktop.Rendering;
+
+/// <summary>Draws the frame's opaque meshes with one instanced draw call per mesh kind and lighting switch: the
+/// instances (model matrix, normal matrix, colour) go to the GPU in one buffer a frame, grouped by kind. Nothing is
+/// allocated per frame once the buffer has grown to the scene's size.</summary>
+internal sealed unsafe class InstancedBatch : IDisposable
+{
+    // Per instance: 16 floats of the transform to clip space, 9 of normal matrix, then 4 colour bytes.
+    private const int FloatsPerInstance = 26;
+    private const int Stride = FloatsPerInstance * sizeof(float);
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+    private static readonly int Groups = Enum.GetValues<MeshKind>().Length * 2;
+
+    private readonly InstancedShader shader;
+    private readonly int[] counts = new int[Groups];
+    private readonly int[] starts = new int[Groups];
+    private readonly int[] filled = new int[Groups];
+    private float[] data = new float[64 * FloatsPerInstance];
+    private uint buffer;
+    private int bufferInstances;
+
+    public InstancedBatch(InstancedShader shader) => this.shader = shader;
+
+    /// <summary>Instanced draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Draws <paramref name="items"/> (opaque) seen through <paramref name="viewProjection"/>.</summary>
+    public void Draw(List<DrawItem> items, Matrix4x4 viewProjection, PrimitiveMeshes meshes)
+    {
+        DrawCalls = 0;
+        if (items.Count == 0)
+        {
+            return;
+        }
+        Fill(items, viewProjection);
+        Upload(items.Count);
+        shader.Begin();
+        for (var g = 0; g < Groups; g++)
+        {
+            if (counts[g] == 0)
+            {
+                continue;
+            }
+            var mesh = meshes[(MeshKind)(g / 2)];
+            shader.SetUnlit(g % 2 == 1);
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            Rlgl.EnableVertexBuffer(buffer);
+            Bind(starts[g] * Stride);
+            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, counts[g]);
+            Unbind();
+            Rlgl.DisableVertexArray();
+            DrawCalls++;
+        }
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
+    }
+
+    // Counts the instances of each group, then writes each one at its group's next place.
+    private void Fill(List<DrawItem> items, Matrix4x4 viewProjection)
+    {
+        Array.Clear(counts);
+        for (var i = 0; i < items.Count; i++)
+        {
+            counts[Group(items[i])]++;
+        }
+        var start = 0;
+        for (var g = 0; g < Groups; g++)
+        {
+            starts[g] = start;
+            filled[g] = 0;
+            start += counts[g];
+        }
+        if (data.Length < items.Count * FloatsPerInstance)
+        {
+            data = new float[items.Count * 2 * FloatsPerInstance];
+        }
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var g = Group(item);
+            Write((starts[g] + filled[g]++) * FloatsPerInstance, item, viewProjection);
+        }
+    }
+
+    private static int Group(in DrawItem item) => ((int)item.Mesh * 2) + (item.Unlit ? 1 : 0);
+
+    private void Write(int at, in DrawItem item, in Matrix4x4 viewProjection)
+    {
+        // The item's transform is raylib's (column vectors); GL reads a matrix column by column, which is the
+        // memory order of its transpose.
+        var t = item.Transform;
+        var whole = Matrix4x4.Transpose(Matrix4x4.Multiply(viewProjection, t));
+        var m = &whole.M11;
+        for (var k = 0; k < 16; k++)
+        {
+            data[at + k] = m[k];
+        }
+        // Normals turn by the inverse transpose; its columns are the rows of the inverse.
+        Matrix4x4.Invert(t, out var inverse);
+        data[at + 16] = inverse.M11;
+        data[at + 17] = inverse.M12;
+        data[at + 18] = inverse.M13;
+        data[at + 19] = inverse.M21;
+        data[at + 20] = inverse.M22;
+        data[at + 21] = inverse.M23;
+        data[at + 22] = inverse.M31;
+        data[at + 23] = inverse.M32;
+        data[at + 24] = inverse.M33;
+        var c = item.Color;
+        var rgba = c.R | ((uint)c.G << 8) | ((uint)c.B << 16) | ((uint)c.A << 24);
+        data[at + 25] = BitConverter.UInt32BitsToSingle(rgba);
+    }
+
+    private void Upload(int instances)
+    {
+        fixed (float* p = data)
+        {
+            if (instances > bufferInstances)
+            {
+                if (buffer != 0)
+                {
+                    Rlgl.UnloadVertexBuffer(buffer);
+                }
+                bufferInstances = data.Length / FloatsPerInstance;
+                buffer = Rlgl.LoadVertexBuffer(p, bufferInstances * Stride, true);
+                return;
+            }
+            Rlgl.UpdateVertexBuffer(buffer, p, instances * Stride, 0);
+        }
+    }
+
+    private static void Bind(int offset)
+    {
+        for (uint k = 0; k < 4; k++)
+        {
+            Attribute(InstancedShader.TransformLocation + k, 4, GlFloat, false, offset + ((int)k * 4 * sizeof(float)));
+        }
+        for (uint k = 0; k < 3; k++)
+        {
+            Attribute(InstancedShader.NormalLocation + k, 3, GlFloat, false, offset + ((16 + ((int)k * 3)) * sizeof(float)));
+        }
+        Attribute(InstancedShader.ColorLocation, 4, GlUnsignedByte, true, offset + (25 * sizeof(float)));
+    }
+
+    private static void Attribute(uint location, int size, int type, bool normalized, int offset)
+    {
+        Rlgl.EnableVertexAttribute(location);
+        Rlgl.SetVertexAttribute(location, size, type, normalized, Stride, offset);
+        Rlgl.SetVertexAttributeDivisor(location, 1);
+    }
+
+    // The mesh's vertex array is shared with single draws: leave it as raylib set it up.
+    private static void Unbind()
+    {
+        for (var location = InstancedShader.TransformLocation; location <= InstancedShader.ColorLocation; location++)
+        {
+            Rlgl.SetVertexAttributeDivisor(location, 0);
+            Rlgl.DisableVertexAttribute(location);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (buffer != 0)
+        {
+            Rlgl.UnloadVertexBuffer(buffer);
+        }
+    }
+}

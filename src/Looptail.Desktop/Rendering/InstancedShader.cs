@@ -1,0 +1,74 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Looptail.Desktop.Rendering;
+
+/// <summary>Our lighting for meshes drawn many at once: each instance brings its whole transform to the screen
+/// (projection, view and model in one, so that a vertex costs one product), the matrix that turns its normals and
+/// its colour as vertex attributes; the fragment stage is the lighting shader's own, so an
+/// instanced surface looks exactly as the same surface drawn alone.</summary>
+internal sealed unsafe class InstancedShader : IDisposable
+{
+    /// <summary>First attribute location of the instance data, above those raylib gives the mesh's own buffers.</summary>
+    public const uint TransformLocation = 8;
+    public const uint NormalLocation = 12;
+    public const uint ColorLocation = 15;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in vec3 instanceNormalX;
+        layout(location = 13) in vec3 instanceNormalY;
+        layout(location = 14) in vec3 instanceNormalZ;
+        layout(location = 15) in vec4 instanceColor;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = instanceColor;
+            fragNormal = mat3(instanceNormalX, instanceNormalY, instanceNormalZ) * vertexNormal;
+            gl_Position = instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private readonly int unlitLocation;
+    private float unlit = -1;
+
+    public InstancedShader(Vector3 lightDirection, float ambient)
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, LightingShader.FragmentSource);
+        if (!Raylib.IsShaderValid(Shader))
+        {
+            throw new InvalidOperationException("The instanced lighting shader did not compile.");
+        }
+        unlitLocation = Raylib.GetShaderLocation(Shader, "unlit");
+        Rlgl.EnableShader(Shader.Id);
+        var direction = Vector3.Normalize(lightDirection);
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "lightDirection"), direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambient"), ambient, ShaderUniformDataType.Float);
+        // Instances carry their colour; the fragment stage's own colour factor stays white.
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "colDiffuse"), Vector4.One, ShaderUniformDataType.Vec4);
+        Rlgl.DisableShader();
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Makes the shader current.</summary>
+    public void Begin() => Rlgl.EnableShader(Shader.Id);
+
+    /// <summary>Sets the unlit switch of the current shader, touching the GPU only when it changes.</summary>
+    public void SetUnlit(bool value)
+    {
+        var v = value ? 1f : 0f;
+        if (v == unlit)
+        {
+            return;
+        }
+        unlit = v;
+        Rlgl.SetUniform(unlitLocation, &v, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}
