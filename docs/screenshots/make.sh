@@ -24,7 +24,8 @@ shot() {
     if [ -n "$script" ]; then
         input=(--input "$scripts/$script")
     fi
-    "${run[@]}" --piece "$piece" --screenshot "$here/$name.png" --frames "$frame" --data-dir "$data" "${input[@]}"
+    # A fixed seed: without one every run picks its own colours, and the pictures would change at every re-make.
+    "${run[@]}" --seed 1 --piece "$piece" --screenshot "$here/$name.png" --frames "$frame" --data-dir "$data" "${input[@]}"
 }
 
 shot home 20 0 1

@@ -19,21 +19,27 @@ internal static class BenchCommand
                 return BareWindow.Run();
             }
             var options = new BenchOptions { Json = parse.GetValue(json), Render = parse.GetValue(render) };
-            var results = new List<BenchResult>();
-            foreach (var section in BenchSections.For(options))
-            {
-                results.Add(new BenchResult(section.Name, section.Headline, section.Run()));
-            }
-            if (options.Json)
-            {
-                BenchReport.WriteJson(stdout, results);
-            }
-            else
-            {
-                BenchReport.WriteTable(stdout, results);
-            }
-            return 0;
+            return Report(options, BenchSections.For(options), stdout);
         });
         return command;
+    }
+
+    /// <summary>Runs <paramref name="sections"/> in order and prints their figures as <paramref name="options"/> asks.</summary>
+    public static int Report(BenchOptions options, IEnumerable<IBenchSection> sections, TextWriter stdout)
+    {
+        var results = new List<BenchResult>();
+        foreach (var section in sections)
+        {
+            results.Add(new BenchResult(section.Name, section.Headline, section.Run()));
+        }
+        if (options.Json)
+        {
+            BenchReport.WriteJson(stdout, results);
+        }
+        else
+        {
+            BenchReport.WriteTable(stdout, results);
+        }
+        return 0;
     }
 }

@@ -38,8 +38,8 @@ internal sealed class BenchGameRun : IDisposable
         var folder = Directory.CreateTempSubdirectory("looptail-bench-").FullName;
         var log = new FileLog(Path.Combine(folder, FileLog.FileName));
         var prefs = FilePreferenceStore.Open(folder, log);
-        // Headless services: a shown advertisement closes by itself, as the built-in player cannot press its button.
-        var services = DesktopServices.Create(null, folder, offline: false, adsCloseThemselves: true, log);
+        // As in an autoplay run: the built-in player presses a shown advertisement's close button.
+        var services = DesktopServices.Create(null, folder, offline: false, adsCloseThemselves: false, log);
         var runtime = new Runtime(new SeededRandom(1), log, prefs, services.Platform);
         services.Attach(runtime);
         SampleScene.Register(runtime);

@@ -34,8 +34,8 @@ internal readonly record struct BenchLevel(int Id, int Shapes)
             {
                 break;
             }
-            // Bonus pieces (the last four) hold coins, not shapes.
-            pieces = System.Math.Max(1, gm.level_packages.Length - 4);
+            // Bonus pieces (the last ones) hold coins, not shapes.
+            pieces = System.Math.Max(1, gm.level_packages.Length - gm.bonusLevelLen);
             if (probe.ShapesLeft > best.Shapes)
             {
                 best = new BenchLevel(id, probe.ShapesLeft);

@@ -9,13 +9,12 @@ using Looptail.Engine.Scene;
 namespace Looptail.Desktop.Bench;
 
 /// <summary>The engine's frame on a synthetic scene of a few hundred objects with behaviours and no spawns:
-/// time per frame and managed bytes allocated per frame in steady state (the target is 0).</summary>
-internal sealed class EngineFrameBench : IBenchSection
+/// time per frame and managed bytes allocated per frame in steady state (the target is 0). The tests run it with
+/// a few frames to check the report, not the figures.</summary>
+internal sealed class EngineFrameBench(int warmupFrames = 1200, int measuredFrames = 6000) : IBenchSection
 {
     private const int Roots = 30;
     private const int ChildrenPerRoot = 9;
-    private const int WarmupFrames = 1200;
-    private const int MeasuredFrames = 6000;
 
     public string Name => "engine";
 
@@ -28,11 +27,11 @@ internal sealed class EngineFrameBench : IBenchSection
         // Hold the pointer with a stick reading so the input paths run too.
         host.PointerDown(new Vec2(270, 480));
         host.Stick(0.5f, -0.25f);
-        host.Step(WarmupFrames);
+        host.Step(warmupFrames);
 
-        var ticks = new long[MeasuredFrames];
+        var ticks = new long[measuredFrames];
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < MeasuredFrames; i++)
+        for (var i = 0; i < measuredFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             host.Step();
@@ -46,10 +45,10 @@ internal sealed class EngineFrameBench : IBenchSection
             new BenchFigure("optimized", "optimized build (1 yes, 0 no)", IsOptimized() ? 1 : 0, ""),
             new BenchFigure("objects", "scene objects", Roots * (ChildrenPerRoot + 1), ""),
             new BenchFigure("behaviours", "behaviours", runtime.Scene.Behaviours.Count, ""),
-            new BenchFigure("frames", "frames measured", MeasuredFrames, ""),
+            new BenchFigure("frames", "frames measured", measuredFrames, ""),
             new BenchFigure("frame_median_us", "frame time, median", FrameStats.MedianMicroseconds(ticks), "us"),
             new BenchFigure("frame_p95_us", "frame time, 95th percentile", FrameStats.P95Microseconds(ticks), "us"),
-            new BenchFigure("bytes_per_frame", "managed bytes allocated per frame", (double)allocated / MeasuredFrames, "B"),
+            new BenchFigure("bytes_per_frame", "managed bytes allocated per frame", (double)allocated / measuredFrames, "B"),
         ];
     }
 

@@ -35,6 +35,8 @@ internal static class WindowRun
             error.WriteLine(problem);
             return ExitCodes.BadInput;
         }
+        // The font's glyphs are drawn on a worker while the run is set up and the window opens.
+        UiDrawing.UiFont.Preload(AppContext.BaseDirectory);
         using var session = RunSession.Open(run, echo: null);
         DemoScene.Register(session.Runtime);
         var withAds = checkedOptions with { Overlays = session.Services.Overlays };

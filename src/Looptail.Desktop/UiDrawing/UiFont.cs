@@ -20,26 +20,34 @@ internal sealed unsafe class UiFont : IDisposable
 
     public Font Font { get; }
 
+    /// <summary>Starts rasterising the font's glyphs on a worker thread, so that <see cref="Load"/> (which needs the
+    /// window) only uploads them.</summary>
+    public static void Preload(string baseDirectory) =>
+        FontAtlas.Preload(Path.Combine(baseDirectory, RelativePath), LoadSize, Codepoints());
+
+    // Latin-1 covers the game's texts.
+    private static int[] Codepoints()
+    {
+        var codepoints = new int[224];
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            codepoints[i] = 32 + i;
+        }
+        return codepoints;
+    }
+
     public static UiFont Load(string baseDirectory, TextWriter warnings)
     {
         var path = Path.Combine(baseDirectory, RelativePath);
-        if (File.Exists(path))
+        if (FontAtlas.Take(path, LoadSize, Codepoints()) is { } atlas)
         {
-            // Latin-1 covers the game's texts; 0 lets raylib pick its default set when the array is null.
-            var codepoints = new int[224];
-            for (var i = 0; i < codepoints.Length; i++)
+            var font = atlas.Upload();
+            if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
             {
-                codepoints[i] = 32 + i;
-            }
-            var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                var texture = font.Texture;
-                Raylib.GenTextureMipmaps(&texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                font.Texture = texture;
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return new UiFont(font, owned: true);
             }
+            Raylib.UnloadFont(font);
         }
         warnings.WriteLine($"looptail: font {path} not found or unreadable; using the built-in font");
         return new UiFont(Raylib.GetFontDefault(), owned: false);

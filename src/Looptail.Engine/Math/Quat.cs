@@ -77,7 +77,10 @@ public struct Quat : IEquatable<Quat>
     /// <summary>Rotates a vector.</summary>
     public static Vec3 operator *(Quat q, Vec3 v) => Vec3.FromNumerics(Vector3.Transform(v.ToNumerics(), q.ToNumerics()));
 
+    /// <summary>True when every component is exactly equal (no tolerance).</summary>
     public static bool operator ==(Quat a, Quat b) => a.Equals(b);
+
+    /// <summary>True when any component differs.</summary>
     public static bool operator !=(Quat a, Quat b) => !a.Equals(b);
 
     /// <summary>Angle in degrees between two rotations.</summary>

@@ -30,7 +30,10 @@ public struct Rgba : IEquatable<Rgba>
 
     private static byte ToByte(float v) => (byte)MathF.Round(System.Math.Clamp(v, 0f, 1f) * 255f);
 
+    /// <summary>True when every component is exactly equal (no tolerance).</summary>
     public static bool operator ==(Rgba a, Rgba b) => a.Equals(b);
+
+    /// <summary>True when any component differs.</summary>
     public static bool operator !=(Rgba a, Rgba b) => !a.Equals(b);
 
     /// <inheritdoc />

@@ -33,11 +33,22 @@ public struct Vec2 : IEquatable<Vec2>
         }
     }
 
+    /// <summary>The component-wise sum.</summary>
     public static Vec2 operator +(Vec2 a, Vec2 b) => new(a.X + b.X, a.Y + b.Y);
+
+    /// <summary>The component-wise difference.</summary>
     public static Vec2 operator -(Vec2 a, Vec2 b) => new(a.X - b.X, a.Y - b.Y);
+
+    /// <summary>The vector scaled by <paramref name="s"/>.</summary>
     public static Vec2 operator *(Vec2 a, float s) => new(a.X * s, a.Y * s);
+
+    /// <summary>The vector divided by <paramref name="s"/> (no check for 0).</summary>
     public static Vec2 operator /(Vec2 a, float s) => new(a.X / s, a.Y / s);
+
+    /// <summary>True when every component is exactly equal (no tolerance).</summary>
     public static bool operator ==(Vec2 a, Vec2 b) => a.Equals(b);
+
+    /// <summary>True when any component differs.</summary>
     public static bool operator !=(Vec2 a, Vec2 b) => !a.Equals(b);
 
     /// <summary>Distance between two points.</summary>

@@ -48,13 +48,28 @@ public struct Vec3 : IEquatable<Vec3>
         }
     }
 
+    /// <summary>The component-wise sum.</summary>
     public static Vec3 operator +(Vec3 a, Vec3 b) => new(a.X + b.X, a.Y + b.Y, a.Z + b.Z);
+
+    /// <summary>The component-wise difference.</summary>
     public static Vec3 operator -(Vec3 a, Vec3 b) => new(a.X - b.X, a.Y - b.Y, a.Z - b.Z);
+
+    /// <summary>The vector pointing the other way.</summary>
     public static Vec3 operator -(Vec3 a) => new(-a.X, -a.Y, -a.Z);
+
+    /// <summary>The vector scaled by <paramref name="s"/>.</summary>
     public static Vec3 operator *(Vec3 a, float s) => new(a.X * s, a.Y * s, a.Z * s);
+
+    /// <summary>The vector scaled by <paramref name="s"/>.</summary>
     public static Vec3 operator *(float s, Vec3 a) => new(a.X * s, a.Y * s, a.Z * s);
+
+    /// <summary>The vector divided by <paramref name="s"/> (no check for 0).</summary>
     public static Vec3 operator /(Vec3 a, float s) => new(a.X / s, a.Y / s, a.Z / s);
+
+    /// <summary>True when every component is exactly equal (no tolerance).</summary>
     public static bool operator ==(Vec3 a, Vec3 b) => a.Equals(b);
+
+    /// <summary>True when any component differs.</summary>
     public static bool operator !=(Vec3 a, Vec3 b) => !a.Equals(b);
 
     /// <summary>Component-wise product.</summary>

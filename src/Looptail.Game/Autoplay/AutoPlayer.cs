@@ -1,9 +1,11 @@
+using Looptail.Engine.Hosting;
 using Looptail.Engine.Input;
 using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
 using Looptail.Game.Core.Templates;
+using Looptail.Game.Snake;
 
 namespace Looptail.Game.Autoplay;
 
@@ -197,7 +199,7 @@ public sealed class AutoPlayer
                     return false;
                 }
                 var circle = MathF.PI * 2f * task.Radius;
-                var laps = task.Circling ? (frame - task.CircleFrame) * (7.5f / 60f) / circle : 0f;
+                var laps = task.Circling ? (frame - task.CircleFrame) * (HeadController.Speed * HeadlessHost.FrameTime) / circle : 0f;
                 if (laps > 3f || frame - task.StartFrame > TouchTimeout)
                 {
                     // The chain did not close on this circle: try a tighter one next.

@@ -39,7 +39,7 @@ public static class ContentCheck
     private static string Summarise(GameContent content, DiagnosticBag diagnostics)
     {
         var pieces = content.Game.LevelPackages.Count;
-        var bonus = Math.Min(GameContent.BonusLevelCount, pieces);
+        var bonus = Math.Min(content.Game.BonusLevelLen, pieces);
         return $"content check: {pieces} level pieces ({pieces - bonus} regular, {bonus} bonus) on {content.Game.LevelLands.Count} land tiles, "
             + $"{content.Game.Routes.Count} finger routes: {diagnostics.ErrorCount} errors, {diagnostics.WarningCount} warnings";
     }
@@ -89,11 +89,11 @@ public static class ContentCheck
             {
                 continue;
             }
-            var isBonus = i >= game.LevelPackages.Count - GameContent.BonusLevelCount;
+            var isBonus = i >= game.LevelPackages.Count - game.BonusLevelLen;
             ContentRules.CheckLevel(level, root.At, isBonus, game.LevelLands, landsFound ? lands : null, diagnostics);
             if (landsFound && level.LandId >= 0 && level.LandId < lands.Count)
             {
-                PlayRules.CheckLevel(level, root, isBonus, lands[level.LandId], diagnostics);
+                PlayRules.CheckLevel(level, root, isBonus, game.BonusLevelLen, lands[level.LandId], diagnostics);
             }
             levels.Add(level);
         }

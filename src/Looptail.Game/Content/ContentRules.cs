@@ -7,27 +7,28 @@ namespace Looptail.Game.Content;
 /// and doors, land indices, what regular and bonus pieces must hold.</summary>
 internal static class ContentRules
 {
-    /// <summary>Fewest pieces: the tutorial piece, the four bonus pieces and at least one more regular piece, since
-    /// the shuffled passes leave the tutorial out and would otherwise have nothing to play.</summary>
-    public const int MinimumPieces = 6;
+    /// <summary>Fewest pieces: the tutorial piece, at least one more regular piece (the shuffled passes leave the
+    /// tutorial out and would otherwise have nothing to play), then the bonus pieces.</summary>
+    public static int MinimumPieces(int bonus) => bonus + 2;
 
-    /// <summary>Regular pieces the bonus list can serve: one bonus piece after each complete group of three.</summary>
-    public const int MaximumPieces = (4 * GameContent.BonusLevelCount) + 2;
+    /// <summary>Pieces the bonus list can serve: one bonus piece after each complete group of three regular pieces.</summary>
+    public static int MaximumPieces(int bonus) => (4 * bonus) + 2;
 
     public static void CheckPieceCount(GameDefinition game, SourceNode gameRoot, DiagnosticBag diagnostics)
     {
         var at = Spot(gameRoot, "level_packages");
         var count = game.LevelPackages.Count;
-        if (count < MinimumPieces)
+        var bonus = game.BonusLevelLen;
+        if (count < MinimumPieces(bonus))
         {
             diagnostics.Error(at, DiagnosticCodes.TooFewPieces,
-                $"level_packages has {count} pieces; expected at least {MinimumPieces}: the tutorial first, at least one more regular piece, then the {GameContent.BonusLevelCount} bonus pieces");
+                $"level_packages has {count} pieces; expected at least {MinimumPieces(bonus)}: the tutorial first, at least one more regular piece, then the {bonus} bonus pieces");
         }
-        else if (count > MaximumPieces)
+        else if (count > MaximumPieces(bonus))
         {
             diagnostics.Warning(at, DiagnosticCodes.BonusListTooShort,
-                $"level_packages has {count} pieces; expected at most {MaximumPieces}, since {GameContent.BonusLevelCount} bonus pieces serve "
-                + $"{3 * GameContent.BonusLevelCount} regular pieces and the groups after them are played without a bonus level");
+                $"level_packages has {count} pieces; expected at most {MaximumPieces(bonus)}, since {bonus} bonus pieces serve "
+                + $"{3 * bonus} regular pieces and the groups after them are played without a bonus level");
         }
     }
 

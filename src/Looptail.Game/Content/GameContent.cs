@@ -6,5 +6,8 @@ namespace Looptail.Game.Content;
 public sealed record GameContent(GameDefinition Game, IReadOnlyList<LevelDefinition> Levels, IReadOnlyList<LandDefinition> Lands)
 {
     /// <summary>Number of bonus pieces at the end of the level list.</summary>
-    public const int BonusLevelCount = 4;
+    public int BonusLevelCount => Math.Min(Game.BonusLevelLen, Levels.Count);
+
+    /// <summary>Whether piece <paramref name="id"/> is one of the bonus pieces.</summary>
+    public bool IsBonus(int id) => id >= Levels.Count - BonusLevelCount;
 }

@@ -16,7 +16,8 @@ public static class LandTemplates
 
     private static void Build(SceneObject root, LandDefinition land)
     {
-        AddIsland(root, land.Floors);
+        var look = land.Look;
+        AddIsland(root, land.Floors, look.Earth);
         var floors = new SceneObject[land.Floors.Count];
         for (var i = 0; i < floors.Length; i++)
         {
@@ -28,7 +29,7 @@ public static class LandTemplates
         for (var i = 0; i < rivers.Length; i++)
         {
             var r = land.Rivers[i];
-            rivers[i] = RiverTemplate.Water(root, r.Position, r.Size, r.Position.Y);
+            rivers[i] = RiverTemplate.Water(root, r.Position, r.Size, r.Position.Y, color: look.Water);
         }
         var blocks = new SceneObject[land.RiverBlocks.Count];
         for (var i = 0; i < blocks.Length; i++)
@@ -50,7 +51,7 @@ public static class LandTemplates
         root.Add(new Land
         {
             objFloor = floors,
-            walls = PieceTemplates.Walls(root, land.Walls),
+            walls = PieceTemplates.Walls(root, land.Walls, look.Wall),
             rivers = rivers,
             riverBlocks = blocks,
             doors = doors,
@@ -58,11 +59,12 @@ public static class LandTemplates
             chainDot = chainDot,
             bridge = bridge,
             tipPos = tip,
+            gridPattern = look.Pattern,
         });
     }
 
     // The earth under the floors, as wide and deep as they are together.
-    private static void AddIsland(SceneObject root, IReadOnlyList<FloorDefinition> floors)
+    private static void AddIsland(SceneObject root, IReadOnlyList<FloorDefinition> floors, Rgba? earth)
     {
         if (floors.Count == 0)
         {
@@ -79,6 +81,6 @@ public static class LandTemplates
             top = MathF.Max(top, f.Position.Y);
         }
         var centre = new Vec3((minX + maxX) / 2f, 0f, (minZ + maxZ) / 2f);
-        FloorTemplate.Island(root, centre, maxX - minX, maxZ - minZ, top, IslandThickness);
+        FloorTemplate.Island(root, centre, maxX - minX, maxZ - minZ, top, IslandThickness, earth);
     }
 }

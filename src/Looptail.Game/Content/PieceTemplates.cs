@@ -56,13 +56,13 @@ public static class PieceTemplates
         MarkerTemplate.CameraFollow(root, def.CameraFollow);
     }
 
-    /// <summary>Walls standing on their base points.</summary>
-    internal static SceneObject[] Walls(SceneObject root, IReadOnlyList<BlockDefinition> walls)
+    /// <summary>Walls standing on their base points, in <paramref name="color"/> or the soft default.</summary>
+    internal static SceneObject[] Walls(SceneObject root, IReadOnlyList<BlockDefinition> walls, Rgba? color = null)
     {
         var result = new SceneObject[walls.Count];
         for (var i = 0; i < result.Length; i++)
         {
-            result[i] = WallTemplate.Build(root, walls[i].Position, walls[i].Size);
+            result[i] = WallTemplate.Build(root, walls[i].Position, walls[i].Size, color);
         }
         return result;
     }

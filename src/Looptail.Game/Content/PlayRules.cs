@@ -21,12 +21,12 @@ internal static class PlayRules
     // A shape or coin a little sunk into the floor is still reached by the disc and the body.
     private const float Sunk = 0.5f;
 
-    public static void CheckLevel(LevelDefinition level, SourceNode root, bool isBonus, LandDefinition land, DiagnosticBag diagnostics)
+    public static void CheckLevel(LevelDefinition level, SourceNode root, bool isBonus, int bonusPieces, LandDefinition land, DiagnosticBag diagnostics)
     {
         if (!isBonus && level.ContainerCoin is { Count: > 0 })
         {
             diagnostics.Error(Spot(root, "containerCoin", -1), DiagnosticCodes.CoinsInRegularPiece,
-                "containerCoin is given in a regular piece; expected coins only in the bonus pieces (the last 4 of level_packages)");
+                $"containerCoin is given in a regular piece; expected coins only in the bonus pieces (the last {bonusPieces} of level_packages)");
         }
         CheckReach(level.ContainerKids, "containerKids", "shape", HighestShape, root, land, diagnostics);
         if (isBonus && level.ContainerCoin is { } coins)

@@ -47,7 +47,8 @@ public sealed partial class GameManager : Behaviour
     public int CAMERA_EVENT;
     public int BESTSCORE;
     private int bonusStartIndex;
-    private readonly int bonusLevelLen = 4;
+    // Designer-set from game.json (4 unless it says otherwise): the last this many pieces are the bonus pieces.
+    public int bonusLevelLen = 4;
     internal int LevelNumber;
     private int _LevelScore;
     public bool createArea;

@@ -84,7 +84,12 @@ public sealed class CameraController : Behaviour
         }
         Owner.Position = PlayPosition;
         gm.CAMERA_EVENT = 1;
-        gm.GAME_EVENT = 1;
+        // From the second level on the head takes input during the glide (playerMove is still true), so fire may
+        // already have lost the run; the glide's end must not bring it back to life with the head falling for ever.
+        if (gm.GAME_EVENT != 2)
+        {
+            gm.GAME_EVENT = 1;
+        }
         GameManager.playerMove = true;
         var pm = PanelManager._pm;
         if (pm.IsAlive())

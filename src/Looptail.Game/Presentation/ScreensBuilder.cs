@@ -1,4 +1,5 @@
 using Looptail.Engine.Animation;
+using Looptail.Engine.Input;
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
 using Looptail.Engine.Ui;
@@ -17,7 +18,7 @@ public static class ScreensBuilder
     private static readonly Vec2 Top = new(0.5f, 0f);
     private static readonly Vec2 Bottom = new(0.5f, 1f);
     private static readonly Vec2 Centre = new(0.5f, 0.5f);
-    private static readonly Vec2 FullScreen = new(540, 960);
+    private static readonly Vec2 FullScreen = new(InputState.ReferenceWidth, InputState.ReferenceHeight);
 
     // The loop the finger draws over the tile, around where the shapes stand and starting just above the snake's
     // head: two half circles, in layout pixels (y down). The level data's routes replace it.

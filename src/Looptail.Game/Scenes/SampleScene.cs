@@ -51,6 +51,7 @@ public static class SampleScene
             container_middle = scene.CreateObject("container_middle"),
             level_packages = actors.Templates.Levels,
             level_Lands = actors.Templates.Lands,
+            bonusLevelLen = content.Game.BonusLevelLen,
             objPlayer = actors.Snake,
             objPlayerTip = actors.TutorialSnake,
             prefabCoinAmazing = actors.AmazingCoin,

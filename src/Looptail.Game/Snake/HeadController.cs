@@ -19,7 +19,10 @@ public sealed partial class HeadController : Behaviour
     /// <summary>Per-frame step of the bridge ride.</summary>
     public const float RainbowStep = 0.3f;
 
-    public readonly float speed = 7.5f;
+    /// <summary>The head's speed in units a second on the ground.</summary>
+    public const float Speed = 7.5f;
+
+    public readonly float speed = Speed;
     public bool isGameOver;
     public bool isCollision;
     public SceneObject body = null!;

@@ -27,6 +27,8 @@ public sealed class Land : Behaviour
     public SceneObject[] tipPos = [];
     public Rgba surfaceColor;
     public Rgba surfaceColorDark;
+    // Designer-set: the light/dark pattern of the floor cells (a GenerateGrid type; the checkerboard unless the tile says).
+    public int gridPattern = 4;
 
     // Nothing else in play takes the bridge down, so the tile does it itself during the ride: an arc goes once the
     // snake's last member has passed it, so the arcs vanish behind the tail and never from under the body.
@@ -47,7 +49,7 @@ public sealed class Land : Behaviour
 
     protected override void OnStart()
     {
-        GenerateGrid(4);
+        GenerateGrid(gridPattern);
         GameManager.colorSurface = surfaceColor;
         GameManager.colorSurfaceDark = surfaceColorDark;
         Prefs.SetString(PrefKeys.Color, ColorText.Format(GameManager.colorSurface));

@@ -1,9 +1,10 @@
 using Looptail.Engine.Input;
 using Looptail.Engine.Math;
 using Looptail.Engine.Platform;
+using Looptail.Engine.Scene;
 using Looptail.Game.Autoplay;
 using Looptail.Game.Core;
-using Looptail.Tests.Game.Core;
+using Looptail.Game.Snake;
 
 namespace Looptail.Tests.Soak;
 
@@ -12,13 +13,13 @@ namespace Looptail.Tests.Soak;
 [Trait("Category", "Soak")]
 public sealed class SoakTests : IDisposable
 {
-    private const int Levels = 60;
+    private const int Levels = 70;
     private const int FramesPerLevel = 90 * 60;
 
     public void Dispose() => GameStatics.Reset();
 
     [Fact]
-    public void The_built_in_player_wins_sixty_levels_in_a_row_through_both_passes_with_a_loss_and_a_replay()
+    public void The_built_in_player_wins_seventy_levels_in_a_row_through_both_passes_with_a_loss_and_a_replay()
     {
         var run = new SoakRun(seed: 3);
         var lossAt = -1;
@@ -43,7 +44,7 @@ public sealed class SoakTests : IDisposable
         // The replay loaded the lost piece again.
         Assert.Contains(Enumerable.Range(1, run.Pieces.Count - 1), i => run.Pieces[i] == run.Pieces[i - 1]);
         var pieces = GameManager._gm!.level_packages.Length;
-        var bonusStart = pieces - 4;
+        var bonusStart = pieces - GameManager._gm!.bonusLevelLen;
         var won = WonPieces(run.Pieces);
         // The designers' pass first: three regular pieces, then a bonus piece, from piece 0 in order.
         Assert.Equal([0, 1, 2, bonusStart, 3, 4, 5, bonusStart + 1], won.Take(8));
@@ -79,7 +80,15 @@ public sealed class SoakTests : IDisposable
             var position = new Vec2(random.Range(0f, InputState.ReferenceWidth), random.Range(0f, InputState.ReferenceHeight));
             run.Step(new AutoplayInput(new InputFrame(held, position, roll < 70 ? stick : null), click));
         }
-        Assert.True(run.Probe.SceneLoads >= 1);
+        // Beyond the per-frame invariants, what the run must show at its end: it ran every frame, a level is still
+        // in play with its snake, and every scene load after the first came from a won level or a replay after a loss.
+        Assert.Equal(100_000, run.Host.Frames);
+        Assert.NotNull(run.Probe.Director);
+        Assert.True(PlayerMovement.player.IsAlive(), "no snake at the end");
+        Assert.InRange(PlayerMovement.player!.list_bodyParts.Count, 1, PlayerMovement.MaxMembers);
+        Assert.InRange(run.Probe.LevelFinishes - run.Probe.NextLevels, 0, 1);
+        Assert.InRange(run.Probe.SceneLoads - 1 - run.Probe.NextLevels, 0, run.Probe.GameOvers);
+        Assert.Equal(run.Probe.SceneLoads, run.Pieces.Count);
     }
 
     /// <summary>The piece of each won level: the scene loads with replays of the same piece folded into one.</summary>

@@ -1,8 +1,14 @@
 namespace Looptail.Game.Content.Definitions;
 
-/// <summary>content/game.json: the designers' ordered lists of level pieces (regular first, the last four the bonus
-/// pieces) and land tiles (entry 0 is also every next tile), and the finger guide's routes.</summary>
+/// <summary>content/game.json: the designers' ordered lists of level pieces (regular first, the last
+/// <see cref="BonusLevelLen"/> the bonus pieces) and land tiles (entry 0 is also every next tile), and the finger
+/// guide's routes.</summary>
 public sealed record GameDefinition(
     IReadOnlyList<string> LevelPackages,
     IReadOnlyList<string> LevelLands,
-    IReadOnlyList<RouteDefinition> Routes);
+    IReadOnlyList<RouteDefinition> Routes,
+    int BonusLevelLen = GameDefinition.DefaultBonusLevelLen)
+{
+    /// <summary>Bonus pieces when game.json does not say.</summary>
+    public const int DefaultBonusLevelLen = 4;
+}

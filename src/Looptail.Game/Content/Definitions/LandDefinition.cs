@@ -13,4 +13,5 @@ public sealed record LandDefinition(
     Vec3 Start,
     Vec3 ChainDot,
     BridgeDefinition Bridge,
-    IReadOnlyList<Vec3> TipPos);
+    IReadOnlyList<Vec3> TipPos,
+    LookDefinition Look);

@@ -19,6 +19,9 @@ internal static class ContentRanges
     public static readonly NumberRange TypeMove = new(0, 2, "a slide kind", " (0 still, 1 along x, 2 along z)");
     public static readonly NumberRange RouteX = new(0, 540, "a reference x");
     public static readonly NumberRange RouteY = new(0, 960, "a reference y");
+    public static readonly NumberRange BonusPieces = new(1, 50, "a number of bonus pieces at the end of level_packages");
+    public static readonly NumberRange FloorPattern = new(-1, 4, "a floor pattern",
+        " (-1 plain, 0 stripes by floor, 1 stripes by cell, 2 and 3 sparse, 4 checkerboard)");
 
     public const int Floors = 40;
     public const int Blocks = 100;

@@ -11,15 +11,22 @@ internal static class GameReader
 
     public static GameDefinition? Read(NodeReader r, SourceNode root)
     {
-        if (r.Object(root, "", "level_packages", "level_Lands", "routes") is not { } f)
+        if (r.Object(root, "", "level_packages", "level_Lands", "routes", "bonusLevelLen") is not { } f)
         {
             return null;
         }
         var packages = f.Read("level_packages", true, "the list of level piece names", (n, p) => Names(r, n, p)) ?? [];
         var lands = f.Read("level_Lands", true, "the list of land tile names", (n, p) => Names(r, n, p)) ?? [];
         var routes = f.Read("routes", true, "the finger guide's routes", (n, p) => r.List(n, p, ContentRanges.Routes, (i, ip) => Route(r, i, ip))) ?? [];
-        return new GameDefinition(packages, lands, routes);
+        var bonus = BonusLevelLen(r, f);
+        return new GameDefinition(packages, lands, routes, bonus);
     }
+
+    private static int BonusLevelLen(NodeReader r, FieldReader f) =>
+        f.Field("bonusLevelLen", false, ContentRanges.BonusPieces.ToString()) is { } node
+            && r.Int(node, f.Join("bonusLevelLen"), ContentRanges.BonusPieces) is { } value
+            ? value
+            : GameDefinition.DefaultBonusLevelLen;
 
     private static IReadOnlyList<string>? Names(NodeReader r, SourceNode node, string path) =>
         r.List(node, path, ContentRanges.Names, (item, ip) =>

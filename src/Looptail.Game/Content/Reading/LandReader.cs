@@ -8,7 +8,7 @@ internal static class LandReader
 {
     private static readonly string[] Fields =
     [
-        "objFloor", "walls", "rivers", "riverBlocks", "doors", "objStart", "chainDot", "bridge", "tipPos",
+        "objFloor", "walls", "rivers", "riverBlocks", "doors", "objStart", "chainDot", "bridge", "tipPos", "look",
     ];
 
     public static LandDefinition? Read(NodeReader r, SourceNode root, string name)
@@ -26,7 +26,8 @@ internal static class LandReader
         var chainDot = f.Point3(r, "chainDot");
         var bridge = f.Read("bridge", true, "the rainbow bridge { start, end, archHeight, arcs, sectorsPerArc, rideHeight }", (n, p) => Bridge(r, n, p));
         var tipPos = f.Points(r, "tipPos", ContentRanges.TipPoints);
-        return bridge is null ? null : new LandDefinition(name, floors, walls, rivers, riverBlocks, doors, start, chainDot, bridge, tipPos);
+        var look = f.Field("look", false, "the tile's look { pattern, wall, water, earth }") is { } l ? LookReader.Read(r, l, "look") : LookDefinition.Default;
+        return bridge is null ? null : new LandDefinition(name, floors, walls, rivers, riverBlocks, doors, start, chainDot, bridge, tipPos, look);
     }
 
     private static FloorDefinition? Floor(NodeReader r, SourceNode node, string path)

@@ -39,8 +39,9 @@ public static class FloorTemplate
         return floors;
     }
 
-    /// <summary>The earth the floor rests on: a slab under the cells and a tapering root below it.</summary>
-    public static SceneObject Island(SceneObject parent, Vec3 center, float width, float depth, float top, float thickness)
+    /// <summary>The earth the floor rests on: a slab under the cells and a tapering root below it, in
+    /// <paramref name="earth"/> (the root a shade darker) or the default brown.</summary>
+    public static SceneObject Island(SceneObject parent, Vec3 center, float width, float depth, float top, float thickness, Rgba? earth = null)
     {
         var island = parent.CreateChild("island");
         island.LocalPosition = center;
@@ -48,10 +49,12 @@ public static class FloorTemplate
         var earthTop = top - EarthBelowTop;
         var earthHeight = earthTop - (slabTop - thickness);
         Parts.Mesh(island, "slab", MeshKind.Cube, new Vec3(0f, earthTop - (earthHeight / 2f), 0f),
-            new Vec3(width, earthHeight, depth), WorldPalette.Earth);
+            new Vec3(width, earthHeight, depth), earth ?? WorldPalette.Earth);
         var root = Parts.Mesh(island, "root", MeshKind.Cone, new Vec3(0f, slabTop - thickness - (thickness * 0.9f), 0f),
-            new Vec3(width * 0.9f, thickness * 1.8f, depth * 0.9f), WorldPalette.EarthDark);
+            new Vec3(width * 0.9f, thickness * 1.8f, depth * 0.9f), earth is { } e ? Darker(e) : WorldPalette.EarthDark);
         root.LocalRotation = Quat.Euler(180f, 0f, 0f);
         return island;
     }
+
+    private static Rgba Darker(Rgba c) => new(c.R * 0.76f, c.G * 0.76f, c.B * 0.76f, c.A);
 }

@@ -15,9 +15,9 @@ public static class RiverTemplate
         var river = parent.CreateChild("river");
         river.LocalPosition = new Vec3(center.X, top, center.Z);
         // The water lies just over the cells, so a river reads on any floor; a darker rim edges it.
-        Parts.Mesh(river, "rim", MeshKind.Cube, new Vec3(0f, 0.01f, 0f), new Vec3(size.X + 0.12f, 0.02f, size.Y + 0.12f),
-            new Rgba(0.2f, 0.42f, 0.72f, 1f));
-        Parts.Mesh(river, "water", MeshKind.Cube, new Vec3(0f, 0.03f, 0f), new Vec3(size.X, 0.04f, size.Y), color ?? WorldPalette.Water);
+        var rim = color is { } c ? new Rgba(c.R * 0.6f, c.G * 0.6f, c.B * 0.6f, 1f) : new Rgba(0.2f, 0.42f, 0.72f, 1f);
+        Parts.Mesh(river, "rim", MeshKind.Cube, new Vec3(0f, 0.01f, 0f), new Vec3(size.X + 0.12f, 0.02f, size.Y + 0.12f), rim);
+        Parts.Mesh(river, "water", MeshKind.Cube, new Vec3(0f, 0.03f, 0f), new Vec3(size.X, 0.04f, size.Y), color is { } w ? w.WithAlpha(WorldPalette.Water.A) : WorldPalette.Water);
         Parts.Mesh(river, "glint", MeshKind.Cube, new Vec3(size.X * 0.15f, 0.055f, size.Y * 0.1f),
             new Vec3(size.X * 0.3f, 0.01f, size.Y * 0.12f), new Rgba(0.85f, 0.95f, 1f, 0.7f));
         Parts.Mesh(river, "glint2", MeshKind.Cube, new Vec3(-size.X * 0.25f, 0.055f, -size.Y * 0.15f),

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Looptail.Desktop.Bench;
 using Looptail.Desktop.Cli;
 using Looptail.Engine.Hosting;
 using Looptail.Game.Core;
@@ -46,11 +47,11 @@ public class CommandLineTests
 
             Assert.Equal((0, ""), (code, err));
             // The designers' order puts a bonus piece after every three, so piece 5 plays at position 6.
-            Assert.Contains("6 >>>> 5 >>>> 16", File.ReadAllLines(Path.Combine(dir.Path, "looptail.log")));
+            Assert.Contains("6 >>>> 5 >>>> 40", File.ReadAllLines(Path.Combine(dir.Path, "looptail.log")));
 
             GameStatics.Reset();
             var (badCode, _, badErr) = Run("--headless", "--piece", "99", "--frames", "1", "--data-dir", dir.Path, "--offline");
-            Assert.Equal((2, "looptail: --piece 99: the play order holds no such piece (pieces are 0..15)\n"), (badCode, badErr.ReplaceLineEndings("\n")));
+            Assert.Equal((2, "looptail: --piece 99: the play order holds no such piece (pieces are 0..39)\n"), (badCode, badErr.ReplaceLineEndings("\n")));
         }
         finally
         {
@@ -225,7 +226,7 @@ public class CommandLineTests
     {
         var data = Path.Combine(dir.Path, name);
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"LEVEL": 20}""");
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"LEVEL": 50}""");
         GameStatics.Reset();
         var (code, _, err) = Run(["--headless", "--offline", "--data-dir", data, .. args]);
         Assert.Equal((0, ""), (code, err));
@@ -237,14 +238,21 @@ public class CommandLineTests
         [.. log.SkipWhile(l => l != "new level list..").TakeWhile(l => !l.EndsWith(" = copy", StringComparison.Ordinal))];
 
     [Fact]
-    public void The_bench_prints_one_json_object_with_the_engine_figures()
+    public void The_bench_prints_one_json_object_with_each_sections_figures_under_its_name()
     {
-        var (code, output, _) = Run("bench", "--json");
+        // A short run: the report's shape is what is checked here; the figures are the bench's own business.
+        var output = new StringWriter();
+        var code = BenchCommand.Report(new BenchOptions { Json = true }, [new EngineFrameBench(warmupFrames: 5, measuredFrames: 20)], output);
+
         Assert.Equal(0, code);
-        using var doc = System.Text.Json.JsonDocument.Parse(output);
-        var engine = doc.RootElement.GetProperty("engine");
-        Assert.Equal(300, engine.GetProperty("objects").GetInt32());
-        Assert.True(engine.GetProperty("frame_median_us").GetDouble() > 0);
+        using var doc = System.Text.Json.JsonDocument.Parse(output.ToString());
+        var section = Assert.Single(doc.RootElement.EnumerateObject());
+        Assert.Equal("engine", section.Name);
+        var figures = section.Value.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetDouble());
+        Assert.Equal(["optimized", "objects", "behaviours", "frames", "frame_median_us", "frame_p95_us", "bytes_per_frame"], figures.Keys);
+        Assert.Equal(300, figures["objects"]);
+        Assert.Equal(20, figures["frames"]);
+        Assert.True(figures["frame_median_us"] > 0 && figures["frame_p95_us"] >= figures["frame_median_us"]);
     }
 
     [Fact]

@@ -47,12 +47,25 @@ public class CaptureDiscRuleTests
         Assert.True(reach + ShapeCorner <= ring + HalfSegment + Slack, $"ring {ring}, disc {reach}");
     }
 
-    [Fact]
-    public void A_loop_of_members_still_bunched_on_the_head_reaches_no_shape()
+    [Theory]
+    // The solid head keeps a shape's centre its radius plus the shape's half width away: out of the disc's reach.
+    [InlineData(HeadRadius + ShapeHalfWidth, 1)]
+    // Closer in, the same disc takes it: the loop did close.
+    [InlineData(0.3f, 0)]
+    public void A_loop_of_members_still_bunched_on_the_head_reaches_no_shape_beside_the_head(float distance, int left)
     {
-        // Loop radius 0: the disc is scaled 1.2 × 0.6; the solid head keeps shape centres 0.6 away.
-        var reach = CaptureDiscTemplate.UnitRadius * 1.2f * 0.6f;
-        Assert.True(reach + ShapeCorner < HeadRadius + ShapeHalfWidth);
+        var start = new CaptureLevel([]).Parts[0].Position;
+        var f = new CaptureLevel([new Vec2(start.X + distance, start.Z)]);
+        while (f.Parts.Count <= HeadController.FirstClosingSegment)
+        {
+            f.Chain.CreateOnePart(1, start);
+        }
+        Assert.All(f.Parts.Take(HeadController.FirstClosingSegment), p => Assert.Equal((start.X, start.Z), (p.Position.X, p.Position.Z)));
+
+        f.Director.GetSnakeBodies(HeadController.FirstClosingSegment);
+        f.Host.Step(5);
+
+        Assert.Equal(left, f.ShapesLeft);
     }
 
     private const float HeadRadius = 0.35f;

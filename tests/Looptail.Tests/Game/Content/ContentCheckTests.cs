@@ -14,14 +14,14 @@ public sealed class ContentCheckTests
 
         Assert.Equal("", error.ToString());
         Assert.Equal(0, code);
-        Assert.Contains("16 level pieces (12 regular, 4 bonus) on 3 land tiles", output.ToString());
+        Assert.Contains("40 level pieces (30 regular, 10 bonus) on 5 land tiles", output.ToString());
     }
 
     /// <summary>One broken file per problem: the edit (… stands for any text between its two ends), the exit code and
     /// the exact lines reported, with the folder left out of the file names.</summary>
     public static TheoryData<string, string, string, int, string> Broken => new()
     {
-        { "game.json", "\"routes\": [", "\"routes\": [[", 1, "game.json(25,1): error LC001: malformed JSON: } is invalid without a matching open" },
+        { "game.json", "\"routes\": [", "\"routes\": [[", 1, "game.json(50,1): error LC001: malformed JSON: } is invalid without a matching open" },
         { "levels/tutorial.json", "\"landID\": 0,", "\"landID\": 0, \"colour\": 3,", 1, "levels/tutorial.json(2,16): error LC002: colour is not a known field; expected one of landID, containerKids, walls, keys, doors, containerCoin, movingHazards, canyonGroups, tag_salut, tag_cameraFollow" },
         // Comments are allowed, and columns count characters, not bytes.
         { "levels/tutorial.json", "\"landID\": 0,", "\"landID\": 0, /* é */ \"x\": 1,", 1, "levels/tutorial.json(2,24): error LC002: x is not a known field; expected one of landID, containerKids, walls, keys, doors, containerCoin, movingHazards, canyonGroups, tag_salut, tag_cameraFollow" },
@@ -31,20 +31,23 @@ public sealed class ContentCheckTests
         { "levels/tutorial.json", "\"landID\": 0", "\"landID\": \"\\u001b[2J\\n\"", 1, "levels/tutorial.json(2,13): error LC004: landID is \"?[2J?\"; expected a whole number" },
         { "levels/tutorial.json", "[0, 1.36, 1], [1.1", "[0, 1.36], [1.1", 1, "levels/tutorial.json(3,21): error LC004: containerKids[0] is a list of 2; expected a point [x, y, z] of three numbers" },
         { "levels/tutorial.json", "{…}\n", "[]", 1, "levels/tutorial.json(1,1): error LC004: the file is a list of 0; expected an object { ... }" },
-        { "game.json", "\"gates\"]", "\"../gates\"]", 1, "game.json(20,38): error LC004: level_Lands[2] is \"../gates\"; expected a file name of letters, digits, '-' or '_' (without folder or .json)" },
+        { "game.json", "\"gates\",", "\"../gates\",", 1, "game.json(45,38): error LC004: level_Lands[2] is \"../gates\"; expected a file name of letters, digits, '-' or '_' (without folder or .json)" },
         { "levels/first-key.json", "{\"ID\": 0, \"position\": [3.5", "{\"ID\": 6, \"position\": [3.5", 1, "levels/first-key.json(15,19): error LC005: keys[0].ID is 6; expected a key number from 0 to 5" },
         { "levels/first-key.json", "{\"ID\": 0, \"position\": [3.5", "{\"ID\": 2, \"position\": [3.5", 1, "levels/first-key.json(15,19): error LC006: keys[0].ID is 2 but land tile 'river' has 2 river blocks; expected a key number with its river block" },
-        { "levels/two-groups.json", "\"landID\": 0", "\"landID\": 3", 1, "levels/two-groups.json(2,13): error LC007: landID is 3; expected an index into level_Lands from 0 to 2" },
+        { "levels/two-groups.json", "\"landID\": 0", "\"landID\": 5", 1, "levels/two-groups.json(2,13): error LC007: landID is 5; expected an index into level_Lands from 0 to 4" },
         { "levels/tutorial.json", "\"containerKids\": […]]", "\"containerKids\": []", 1, "levels/tutorial.json(1,1): error LC008: containerKids is missing or empty in a regular piece; expected at least one shape [x, y, z]" },
-        { "game.json", "\"two-groups\",…\"grand-loop\",", "", 1, "game.json(2,21): error LC009: level_packages has 5 pieces; expected at least 6: the tutorial first, at least one more regular piece, then the 4 bonus pieces" },
-        { "game.json", "\"tutorial\",", "\"tutorial\", \"tutorial\", \"tutorial\", \"tutorial\",", 0, "game.json(2,21): warning LC010: level_packages has 19 pieces; expected at most 18, since 4 bonus pieces serve 12 regular pieces and the groups after them are played without a bonus level" },
+        { "game.json", "\"two-groups\",…\"finale\",", "", 1, "game.json(2,21): error LC009: level_packages has 11 pieces; expected at least 12: the tutorial first, at least one more regular piece, then the 10 bonus pieces" },
+        { "game.json", "\"tutorial\",", "\"tutorial\", \"tutorial\", \"tutorial\", \"tutorial\",", 0, "game.json(2,21): warning LC010: level_packages has 43 pieces; expected at most 42, since 10 bonus pieces serve 30 regular pieces and the groups after them are played without a bonus level" },
         { "lands/meadow.json", "\"arcs\": 6", "\"arcs\": 0", 1, "lands/meadow.json(31,13): error LC011: bridge.arcs is 0; expected at least one arc" },
         { "lands/meadow.json", "\"sectorsPerArc\": 4", "\"sectorsPerArc\": 0", 1, "lands/meadow.json(32,22): error LC012: bridge.sectorsPerArc is 0; expected at least one sector in every arc" },
-        { "game.json", "[[270, 578], [286, 439], [181, 358], [340, 379]]", "[[270, 578], [286, 439], [181, 358]]", 1, "game.json(22,5): error LC013: routes[0] has 3 points; expected at least 4 control points [x, y]" },
+        { "game.json", "[[270, 578], [286, 439], [181, 358], [340, 379]]", "[[270, 578], [286, 439], [181, 358]]", 1, "game.json(47,5): error LC013: routes[0] has 3 points; expected at least 4 control points [x, y]" },
         { "game.json", "\"two-groups\"", "\"two-group\"", 1, "game.json(4,5): error LC014: levels/two-group.json does not exist; expected a readable JSON file" },
         { "levels/coins-ring.json", "\"containerCoin\"", "\"containerKids\"", 1, "levels/coins-ring.json(1,1): error LC016: containerCoin is missing or empty in a bonus piece; expected the coins [[x, y, z], ...] that the bonus level is won by" },
+        { "game.json", "\"bonusLevelLen\": 10", "\"bonusLevelLen\": 0", 1, "game.json(44,20): error LC005: bonusLevelLen is 0; expected a number of bonus pieces at the end of level_packages from 1 to 50" },
+        { "lands/lagoon.json", "\"pattern\": 1", "\"pattern\": 7", 1, "lands/lagoon.json(2,23): error LC005: look.pattern is 7; expected a floor pattern from -1 to 4 (-1 plain, 0 stripes by floor, 1 stripes by cell, 2 and 3 sparse, 4 checkerboard)" },
+        { "lands/quarry.json", "\"wall\": \"8A8F99\"", "\"wall\": \"GG0000\"", 1, "lands/quarry.json(2,34): error LC004: look.wall is \"GG0000\"; expected a colour text of six hexadecimal digits \"RRGGBB\"" },
         { "levels/tutorial.json", "\"landID\": 0,", "\"landID\": 0, \"landID\": 0,", 1, "levels/tutorial.json(2,16): error LC017: landID is given twice; expected it once" },
-        { "lands/gates.json", ",\n    {\"ID\": 2, \"position\": [3, 1, 0.15], \"width\": 2, \"height\": 0.9}", "", 1, "levels/falling-shapes.json(21,12): error LC018: keys[2].ID is 2 but land tile 'gates' has doors and none with ID 2; expected a door for every key number\nlevels/grand-loop.json(23,12): error LC018: keys[2].ID is 2 but land tile 'gates' has doors and none with ID 2; expected a door for every key number" },
+        { "lands/gates.json", ",\n    {\"ID\": 2, \"position\": [3, 1, 0.15], \"width\": 2, \"height\": 0.9}", "", 1, "levels/falling-shapes.json(21,12): error LC018: keys[2].ID is 2 but land tile 'gates' has doors and none with ID 2; expected a door for every key number\nlevels/grand-loop.json(23,12): error LC018: keys[2].ID is 2 but land tile 'gates' has doors and none with ID 2; expected a door for every key number\nlevels/gates-fire-canyon.json(20,12): error LC018: keys[2].ID is 2 but land tile 'gates' has doors and none with ID 2; expected a door for every key number\nlevels/finale.json(23,12): error LC018: keys[2].ID is 2 but land tile 'gates' has doors and none with ID 2; expected a door for every key number" },
         // Every number and count has a range the game can play; the range is in the message.
         { "lands/meadow.json", "\"cellSize\": 1}", "\"cellSize\": 2147483648}", 1, "lands/meadow.json(3,60): error LC005: objFloor[0].cellSize is 2147483648; expected a cell width from 0.1 to 10" },
         { "lands/meadow.json", "\"cells\": 10,", "\"cells\": 10000000,", 1, "lands/meadow.json(3,44): error LC005: objFloor[0].cells is 10000000; expected a whole number of cells from 1 to 40" },
@@ -56,7 +59,7 @@ public sealed class ContentCheckTests
         { "levels/fire-fence.json", "\"minPos\": -3.5", "\"minPos\": -3.4e38", 1, "levels/fire-fence.json(18,17): error LC005: movingHazards[0].minPos is -3.4e38; expected a coordinate from -100 to 100" },
         { "levels/canyon-gap.json", "\"scale\": [2.5, 0.2, 0.7]", "\"scale\": [2.5, -0.2, 0.7]", 1, "levels/canyon-gap.json(22,26): error LC005: canyonGroups[0].enemies[0].scale[1] is -0.2; expected a size from 0.01 to 50" },
         { "levels/first-key.json", "\"width\": 0.3", "\"width\": -0.3", 1, "levels/first-key.json(16,58): error LC005: doors[0].width is -0.3; expected a size from 0.01 to 50" },
-        { "game.json", "[270, 578]", "[270, 5780]", 1, "game.json(22,12): error LC005: routes[0][0][1] is 5780; expected a reference y from 0 to 960" },
+        { "game.json", "[270, 578]", "[270, 5780]", 1, "game.json(47,12): error LC005: routes[0][0][1] is 5780; expected a reference y from 0 to 960" },
         { "levels/fire-fence.json", "\"typeMove\": 1", "\"typeMove\": 3", 1, "levels/fire-fence.json(17,19): error LC005: movingHazards[0].typeMove is 3; expected a slide kind from 0 to 2 (0 still, 1 along x, 2 along z)" },
         { "levels/tutorial.json", "[0, 1.36, 1],", string.Concat(Enumerable.Repeat("[0, 1.36, 1],", 197)), 1, "levels/tutorial.json(3,20): error LC005: containerKids has 201 entries; expected at most 200" },
         // Echoed outside text is cut, however long.
@@ -64,7 +67,7 @@ public sealed class ContentCheckTests
         { "levels/tutorial.json", "\"landID\": 0", "\"landID\": \"" + new string('x', 100_000) + "\"", 1, "levels/tutorial.json(2,13): error LC004: landID is \"" + new string('x', 40) + "...\"; expected a whole number" },
         // What reads well but plays wrongly.
         { "levels/fire-fence.json", "\"minPos\": -3.5", "\"minPos\": 4", 1, "levels/fire-fence.json(15,5): error LC021: movingHazards[0].maxPos is 3.5 below minPos 4; expected minPos <= maxPos" },
-        { "levels/two-groups.json", "\"landID\": 0,", "\"landID\": 0, \"containerCoin\": [[0, 1.5, 0]],", 1, "levels/two-groups.json(2,33): error LC019: containerCoin is given in a regular piece; expected coins only in the bonus pieces (the last 4 of level_packages)" },
+        { "levels/two-groups.json", "\"landID\": 0,", "\"landID\": 0, \"containerCoin\": [[0, 1.5, 0]],", 1, "levels/two-groups.json(2,33): error LC019: containerCoin is given in a regular piece; expected coins only in the bonus pieces (the last 10 of level_packages)" },
         { "levels/two-groups.json", "[-2.2, 1.36, 0]", "[-22, 1.36, 0]", 1, "levels/two-groups.json(4,5): error LC020: containerKids[0] at x -22, z 0 is over no floor cell of land tile 'meadow'; expected every shape over the tile's floor" },
         { "levels/two-groups.json", "[-2.2, 1.36, 0]", "[-2.2, -3, 0]", 1, "levels/two-groups.json(4,5): error LC020: containerKids[0] is at height -3; expected a shape height from 0.5 to 21 over the floor top 1 of land tile 'meadow'" },
         { "lands/meadow.json", "[0.95, 1.35, 1.4]", "[0.95, 1, 1.4]", 1, "lands/meadow.json(42,5): error LC022: tipPos[6] is at height 1; expected the head's height 1.35, where the tutorial snake walks like the player's" },

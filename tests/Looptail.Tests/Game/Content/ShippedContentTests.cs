@@ -13,7 +13,7 @@ public sealed class ShippedContentTests
         var e = Assert.Throws<ContentException>(() => ShippedContent.Load(folder.Path, _ => { }));
 
         var lines = e.Message.Split(Environment.NewLine);
-        Assert.Equal(Path.Combine(folder.Path, "levels", "tutorial.json") + "(2,13): error LC007: landID is 7; expected an index into level_Lands from 0 to 2", lines[0]);
+        Assert.Equal(Path.Combine(folder.Path, "levels", "tutorial.json") + "(2,13): error LC007: landID is 7; expected an index into level_Lands from 0 to 4", lines[0]);
         Assert.Equal("looptail: the content has errors; the game cannot start", lines[^1]);
     }
 
@@ -26,7 +26,7 @@ public sealed class ShippedContentTests
 
         var content = ShippedContent.Load(folder.Path, warnings.Add);
 
-        Assert.Equal(19, content.Levels.Count);
+        Assert.Equal(43, content.Levels.Count);
         Assert.Contains("warning LC010", Assert.Single(warnings));
     }
 }

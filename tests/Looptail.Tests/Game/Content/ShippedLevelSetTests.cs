@@ -14,16 +14,17 @@ public sealed class ShippedLevelSetTests
 
     private static readonly GameContent Content = ContentFolder.ShippedContent;
 
-    private static IEnumerable<LevelDefinition> Regular => Content.Levels.Take(Content.Levels.Count - GameContent.BonusLevelCount);
+    private static IEnumerable<LevelDefinition> Regular => Content.Levels.Take(Content.Levels.Count - Content.BonusLevelCount);
 
-    private static IEnumerable<LevelDefinition> Bonus => Content.Levels.Skip(Content.Levels.Count - GameContent.BonusLevelCount);
+    private static IEnumerable<LevelDefinition> Bonus => Content.Levels.Skip(Content.Levels.Count - Content.BonusLevelCount);
 
     [Fact]
-    public void BothPassesOfThePlayOrderOccurOnThreeTiles()
+    public void FortyPiecesOnFiveTilesWithABonusPieceForEveryGroupOfThree()
     {
-        Assert.True(Regular.Count() >= 10);
-        Assert.Equal(4, Bonus.Count());
-        Assert.True(Regular.Select(l => l.LandId).Distinct().Count() >= 3);
+        Assert.True(Regular.Count() >= 30);
+        Assert.True(Bonus.Count() >= 10);
+        Assert.True(Bonus.Count() * 3 >= Regular.Count(), "a group of three regular pieces without its bonus piece");
+        Assert.True(Regular.Select(l => l.LandId).Distinct().Count() >= 5);
     }
 
     [Fact]

@@ -59,6 +59,9 @@ public class SurfaceColorTests
         string? color, string? dark, Rgba? expectedColor, Rgba? expectedDark, string? line)
     {
         using var culture = new CultureScope("fr-FR");
+        // A broken colour gets the pair a first start with the same seed draws.
+        new DirectorRun().Load();
+        var drawn = GameManager.colorSurface;
         var run = new DirectorRun();
         if (color is not null)
         {
@@ -72,7 +75,7 @@ public class SurfaceColorTests
         run.Load();
 
         var c = GameManager.colorSurface;
-        Assert.Equal(expectedColor ?? c, c);
+        Assert.Equal(expectedColor ?? drawn, c);
         Assert.Equal(expectedDark ?? new Rgba(c.R - 0.04f, c.G - 0.04f, c.B - 0.04f, c.A), GameManager.colorSurfaceDark);
         Assert.Equal(0.8f, MathF.Max(c.R, MathF.Max(c.G, c.B)), 4);
         Assert.Equal(line is null ? [] : [line], run.Log.Lines.Where(l => l.StartsWith("preferences:", StringComparison.Ordinal)).ToArray());

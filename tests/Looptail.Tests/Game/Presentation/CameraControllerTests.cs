@@ -36,6 +36,19 @@ public class CameraControllerTests
     }
 
     [Fact]
+    public void A_run_lost_during_the_glide_stays_lost_when_the_glide_ends()
+    {
+        var run = PlayScene.Start();
+        var gm = GameManager._gm!;
+        run.Host.Step(10);
+        gm.GAME_EVENT = 2;
+
+        run.Host.Step(40);
+
+        Assert.Equal((1, 2), (gm.CAMERA_EVENT, gm.GAME_EVENT));
+    }
+
+    [Fact]
     public void Without_a_follow_marker_the_camera_waits_and_play_never_starts()
     {
         var run = PlayScene.StartWithoutMarker();

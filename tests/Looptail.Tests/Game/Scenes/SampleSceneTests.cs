@@ -60,7 +60,7 @@ public sealed class SampleSceneTests : IDisposable
         var fixture = Load();
         var gm = GameManager._gm!;
 
-        Assert.Contains("0 >>>> 0 >>>> 16", fixture.Log.Lines);
+        Assert.Contains("0 >>>> 0 >>>> 40", fixture.Log.Lines);
         Assert.Equal(1, gm.container_shapes.ChildCount);
         Assert.Equal(Content.Levels[0].ContainerKids.Count, gm.level!.containerKids.ChildCount);
         Assert.Equal(Content.Levels[0].ContainerKids.Count, gm.TOTAL_SHAPE);
@@ -138,7 +138,7 @@ public sealed class SampleSceneTests : IDisposable
         Assert.NotSame(first, second);
         Assert.True(first.IsDestroyed);
         Assert.Equal(1, GameManager.indexLevel);
-        Assert.Contains("1 >>>> 1 >>>> 16", fixture.Log.Lines);
+        Assert.Contains("1 >>>> 1 >>>> 40", fixture.Log.Lines);
         Assert.Equal(Content.Levels[1].ContainerKids.Count, second.TOTAL_SHAPE);
         Assert.Equal(1, second.container_snake.ChildCount);
         Assert.Equal("2", second.txtLvlStart.Text);

@@ -1,0 +1,137 @@
+using Looptail.Desktop.Bench;
+using Looptail.Desktop.Services;
+using Looptail.Engine.Hosting;
+using Looptail.Engine.Platform;
+using Looptail.Engine.Scene;
+using Looptail.Game.Autoplay;
+using Looptail.Game.Content;
+using Looptail.Game.Core;
+using Looptail.Game.Scenes;
+
+namespace Looptail.Desktop.Report;
+
+/// <summary>One piece played from a fresh start by the built-in player with one seed (which also sets when on the game
+/// clock play begins), watched from outside as the player sees it: capture discs (loops), shapes leaving the progress bar (captures), keys vanishing, hazard groups
+/// switched off (the head's "hit... most" and "hit... canyon True" lines) and game-over screens.</summary>
+internal sealed class PieceTrial
+{
+    /// <summary>Frames of the camera's opening glide, after which play can begin.</summary>
+    public const int GlideFrames = 47;
+
+    /// <summary>How much later on the game clock each further seed starts to play.</summary>
+    public const int PhaseStepFrames = 41;
+
+    private readonly List<SceneObject> keys = [];
+    private GameManager? director;
+    private SceneObject? disc;
+    private int shapesAtDisc;
+    private int shapes;
+    private int keysLeft;
+    private int loops;
+    private int captures;
+    private int failed;
+    private int keysTaken;
+
+    private PieceTrial()
+    {
+    }
+
+    /// <summary>Plays piece <paramref name="id"/> of <paramref name="content"/> for at most
+    /// <paramref name="maxFrames"/> frames.</summary>
+    public static PieceTally Play(GameContent content, int id, int seed, int maxFrames) => new PieceTrial().Run(content, id, seed, maxFrames);
+
+    private PieceTally Run(GameContent content, int id, int seed, int maxFrames)
+    {
+        var log = new MemoryLog();
+        var runtime = new Runtime(new SeededRandom(seed), log, new MemoryPreferenceStore(), DesktopServices.Offline());
+        SampleScene.Register(runtime, content);
+        new BenchLevel(id, 0).Prepare(runtime.Prefs);
+        var host = new HeadlessHost(runtime);
+        var probe = new ProgressProbe();
+        var player = new AutoPlayer(probe);
+        runtime.LoadSceneNow(SampleScene.Name);
+        // The finger stays up through the camera's glide and then a while longer, longer for each seed: hazards move
+        // by the game clock, so every seed meets them at another point of their swing.
+        host.Step(GlideFrames + ((seed - 1) * PhaseStepFrames));
+        probe.Observe(runtime.Scene);
+        var frames = 0;
+        while (frames < maxFrames && probe.LevelFinishes == 0)
+        {
+            var input = player.Decide(runtime.Scene);
+            host.Input = input.Frame;
+            if (input.Click is { } click)
+            {
+                host.TryClick(click);
+            }
+            host.Step();
+            frames++;
+            probe.Observe(runtime.Scene);
+            Watch(runtime.Scene, probe.Director);
+        }
+        CloseDisc();
+        var hazards = 0;
+        foreach (var line in log.Lines)
+        {
+            if (line is "hit... most" or "hit... canyon True")
+            {
+                hazards++;
+            }
+        }
+        var won = probe.LevelFinishes > 0;
+        return new PieceTally(won, frames, loops, captures, failed, keysTaken, hazards, probe.GameOvers);
+    }
+
+    private void Watch(Scene scene, GameManager? gm)
+    {
+        if (gm is null)
+        {
+            return;
+        }
+        keys.Clear();
+        scene.FindAllWithTag("tag_key", keys);
+        if (!ReferenceEquals(gm, director))
+        {
+            // A new scene (a replay after a loss): its counts start afresh.
+            CloseDisc();
+            director = gm;
+            shapes = gm.TOTAL_SHAPE;
+            keysLeft = keys.Count;
+            disc = null;
+        }
+        if (gm.TOTAL_SHAPE < shapes)
+        {
+            captures += shapes - gm.TOTAL_SHAPE;
+        }
+        shapes = gm.TOTAL_SHAPE;
+        if (keys.Count < keysLeft)
+        {
+            keysTaken += keysLeft - keys.Count;
+        }
+        keysLeft = keys.Count;
+        var current = gm.container_middle.ChildCount > 0 ? gm.container_middle.GetChild(0) : null;
+        if (current is not null && current.IsDestroyPending)
+        {
+            current = null;
+        }
+        if (!ReferenceEquals(current, disc))
+        {
+            CloseDisc();
+            disc = current;
+            if (current is not null)
+            {
+                loops++;
+                shapesAtDisc = shapes;
+            }
+        }
+    }
+
+    // A disc that took no shape in its short life was a loop closed around nothing.
+    private void CloseDisc()
+    {
+        if (disc is not null && director is not null && shapes >= shapesAtDisc && director.TOTAL_SHAPE >= shapesAtDisc)
+        {
+            failed++;
+        }
+        disc = null;
+    }
+}
