@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Reflection;
+using Looptail.Desktop.Window;
 using Looptail.Tests.Engine;
 using Looptail.Tests.Game.Content;
 
 namespace Looptail.Tests.Desktop;
 
 /// <summary>The players' download for Linux, made by tools/publish.sh, unpacked and played from an unrelated working
-/// directory: what a player gets must find its content, settings and font beside the executable.</summary>
+/// directory, headless and (where there is a display) in the window: what a player gets must find its content,
+/// settings, font and icon beside the executable, and trimming must have left everything the game uses.</summary>
 [Trait("Category", "Publish")]
 public sealed class PublishedBuildTests
 {
@@ -50,6 +52,7 @@ public sealed class PublishedBuildTests
         var play = Run(Path.Combine(build, "looptail"), ["--headless", "--autoplay", "--until", "levels:2", "--data-dir", data], elsewhere, RunTimeout);
 
         var versionRun = Run(Path.Combine(build, "looptail"), ["--version"], elsewhere, RunTimeout);
+        var window = PlayInWindow(Path.Combine(build, "looptail"), elsewhere, temp);
 
         Assert.True(play.ExitCode == 0, $"exit {play.ExitCode}: {play.Error}");
         Assert.Contains("\"LEVEL\": 3", File.ReadAllText(Path.Combine(data, "prefs.json")));
@@ -58,6 +61,23 @@ public sealed class PublishedBuildTests
         Assert.Equal((0, ""), (versionRun.ExitCode, versionRun.Error));
         Assert.StartsWith($"looptail {version}", versionRun.Output, StringComparison.Ordinal);
         Assert.Equal(versionRun.Output.TrimEnd(), File.ReadLines(Path.Combine(data, "looptail.log")).First());
+        if (window is not null)
+        {
+            Assert.True(window.ExitCode == 0, $"window exit {window.ExitCode}: {window.Error}");
+            Assert.True(new FileInfo(temp.File("window.png")).Length > 0);
+            Assert.DoesNotContain("not found", window.Error, StringComparison.Ordinal);
+        }
+    }
+
+    // The trimmed build draws too, with its font and icon from beside the executable; skipped (null) without a display.
+    private static Result? PlayInWindow(string looptail, string workingDirectory, TempFolder temp)
+    {
+        string[] args = ["--autoplay", "--frames", "120", "--screenshot", temp.File("window.png"), "--data-dir", temp.File("window-data")];
+        if (DisplayCheck.IsAvailable())
+        {
+            return Run(looptail, args, workingDirectory, RunTimeout);
+        }
+        return LooptailProcess.XvfbRun is { } xvfb ? Run(xvfb, ["-a", looptail, .. args], workingDirectory, RunTimeout) : null;
     }
 
     private sealed record Result(int ExitCode, string Output, string Error);
