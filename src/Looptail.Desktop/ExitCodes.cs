@@ -11,4 +11,8 @@ internal static class ExitCodes
 
     /// <summary>Bad usage, bad input or bad content.</summary>
     public const int BadInput = 2;
+
+    /// <summary>The game failed during play: one line on standard error, the trace in the log, what was stored and
+    /// the recording saved.</summary>
+    public const int PlayFault = 3;
 }

@@ -35,9 +35,10 @@ internal static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Window: save frame --frames as a PNG FILE and exit." };
         var piece = new Option<int?>("--piece") { Description = "Test aid: start on piece N of the level list (for screenshots)." };
         var demo = new Option<bool>("--demo") { Description = "Window: show the renderer's demo scene instead of the game." };
+        var stateHashes = new Option<string?>("--state-hashes") { Description = "Test aid: write a fingerprint of the play state after every frame to FILE." };
         var root = new RootCommand("Looptail: a loop-capture snake game.")
         {
-            headless, frames, seed, dataDir, input, record, settings, offline, autoplay, until, screenshot, demo, piece,
+            headless, frames, seed, dataDir, input, record, settings, offline, autoplay, until, screenshot, demo, piece, stateHashes,
         };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction(stdout);
         root.Subcommands.Add(BenchCommand.Create(stdout));
@@ -58,6 +59,7 @@ internal static class CommandLine
                 SettingsFile = parse.GetValue(settings),
                 Offline = parse.GetValue(offline),
                 Piece = parse.GetValue(piece),
+                StateHashFile = parse.GetValue(stateHashes),
             };
             // Checked here rather than in a validator: a validator also runs on a value that failed to parse, and throws.
             if (options.Frames < 0)
@@ -94,6 +96,11 @@ internal static class CommandLine
         {
             stderr.WriteLine(OutsideText.Shown(e.Message, MaxErrorLine));
             return ExitCodes.BadInput;
+        }
+        catch (PlayFaultException e)
+        {
+            stderr.WriteLine(e.Message);
+            return ExitCodes.PlayFault;
         }
         catch (ContentException e)
         {

@@ -55,12 +55,16 @@ internal sealed class GameLoop
         draw = DrawFrame;
     }
 
-    /// <summary>Runs until the window closes, the frames run out or the run's condition is reached; returns the
-    /// exit code.</summary>
-    public int Run(TextWriter error)
+    /// <summary>Runs until the window closes, the frames run out, the run's condition is reached or
+    /// <paramref name="stop"/> is asked for; returns the exit code.</summary>
+    public int Run(TextWriter error, RunStop stop)
     {
         while (!Raylib.WindowShouldClose())
         {
+            if (stop.Requested)
+            {
+                return stop.ExitCode;
+            }
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 ToggleFullscreen();

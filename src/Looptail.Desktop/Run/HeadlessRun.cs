@@ -12,6 +12,10 @@ internal static class HeadlessRun
         {
             for (var i = 0; i < options.Frames; i++)
             {
+                if (session.Stop.Requested)
+                {
+                    return session.Stop.ExitCode;
+                }
                 if (driver.Step())
                 {
                     return ExitCodes.Done;

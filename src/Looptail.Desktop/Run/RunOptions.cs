@@ -37,4 +37,7 @@ internal sealed record RunOptions
 
     /// <summary>Test aid: the piece of the level list to start on instead of the saved position, or null.</summary>
     public int? Piece { get; init; }
+
+    /// <summary>Test aid: the file the play state's fingerprint is written to after every frame, or null.</summary>
+    public string? StateHashFile { get; init; }
 }

@@ -13,13 +13,14 @@ namespace Looptail.Desktop.Run;
 internal sealed class RunSession : IDisposable
 {
     private readonly DataFolderLock folderLock;
+    private readonly StateHashWriter? stateHashes;
     private readonly FileLog log;
     private readonly FilePreferenceStore prefs;
     private readonly string? recordPath;
     private readonly UnhandledExceptionEventHandler onCrash;
     private readonly EventHandler onExit;
 
-    private RunSession(InputScript? script, int seed, string? recordPath, string folder, DataFolderLock folderLock, FileLog log, FilePreferenceStore prefs, DesktopServices services, Runtime runtime)
+    private RunSession(InputScript? script, int seed, string? recordPath, string? stateHashFile, string folder, DataFolderLock folderLock, FileLog log, FilePreferenceStore prefs, DesktopServices services, Runtime runtime)
     {
         this.folderLock = folderLock;
         this.prefs = prefs;
@@ -36,6 +37,7 @@ internal sealed class RunSession : IDisposable
         this.log = log;
         Services = services;
         Runtime = runtime;
+        stateHashes = stateHashFile is null ? null : new StateHashWriter(runtime, stateHashFile);
     }
 
     /// <summary>The input script the run plays, or null.</summary>
@@ -55,6 +57,9 @@ internal sealed class RunSession : IDisposable
 
     /// <summary>The runtime, with the game scene loaded.</summary>
     public Runtime Runtime { get; }
+
+    /// <summary>Set by Ctrl+C or SIGTERM: the run's loop ends after the current frame.</summary>
+    public RunStop Stop { get; } = new();
 
     /// <summary>Sets a run up; the log also goes to <paramref name="echo"/> when given (headless runs: standard output).
     /// A bad script, or a data folder or log that cannot be made, is a <see cref="UsageException"/>.</summary>
@@ -110,11 +115,11 @@ internal sealed class RunSession : IDisposable
                 throw;
             }
         }
-        return new RunSession(script, seed, options.RecordFile, folder, folderLock, log, prefs, services, runtime);
+        return new RunSession(script, seed, options.RecordFile, options.StateHashFile, folder, folderLock, log, prefs, services, runtime);
     }
 
     /// <summary>Plays the run and saves its recording however it ends; a bad script line met on the way is a
-    /// <see cref="UsageException"/>.</summary>
+    /// <see cref="UsageException"/>, a fault of the game itself a <see cref="PlayFaultException"/>.</summary>
     public int Play(Func<int> play)
     {
         try
@@ -125,10 +130,27 @@ internal sealed class RunSession : IDisposable
         {
             throw new UsageException(e.Message);
         }
+        catch (Exception e) when (e is not UsageException and not OutOfMemoryException)
+        {
+            throw Contain(e);
+        }
         finally
         {
             SaveRecording();
         }
+    }
+
+    // The run's boundary: a fault in play ends the run with one line, not with a trace over the player's terminal,
+    // and loses nothing that was stored.
+    private PlayFaultException Contain(Exception e)
+    {
+        var frame = Runtime.Clock.FrameCount.ToString(CultureInfo.InvariantCulture);
+        var line = $"looptail: the game failed at frame {frame} ({e.GetType().Name}: {OutsideText.Shown(e.Message, 200)}); "
+            + $"progress{(Recorder is null ? "" : " and the recording")} saved, the trace is in {Path.Combine(Folder, FileLog.FileName)}";
+        log.FileOnly(line);
+        log.FileOnly(e.ToString());
+        prefs.Flush();
+        return new PlayFaultException(line);
     }
 
     private void SaveRecording()
@@ -255,10 +277,12 @@ internal sealed class RunSession : IDisposable
     {
         // Advertising events are flushed with the next level event; write what is still buffered before the log closes.
         Services.Shutdown();
+        stateHashes?.Dispose();
         AppDomain.CurrentDomain.UnhandledException -= onCrash;
         AppDomain.CurrentDomain.ProcessExit -= onExit;
         prefs.Dispose();
         log.Dispose();
         folderLock.Dispose();
+        Stop.Dispose();
     }
 }

@@ -49,6 +49,19 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
+    /// <summary>Writes <paramref name="text"/> (any number of lines, such as a stack trace) to the file only,
+    /// never to the echo.</summary>
+    public void FileOnly(string text)
+    {
+        lock (gate)
+        {
+            foreach (var line in text.Split('\n'))
+            {
+                Write(line.TrimEnd('\r'));
+            }
+        }
+    }
+
     private void Write(string line)
     {
         if (writer is null)
