@@ -14,6 +14,7 @@ public sealed class GroundGrid
     // How far the way out of a blocked start is looked for.
     private const float EscapeRadius = 1.5f;
 
+    private readonly GridLayerCache layers = new();
     private bool[] floor = [];
     private bool[] blocked = [];
     private int[] cameFrom = [];
@@ -65,17 +66,22 @@ public sealed class GroundGrid
             max = head + new Vec2(8f, 8f);
         }
         Reset(min.X, min.Y, max.X, max.Y);
-        if (scan.Floors.Count == 0)
+        var over = (originX, originZ, Width, Depth, obstacleMargin);
+        if (!layers.TryRestore(scan, over, floor, blocked))
         {
-            AddFloor(min, max);
-        }
-        foreach (var (fMin, fMax) in scan.Floors)
-        {
-            AddFloor(fMin, fMax);
-        }
-        foreach (var (oMin, oMax) in scan.Obstacles)
-        {
-            Block(oMin, oMax, obstacleMargin);
+            if (scan.Floors.Count == 0)
+            {
+                AddFloor(min, max);
+            }
+            foreach (var (fMin, fMax) in scan.Floors)
+            {
+                AddFloor(fMin, fMax);
+            }
+            foreach (var (oMin, oMax) in scan.Obstacles)
+            {
+                Block(oMin, oMax, obstacleMargin);
+            }
+            layers.Store(scan, over, floor, blocked);
         }
         foreach (var shape in scan.Shapes)
         {

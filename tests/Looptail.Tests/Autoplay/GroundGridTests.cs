@@ -68,4 +68,39 @@ public class GroundGridTests
         Assert.False(grid.IsWalkable(new Vec2(0f, 0f)));
         Assert.True(grid.FindPath(new Vec2(0f, 0f), new Vec2(-2f, 0f), 0.2f, path));
     }
+
+    [Fact]
+    public void A_grid_built_again_follows_every_change_of_the_floors_walls_and_margin()
+    {
+        var scan = new WorldScan();
+        scan.Floors.Add((new Vec2(-3f, -3f), new Vec2(3f, 3f)));
+        scan.Obstacles.Add((new Vec2(-0.1f, -3f), new Vec2(0.1f, 3f)));
+        var grid = new GroundGrid();
+        var onWall = new Vec2(0f, 0f);
+        var nearWall = new Vec2(0.35f, 0f);
+
+        grid.Build(scan, 0.3f, 0.4f, 0f);
+        Assert.False(grid.IsWalkable(onWall));
+        Assert.False(grid.IsWalkable(nearWall));
+
+        grid.Build(scan, 0.1f, 0.4f, 0f);
+        Assert.False(grid.IsWalkable(onWall));
+        Assert.True(grid.IsWalkable(nearWall));
+
+        scan.Obstacles.Clear();
+        grid.Build(scan, 0.1f, 0.4f, 0f);
+        Assert.True(grid.IsWalkable(onWall));
+
+        scan.Obstacles.Add((new Vec2(-0.1f, -3f), new Vec2(0.1f, 3f)));
+        grid.Build(scan, 0.1f, 0.4f, 0f);
+        Assert.False(grid.IsWalkable(onWall));
+
+        // The same outline from two strips: the grid is as large as before, the middle has no floor now.
+        scan.Obstacles.Clear();
+        scan.Floors[0] = (new Vec2(-3f, -3f), new Vec2(3f, -2.5f));
+        scan.Floors.Add((new Vec2(-3f, 2.5f), new Vec2(3f, 3f)));
+        grid.Build(scan, 0.1f, 0.4f, 0f);
+        Assert.False(grid.IsWalkable(new Vec2(1f, 0f)));
+        Assert.True(grid.IsWalkable(new Vec2(1f, 2.8f)));
+    }
 }

@@ -51,6 +51,41 @@ public sealed class CanyonGuardTests : IDisposable
         Assert.True(free.Head > halfDepth, $"the head stopped {free.Head:0.00} from the canyon's centre line");
     }
 
+    public static TheoryData<int> PiecesWithHazards()
+    {
+        var data = new TheoryData<int>();
+        for (var i = 0; i < PieceRun.Content.Levels.Count; i++)
+        {
+            var level = PieceRun.Content.Levels[i];
+            if (level.CanyonGroups.Count > 0 || level.MovingHazards.Count > 0)
+            {
+                data.Add(i);
+            }
+        }
+        return data;
+    }
+
+    // A tool within reach of the snake's start is touched as the level is built, and its group guards nothing.
+    [Theory]
+    [MemberData(nameof(PiecesWithHazards))]
+    public void Every_hazard_group_of_a_shipped_piece_is_still_active_when_play_begins(int piece)
+    {
+        var run = new PieceRun(piece);
+        Assert.True(run.Fixture.Host.Until(() => GameManager.playerMove, 600));
+        var canyons = 0;
+        var moving = 0;
+        foreach (var behaviour in run.Scene.Behaviours)
+        {
+            // A switched-off canyon group sinks and goes, so only the active ones are counted.
+            canyons += behaviour is EnemyCanyon { validUtil: true, IsDestroyed: false } ? 1 : 0;
+            moving += behaviour is RectEnemyMove { validUtil: true } ? 1 : 0;
+        }
+        var level = PieceRun.Content.Levels[piece];
+        Assert.True((level.CanyonGroups.Count, level.MovingHazards.Count) == (canyons, moving),
+            $"piece {piece} ({level.Name}): {canyons} of {level.CanyonGroups.Count} canyon groups and {moving} of "
+            + $"{level.MovingHazards.Count} moving groups are active when play begins");
+    }
+
     /// <summary>Puts the head at <paramref name="start"/>, drags it along <paramref name="direction"/> and returns
     /// how far past <paramref name="line"/> (along the direction) the head and any chain member got.</summary>
     private static (float Head, float Body) Steer(PieceRun run, Vec3 start, Vec3 direction, Vec3 line)
