@@ -26,6 +26,9 @@ internal sealed class WindowSession : IDisposable
         Ui = new UiPainter(font, finger);
     }
 
+    /// <summary>The game's font, for what the window draws beside the game's own UI.</summary>
+    public UiFont Font => font;
+
     public SceneRenderer Renderer { get; }
 
     public UiPainter Ui { get; }
