@@ -40,7 +40,7 @@ public sealed class ContentCheckTests
         { "game.json", "\"tutorial\",", "\"tutorial\", \"tutorial\", \"tutorial\", \"tutorial\",", 0, "game.json(2,21): warning LC010: level_packages has 43 pieces; expected at most 42, since 10 bonus pieces serve 30 regular pieces and the groups after them are played without a bonus level" },
         { "lands/meadow.json", "\"arcs\": 6", "\"arcs\": 0", 1, "lands/meadow.json(31,13): error LC011: bridge.arcs is 0; expected at least one arc" },
         { "lands/meadow.json", "\"sectorsPerArc\": 4", "\"sectorsPerArc\": 0", 1, "lands/meadow.json(32,22): error LC012: bridge.sectorsPerArc is 0; expected at least one sector in every arc" },
-        { "game.json", "[[270, 570], [430, 570], [430, 330], [270, 330]]", "[[270, 570], [430, 570], [430, 330]]", 1, "game.json(47,5): error LC013: routes[0] has 3 points; expected at least 4 control points [x, y]" },
+        { "game.json", "[[270, 578], [286, 439], [181, 358], [340, 379]]", "[[270, 578], [286, 439], [181, 358]]", 1, "game.json(47,5): error LC013: routes[0] has 3 points; expected at least 4 control points [x, y]" },
         { "game.json", "\"two-groups\"", "\"two-group\"", 1, "game.json(4,5): error LC014: levels/two-group.json does not exist; expected a readable JSON file" },
         { "levels/coins-ring.json", "\"containerCoin\"", "\"containerKids\"", 1, "levels/coins-ring.json(1,1): error LC016: containerCoin is missing or empty in a bonus piece; expected the coins [[x, y, z], ...] that the bonus level is won by" },
         { "game.json", "\"bonusLevelLen\": 10", "\"bonusLevelLen\": 0", 1, "game.json(44,20): error LC005: bonusLevelLen is 0; expected a number of bonus pieces at the end of level_packages from 1 to 50" },
@@ -59,7 +59,7 @@ public sealed class ContentCheckTests
         { "levels/fire-fence.json", "\"minPos\": -3.5", "\"minPos\": -3.4e38", 1, "levels/fire-fence.json(18,17): error LC005: movingHazards[0].minPos is -3.4e38; expected a coordinate from -100 to 100" },
         { "levels/canyon-gap.json", "\"scale\": [2.5, 0.2, 0.7]", "\"scale\": [2.5, -0.2, 0.7]", 1, "levels/canyon-gap.json(22,26): error LC005: canyonGroups[0].enemies[0].scale[1] is -0.2; expected a size from 0.01 to 50" },
         { "levels/first-key.json", "\"width\": 0.3", "\"width\": -0.3", 1, "levels/first-key.json(16,58): error LC005: doors[0].width is -0.3; expected a size from 0.01 to 50" },
-        { "game.json", "[270, 570]", "[270, 5700]", 1, "game.json(47,12): error LC005: routes[0][0][1] is 5700; expected a reference y from 0 to 960" },
+        { "game.json", "[270, 578]", "[270, 5780]", 1, "game.json(47,12): error LC005: routes[0][0][1] is 5780; expected a reference y from 0 to 960" },
         { "levels/fire-fence.json", "\"typeMove\": 1", "\"typeMove\": 3", 1, "levels/fire-fence.json(17,19): error LC005: movingHazards[0].typeMove is 3; expected a slide kind from 0 to 2 (0 still, 1 along x, 2 along z)" },
         { "levels/tutorial.json", "[0, 1.36, 1],", string.Concat(Enumerable.Repeat("[0, 1.36, 1],", 197)), 1, "levels/tutorial.json(3,20): error LC005: containerKids has 201 entries; expected at most 200" },
         // Echoed outside text is cut, however long.
@@ -70,7 +70,7 @@ public sealed class ContentCheckTests
         { "levels/two-groups.json", "\"landID\": 0,", "\"landID\": 0, \"containerCoin\": [[0, 1.5, 0]],", 1, "levels/two-groups.json(2,33): error LC019: containerCoin is given in a regular piece; expected coins only in the bonus pieces (the last 10 of level_packages)" },
         { "levels/two-groups.json", "[-2.2, 1.36, 0]", "[-22, 1.36, 0]", 1, "levels/two-groups.json(4,5): error LC020: containerKids[0] at x -22, z 0 is over no floor cell of land tile 'meadow'; expected every shape over the tile's floor" },
         { "levels/two-groups.json", "[-2.2, 1.36, 0]", "[-2.2, -3, 0]", 1, "levels/two-groups.json(4,5): error LC020: containerKids[0] is at height -3; expected a shape height from 0.5 to 21 over the floor top 1 of land tile 'meadow'" },
-        { "lands/meadow.json", "[3, 1.35, 0]", "[3, 1, 0]", 1, "lands/meadow.json(38,5): error LC022: tipPos[2] is at height 1; expected the head's height 1.35, where the tutorial snake walks like the player's" },
+        { "lands/meadow.json", "[0.95, 1.35, 1.4]", "[0.95, 1, 1.4]", 1, "lands/meadow.json(42,5): error LC022: tipPos[6] is at height 1; expected the head's height 1.35, where the tutorial snake walks like the player's" },
         { "levels/coins-ring.json", "1.5", "9", 1, "levels/coins-ring.json(4,5): error LC020: containerCoin[0] is at height 9; expected a coin height from 0.5 to 2.5 over the floor top 1 of land tile 'meadow'" },
     };
 
