@@ -29,13 +29,14 @@ shot() {
 }
 
 shot home 20 0 1
-shot finger-guide 66 0 1
+shot finger-guide 96 0 1
 shot loop 140 0 1 loop.txt
 shot finish 242 0 1 win.txt
 shot game-over 200 4 2 fire.txt
 shot coin-field 60 12 2 tap.txt
 shot stick-right-before 50 1 2 stick-right.txt
 shot stick-right-after 80 1 2 stick-right.txt
+shot pause 100 1 2 pause.txt
 
 # One picture of every piece, in the order of content/game.json's level_packages, and the sheet of them all.
 mapfile -t pieces < <(python3 -c 'import json,sys; print("\n".join(json.load(open(sys.argv[1]))["level_packages"]))' "$repo/content/game.json")

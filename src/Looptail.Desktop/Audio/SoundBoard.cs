@@ -18,6 +18,15 @@ internal sealed class SoundBoard
     /// <summary>Loudness of the cues, 0..1.</summary>
     public float Volume { get; set; } = 0.8f;
 
+    /// <summary>Plays a cue that is no part of the run (the pause panel's buttons): heard, not written down.</summary>
+    public void Hear(SoundCue cue)
+    {
+        if (SoundOn && Volume > 0)
+        {
+            Device?.Play(cue, 1, Volume);
+        }
+    }
+
     /// <summary>Plays a cue after engine frame <paramref name="frame"/>.</summary>
     public void Play(long frame, SoundCue cue, int step = 1)
     {

@@ -1,4 +1,5 @@
 using Looptail.Desktop.Audio;
+using Looptail.Desktop.Input;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
 using Looptail.Game.Autoplay;
@@ -25,7 +26,9 @@ internal sealed class FixedFrameDriver
     {
         this.cues = cues;
         Router = new PointerRouter(overlays);
-        Host = new HeadlessHost(runtime) { Recorder = recorder, Router = Router };
+        Devices = new DeviceInput(() => runtime.Scene, Router, overlays);
+        // Key lines steer as the keyboard does, after the pointer is routed.
+        Host = new HeadlessHost(runtime) { Recorder = recorder, Router = Router, KeyInput = Devices };
         // A click the pointer makes through the router is written down before the frame it precedes.
         Router.Clicking = name => Host.Recorder?.RecordClick(Host.Frames, name);
         script = input is null ? null : new InputScriptPlayer(input, Host);
@@ -42,6 +45,9 @@ internal sealed class FixedFrameDriver
     /// <summary>Where every pointer of the run goes before the game sees it: the script's, the built-in player's
     /// and the window's mouse.</summary>
     public PointerRouter Router { get; }
+
+    /// <summary>Chooses between the pointer and the keys, whichever moved last; the window's devices use it too.</summary>
+    public DeviceInput Devices { get; }
 
     /// <summary>What the driver saw of the game's progress after each frame.</summary>
     public ProgressProbe Probe => probe;

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Looptail.Desktop.Audio;
+using Looptail.Desktop.Input;
 using Looptail.Desktop.Options;
+using Looptail.Desktop.Pause;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Input;
@@ -13,7 +16,9 @@ namespace Looptail.Desktop.Run;
 /// inside the frame's draw phase, and stop at the window's close, at the frame a screenshot was asked for or at the
 /// run's condition. With an input script or the built-in player, the input is theirs instead of the pointer's and
 /// frames are exactly 1/60 s, as headless; while recording, frames are 1/60 s too, so that the recording replays
-/// the same run.</summary>
+/// the same run. The keyboard and the gamepad play as the pointer does (see <see cref="LiveInput"/>), and a script's
+/// key lines through the same mixing. Escape, P, the gamepad's Start or the window losing the focus pause: while
+/// paused no engine frame runs and the pause panel takes the devices.</summary>
 internal sealed class GameLoop
 {
     // A stall (a dragged window, a slow disk) must not teleport the snake.
@@ -28,17 +33,22 @@ internal sealed class GameLoop
     private readonly int? frameLimit;
     private readonly FixedFrameDriver driver;
     private readonly InputRecorder? recorder;
-    private readonly OptionsStore? player;
+    private readonly DeviceInput devices;
+    private readonly LiveInput live;
+    private readonly PauseScreen pause;
+    private readonly KeyPresses presses = new();
+    private readonly bool pausesOnFocusLoss;
     private int frame;
+    private bool paused;
+    private bool wasFocused;
     private int appliedFrameRate = -1;
     private bool screenshotFailed;
     private bool screenshotTaken;
 
     /// <summary>A loop over <paramref name="driver"/>'s runtime: the driver's script or player gives the input if
     /// it has one, else the pointer does (written down by <paramref name="recorder"/> when given).</summary>
-    public GameLoop(WindowSession session, WindowOptions options, FixedFrameDriver driver, InputRecorder? recorder, OptionsStore? player)
+    public GameLoop(WindowSession session, WindowOptions options, FixedFrameDriver driver, InputRecorder? recorder, OptionsStore? player, SoundBoard sounds)
     {
-        this.player = player;
         // The mouse goes through the driver's router, the one its scripts and player use.
         router = driver.Router;
         if (!driver.GivesInput && recorder is not null)
@@ -53,6 +63,12 @@ internal sealed class GameLoop
         screenshotPath = options.ScreenshotPath;
         frameLimit = options.Frames;
         draw = DrawFrame;
+        devices = driver.Devices;
+        live = new LiveInput(router, devices, this.recorder);
+        pause = new PauseScreen(session, sounds, player, presses);
+        // A run that ends by itself (a script, the built-in player, a frame count) is watched, not played: another
+        // window taking the focus must not stop it.
+        pausesOnFocusLoss = !driver.GivesInput && frameLimit is null;
     }
 
     /// <summary>Runs until the window closes, the frames run out, the run's condition is reached or
@@ -65,26 +81,48 @@ internal sealed class GameLoop
             {
                 return stop.ExitCode;
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            presses.Poll();
+            if (presses.Pressed(KeyboardKey.F11))
             {
-                ToggleFullscreen();
+                pause.ToggleFullscreen();
             }
             FollowTargetFrameRate();
+            if (paused)
+            {
+                if (RunPaused() == PauseAction.Quit)
+                {
+                    return ExitCodes.Done;
+                }
+                continue;
+            }
+            if (PauseWanted())
+            {
+                // The key that paused is not also the key that plays on: the panel takes the devices next frame.
+                DrawPaused();
+                continue;
+            }
             frame++;
             bool reached;
             if (driver.GivesInput)
             {
                 // The frame runs whole, then is drawn: its clicks and scene loads happen where headless has them.
                 reached = driver.Step();
+                if (devices.TakePauseRequest())
+                {
+                    Pause();
+                }
                 DrawFrame();
             }
             else
             {
-                var pointer = SamplePointer(out var down);
-                var input = router.Route(runtime.Scene, new InputFrame(down, pointer));
-                recorder?.Record(frame - 1, input);
-                runtime.Step(recorder is null ? FrameTime() : HeadlessHost.FrameTime, input, draw);
+                var dt = recorder is null ? FrameTime() : HeadlessHost.FrameTime;
+                var input = live.Sample(runtime.Scene, SamplePointer(out var down), down, frame - 1, dt);
+                runtime.Step(dt, input, draw);
                 reached = driver.Observe();
+                if (live.Pad.StartPressed)
+                {
+                    Pause();
+                }
             }
             if (screenshotFailed)
             {
@@ -113,10 +151,47 @@ internal sealed class GameLoop
         return ExitCodes.Done;
     }
 
-    private void ToggleFullscreen()
+    // Escape or P, or the window losing the focus it had.
+    private bool PauseWanted()
     {
-        session.ToggleFullscreen();
-        player?.Change(player.Current with { Fullscreen = WindowSession.IsFullscreen, Window = session.Windowed });
+        var focused = Raylib.IsWindowFocused();
+        var lost = pausesOnFocusLoss && wasFocused && !focused;
+        wasFocused = focused;
+        if (lost || presses.Pause)
+        {
+            Pause();
+            return true;
+        }
+        return false;
+    }
+
+    private void Pause()
+    {
+        paused = true;
+        pause.Open(SamplePointer(out _));
+    }
+
+    // One window frame of the pause: the still game and the panel, no engine frame.
+    private PauseAction RunPaused()
+    {
+        var action = pause.Update(SamplePointer(out var down), down);
+        if (action == PauseAction.Resume)
+        {
+            paused = false;
+        }
+        DrawPaused();
+        return action;
+    }
+
+    private void DrawPaused()
+    {
+        Raylib.BeginDrawing();
+        session.Render(runtime.Scene, overlays);
+        if (paused)
+        {
+            pause.Draw();
+        }
+        Raylib.EndDrawing();
     }
 
     // The game sets the engine's target frame rate; the window caps its frames there.
@@ -158,6 +233,11 @@ internal sealed class GameLoop
     {
         Raylib.BeginDrawing();
         session.Render(runtime.Scene, overlays);
+        if (paused)
+        {
+            // A frame that asked for the pause is saved with the panel on it.
+            pause.Draw();
+        }
         if (screenshotPath is not null && frame == frameLimit)
         {
             screenshotTaken = ScreenshotWriter.Save(screenshotPath);

@@ -9,21 +9,29 @@ using Raylib_cs;
 namespace Looptail.Desktop.UiDrawing;
 
 /// <summary>Draws the shown UI elements of a scene, parents before children, scaled from the reference layout,
-/// and the on-screen joystick while the pointer holds it.</summary>
+/// and the on-screen joystick while the pointer holds it: faint where it would cover the snake's head, and not at
+/// all while a screen panel covers the game.</summary>
 internal sealed class UiPainter(UiFont font, FingerPicture finger)
 {
     private const int Segments = 10;
     private ReferenceLayout layout;
+    private bool panelShown;
 
-    public void Draw(Engine.Scene.Scene scene, ReferenceLayout to)
+    /// <summary>Draws the UI of <paramref name="scene"/>; <paramref name="head"/> is where the snake's head is drawn
+    /// in window pixels, with its radius there (null when there is none).</summary>
+    public void Draw(Engine.Scene.Scene scene, ReferenceLayout to, (Vector2 At, float Radius)? head)
     {
         layout = to;
+        panelShown = false;
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
             Visit(roots[i]);
         }
-        DrawJoystick(scene.Runtime.Input.Joystick);
+        if (!panelShown)
+        {
+            DrawJoystick(scene.Runtime.Input.Joystick, head);
+        }
     }
 
     private void Visit(SceneObject obj)
@@ -51,6 +59,7 @@ internal sealed class UiPainter(UiFont font, FingerPicture finger)
         switch (element)
         {
             case UiImage image when !IsSliderFill(image):
+                panelShown |= JoystickLook.IsScreenPanel(image.Rect, image.Color.A);
                 DrawImage(image, ToWindow(image.Rect));
                 break;
             case UiText text:
@@ -144,7 +153,7 @@ internal sealed class UiPainter(UiFont font, FingerPicture finger)
         font.Draw(text, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
     }
 
-    private void DrawJoystick(JoystickModel stick)
+    private void DrawJoystick(JoystickModel stick, (Vector2 At, float Radius)? head)
     {
         if (!stick.Active)
         {
@@ -153,10 +162,14 @@ internal sealed class UiPainter(UiFont font, FingerPicture finger)
         var centre = layout.ToWindow(new Vector2(stick.Center.X, stick.Center.Y));
         var knob = layout.ToWindow(new Vector2(stick.Knob.X, stick.Knob.Y));
         var radius = stick.Radius * layout.Scale;
-        Raylib.DrawCircleV(centre, radius, new Color(255, 255, 255, 50));
-        Raylib.DrawRing(centre, radius - (5 * layout.Scale), radius, 0, 360, 48, new Color(255, 255, 255, 170));
-        Raylib.DrawCircleV(knob, radius * 0.42f, new Color(255, 255, 255, 210));
+        var knobRadius = radius * 0.42f;
+        var opacity = JoystickLook.Opacity(centre, radius, knob, knobRadius, head);
+        Raylib.DrawCircleV(centre, radius, Faded(50, opacity));
+        Raylib.DrawRing(centre, radius - (5 * layout.Scale), radius, 0, 360, 48, Faded(170, opacity));
+        Raylib.DrawCircleV(knob, knobRadius, Faded(210, opacity));
     }
+
+    private static Color Faded(int alpha, float opacity) => new(255, 255, 255, (int)(alpha * opacity));
 
     private static void FillRect(Rectangle rect, float roundness, Color color)
     {

@@ -1,6 +1,7 @@
 using Looptail.Desktop.Options;
 using Looptail.Desktop.Rendering;
 using Looptail.Desktop.UiDrawing;
+using Looptail.Game.Core;
 using Raylib_cs;
 
 namespace Looptail.Desktop.Window;
@@ -24,6 +25,9 @@ internal sealed class WindowSession : IDisposable
         Renderer = new SceneRenderer(font);
         Ui = new UiPainter(font, finger);
     }
+
+    /// <summary>The game's font, for what the window draws beside the game's own UI.</summary>
+    public UiFont Font => font;
 
     public SceneRenderer Renderer { get; }
 
@@ -103,12 +107,29 @@ internal sealed class WindowSession : IDisposable
         Renderer.Collect(scene);
         Renderer.Draw(Renderer.Background);
         var layout = Layout;
-        Ui.Draw(scene, layout);
+        Ui.Draw(scene, layout, HeadOnScreen(scene));
         for (var i = 0; i < overlays.Count; i++)
         {
             overlays[i].Draw(layout.Scale, layout.OffsetX, layout.OffsetY);
         }
     }
+
+    // Where the snake's head is drawn, and how wide, so that the joystick can keep from hiding it.
+    private (System.Numerics.Vector2 At, float Radius)? HeadOnScreen(Engine.Scene.Scene scene)
+    {
+        if (scene.FindWithTag(Tags.Head) is not { } head)
+        {
+            return null;
+        }
+        var p = head.Position;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var at = Renderer.View.WorldToScreen(new System.Numerics.Vector3(p.X, p.Y, p.Z), w, h);
+        var edge = Renderer.View.WorldToScreen(new System.Numerics.Vector3(p.X + HeadRadius, p.Y, p.Z), w, h);
+        return at is { } a && edge is { } e ? (a, System.Numerics.Vector2.Distance(a, e)) : null;
+    }
+
+    // A little more than the head's collider, for its eyes.
+    private const float HeadRadius = 0.45f;
 
     public void Dispose()
     {

@@ -38,6 +38,22 @@ public sealed class HeadlessHost(Runtime runtime)
     /// <summary>Lifts the pointer.</summary>
     public void PointerUp() => input = input with { Held = false, Stick = null };
 
+    /// <summary>The keys held, as a script's key lines set them.</summary>
+    public KeyState Keys { get; } = new();
+
+    /// <summary>Turns the keys into the frames' input, when set; without it keys change nothing.</summary>
+    public IKeyInput? KeyInput { get; set; }
+
+    /// <summary>A key goes down or up before the next frame; a key that already was so changes nothing. Pause
+    /// keys are not written to a recording: a replay plays straight through.</summary>
+    public void Key(InputKey key, bool down)
+    {
+        if (Keys.Set(key, down) && !InputKeys.Pauses(key))
+        {
+            Recorder?.RecordKey(Frames, key, down);
+        }
+    }
+
     /// <summary>Writes down the input of every frame run (as the game saw it) and every click, when set (--record).</summary>
     public InputRecorder? Recorder { get; set; }
 
@@ -85,7 +101,10 @@ public sealed class HeadlessHost(Runtime runtime)
         {
             var game = Router is null ? input : Router.Route(Runtime.Scene, input);
             Recorder?.Record(Frames, game);
-            Runtime.Step(FrameTime, game);
+            // The keys steer after the pointer is routed: a recording holds the pointer's lines and the key lines.
+            var frame = KeyInput is null ? game : KeyInput.Mix(game, Keys, FrameTime);
+            Keys.EndFrame();
+            Runtime.Step(FrameTime, frame);
             Frames++;
         }
     }

@@ -51,6 +51,10 @@ public sealed class InputRecorder
     public void RecordClick(long frame, string name) =>
         events.Add(new InputScriptEvent(0, frame, InputScriptCommand.Click, Name: name));
 
+    /// <summary>Records that a key went down or up before frame <paramref name="frame"/> ran.</summary>
+    public void RecordKey(long frame, InputKey key, bool down) =>
+        events.Add(new InputScriptEvent(0, frame, InputScriptCommand.Key, Name: InputKeys.Name(key), KeyDown: down));
+
     /// <summary>The script text, one event per line.</summary>
     public string ToScript()
     {
@@ -59,7 +63,7 @@ public sealed class InputRecorder
         {
             sb.Append("# ").Append(InputScript.SeedWord).Append(' ').Append(seed.ToString(CultureInfo.InvariantCulture)).Append('\n');
         }
-        sb.Append("# recorded input: <frame> down|move x y, stick h v, up, click NAME\n");
+        sb.Append("# recorded input: <frame> down|move x y, stick h v, up, click NAME, key NAME down|up\n");
         foreach (var e in events)
         {
             sb.Append(e.Frame.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(InputScript.Word(e.Command));
@@ -74,6 +78,9 @@ public sealed class InputRecorder
                     break;
                 case InputScriptCommand.Click:
                     sb.Append(' ').Append(e.Name);
+                    break;
+                case InputScriptCommand.Key:
+                    sb.Append(' ').Append(e.Name).Append(e.KeyDown ? " down" : " up");
                     break;
             }
             sb.Append('\n');

@@ -5,7 +5,8 @@ using Looptail.Engine.Platform;
 namespace Looptail.Engine.Hosting;
 
 /// <summary>Scripted pointer input, one event per line, <c>#</c> starting a comment:
-/// <c>FRAME down [x y]</c>, <c>FRAME move x y</c>, <c>FRAME stick h v</c>, <c>FRAME up</c>, <c>FRAME click NAME</c>.
+/// <c>FRAME down [x y]</c>, <c>FRAME move x y</c>, <c>FRAME stick h v</c>, <c>FRAME up</c>, <c>FRAME click NAME</c>,
+/// <c>FRAME key NAME down|up</c>.
 /// Frames count from 0 at program start and never go back; positions are in the 540×960 reference layout. A comment
 /// line <c># seed N</c> names the seed the run used.</summary>
 public sealed class InputScript
@@ -55,6 +56,7 @@ public sealed class InputScript
     {
         var events = new List<InputScriptEvent>();
         var held = false;
+        var keys = new bool[InputKeys.Count];
         long lastFrame = 0;
         int? seed = null;
         var lines = text.Split('\n');
@@ -79,6 +81,7 @@ public sealed class InputScript
             }
             lastFrame = e.Frame;
             held = CheckPointer(e, held, name);
+            CheckKey(e, keys, name);
             events.Add(e);
         }
         return new InputScript(name, events, seed);
@@ -126,6 +129,21 @@ public sealed class InputScript
         }
     }
 
+    // A key goes down only when it is up and up only when it is down, as on a keyboard.
+    private static void CheckKey(in InputScriptEvent e, bool[] keys, string name)
+    {
+        if (e.Command != InputScriptCommand.Key)
+        {
+            return;
+        }
+        InputKeys.TryParse(e.Name, out var key);
+        if (keys[(int)key] == e.KeyDown)
+        {
+            throw new InputScriptException(name, e.Line, $"key {e.Name}: the key is already {(e.KeyDown ? "down" : "up")}");
+        }
+        keys[(int)key] = e.KeyDown;
+    }
+
     private static InputScriptEvent ParseLine(string[] w, int line, string name)
     {
         if (!long.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
@@ -134,7 +152,7 @@ public sealed class InputScript
         }
         if (w.Length < 2)
         {
-            throw new InputScriptException(name, line, "expected a command after the frame (down, move, stick, up or click)");
+            throw new InputScriptException(name, line, "expected a command after the frame (down, move, stick, up, click or key)");
         }
         var args = w.Length - 2;
         switch (w[1])
@@ -163,8 +181,20 @@ public sealed class InputScript
                 return new InputScriptEvent(line, frame, InputScriptCommand.Click, Name: w[2]);
             case "click":
                 throw new InputScriptException(name, line, $"click takes one button name, found {args}");
+            case "key" when args == 2:
+                if (!InputKeys.TryParse(w[2], out var key))
+                {
+                    throw new InputScriptException(name, line, $"key: '{InputScriptException.Shown(w[2])}' is not a key (expected {InputKeys.List})");
+                }
+                if (w[3] is not ("down" or "up"))
+                {
+                    throw new InputScriptException(name, line, $"key {InputKeys.Name(key)}: '{InputScriptException.Shown(w[3])}' is neither down nor up");
+                }
+                return new InputScriptEvent(line, frame, InputScriptCommand.Key, Name: InputKeys.Name(key), KeyDown: w[3] == "down");
+            case "key":
+                throw new InputScriptException(name, line, $"key takes a key name and down or up, found {args} value(s)");
             default:
-                throw new InputScriptException(name, line, $"unknown command '{InputScriptException.Shown(w[1])}' (expected down, move, stick, up or click)");
+                throw new InputScriptException(name, line, $"unknown command '{InputScriptException.Shown(w[1])}' (expected down, move, stick, up, click or key)");
         }
     }
 
@@ -189,6 +219,7 @@ public sealed class InputScript
         InputScriptCommand.Move => "move",
         InputScriptCommand.Stick => "stick",
         InputScriptCommand.Up => "up",
+        InputScriptCommand.Key => "key",
         _ => "click",
     };
 }

@@ -13,4 +13,6 @@ public enum InputScriptCommand
     Up,
     /// <summary>A UI button is clicked by its object's name.</summary>
     Click,
+    /// <summary>A key goes down or up.</summary>
+    Key,
 }

@@ -1,3 +1,5 @@
+using Looptail.Engine.Input;
+
 namespace Looptail.Engine.Hosting;
 
 /// <summary>Feeds an input script to a headless host: before each frame runs, the events of that frame are applied
@@ -46,6 +48,10 @@ public sealed class InputScriptPlayer(InputScript script, HeadlessHost host)
                 break;
             case InputScriptCommand.Up:
                 host.PointerUp();
+                break;
+            case InputScriptCommand.Key:
+                InputKeys.TryParse(e.Name, out var key);
+                host.Key(key, e.KeyDown);
                 break;
             case InputScriptCommand.Click:
                 if (!host.TryClick(e.Name))

@@ -9,7 +9,7 @@ namespace Looptail.Game.Presentation;
 public sealed class HintWording : Behaviour
 {
     /// <summary>The text shown on regular levels.</summary>
-    public const string Shapes = "Draw a loop around the shapes";
+    public const string Shapes = "Circle the shapes quickly";
 
     /// <summary>The text shown on bonus levels.</summary>
     public const string Coins = "Collect all the coins";

@@ -12,7 +12,7 @@ namespace Looptail.Tests.Desktop;
 [Trait("Category", "Soak")]
 public sealed class WindowAdReplayTests : IDisposable
 {
-    private static readonly string[] Until = ["--until", "levels:5"];
+    private static readonly string[] Until = ["--until", "levels:6"];
 
     public void Dispose() => GameStatics.Reset();
 

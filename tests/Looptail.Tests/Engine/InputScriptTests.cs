@@ -9,10 +9,10 @@ public class InputScriptTests
     [Theory]
     [InlineData("0 down\nx up", "input:2: 'x' is not a frame number (a whole number from 0)")]
     [InlineData("-1 down", "input:1: '-1' is not a frame number (a whole number from 0)")]
-    [InlineData("# only a comment\n\n   3", "input:3: expected a command after the frame (down, move, stick, up or click)")]
-    [InlineData("0 jump", "input:1: unknown command 'jump' (expected down, move, stick, up or click)")]
+    [InlineData("# only a comment\n\n   3", "input:3: expected a command after the frame (down, move, stick, up, click or key)")]
+    [InlineData("0 jump", "input:1: unknown command 'jump' (expected down, move, stick, up, click or key)")]
     // A word is shown without the control characters a terminal would act on, and cut when long.
-    [InlineData("0 \u001b[2Jjump", "input:1: unknown command '?[2Jjump' (expected down, move, stick, up or click)")]
+    [InlineData("0 \u001b[2Jjump", "input:1: unknown command '?[2Jjump' (expected down, move, stick, up, click or key)")]
     [InlineData("0 down 10 1234567890123456789012345678901234567890x", "input:1: y: '1234567890123456789012345678901234567890...' is not a number")]
     [InlineData("0 down 10", "input:1: down takes no values or 'x y', found 1")]
     [InlineData("0 down 10 abc", "input:1: y: 'abc' is not a number")]
@@ -27,6 +27,11 @@ public class InputScriptTests
     [InlineData("0 up", "input:1: up: the pointer is not down")]
     [InlineData("0 move 1 1", "input:1: move: the pointer is not down")]
     [InlineData("0 stick 1 1", "input:1: stick: the pointer is not down")]
+    [InlineData("0 key UP", "input:1: key takes a key name and down or up, found 1 value(s)")]
+    [InlineData("0 key F1 down", "input:1: key: 'F1' is not a key (expected UP, DOWN, LEFT, RIGHT, W, A, S, D, ENTER, SPACE, ESCAPE, P)")]
+    [InlineData("0 key UP press", "input:1: key UP: 'press' is neither down nor up")]
+    [InlineData("0 key up down\n1 key UP down", "input:2: key UP: the key is already down")]
+    [InlineData("0 key W up", "input:1: key W: the key is already up")]
     [InlineData("# seed x", "input:1: seed: 'x' is not a whole number")]
     [InlineData("# seed 99999999999", "input:1: seed: '99999999999' is not a whole number")]
     [InlineData("# seed 4\n0 down\n# seed 5", "input:3: seed: the script names its seed twice")]
@@ -39,7 +44,7 @@ public class InputScriptTests
     [Fact]
     public void Comments_blank_lines_and_both_line_ends_are_accepted()
     {
-        var s = InputScript.Parse("# start\r\n0 down   # centre\r\n\r\n\t2 move 10.5 20\n3 stick -1 0.25\n4 up\n4 click btnStart\n");
+        var s = InputScript.Parse("# start\r\n0 down   # centre\r\n\r\n\t2 move 10.5 20\n3 stick -1 0.25\n4 up\n4 click btnStart\n5 key left down\n6 key LEFT up\n");
         Assert.Equal(
             [
                 new InputScriptEvent(2, 0, InputScriptCommand.Down, 270, 480),
@@ -47,6 +52,8 @@ public class InputScriptTests
                 new InputScriptEvent(5, 3, InputScriptCommand.Stick, -1, 0.25f),
                 new InputScriptEvent(6, 4, InputScriptCommand.Up),
                 new InputScriptEvent(7, 4, InputScriptCommand.Click, Name: "btnStart"),
+                new InputScriptEvent(8, 5, InputScriptCommand.Key, Name: "LEFT", KeyDown: true),
+                new InputScriptEvent(9, 6, InputScriptCommand.Key, Name: "LEFT", KeyDown: false),
             ],
             s.Events);
     }
@@ -97,10 +104,10 @@ public class InputScriptTests
     }
 
     [Fact]
-    public void A_recording_replays_the_same_input_and_clicks()
+    public void A_recording_replays_the_same_input_clicks_and_keys()
     {
         var f = new EngineFixture().WithScene(s => s.CreateObject("btnReplay").Add<UiButton>());
-        const string script = "1 down 100.25 200\n3 move 101 205.5\n3 stick 0.3 -0.7\n6 up\n8 click btnReplay\n9 down\n";
+        const string script = "1 down 100.25 200\n3 move 101 205.5\n3 stick 0.3 -0.7\n4 key RIGHT down\n6 up\n7 key RIGHT up\n8 click btnReplay\n9 down\n";
         f.Host.Recorder = new InputRecorder { Seed = -17 };
         new InputScriptPlayer(InputScript.Parse(script), f.Host).Step(12);
 

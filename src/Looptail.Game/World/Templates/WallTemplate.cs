@@ -4,7 +4,7 @@ using Looptail.Engine.Scene;
 
 namespace Looptail.Game.World.Templates;
 
-/// <summary>Walls: solid blocks with a darker cap.</summary>
+/// <summary>Walls: solid blocks with a darker cap (a shade of the wall's own colour when it has one).</summary>
 public static class WallTemplate
 {
     /// <summary>A wall of <paramref name="size"/> standing on <paramref name="bottom"/> (its base centre, local), in
@@ -15,7 +15,7 @@ public static class WallTemplate
         wall.LocalPosition = bottom + new Vec3(0f, size.Y / 2f, 0f);
         Parts.Mesh(wall, "body", MeshKind.Cube, Vec3.Zero, size, color ?? WorldPalette.Wall);
         Parts.Mesh(wall, "cap", MeshKind.Cube, new Vec3(0f, (size.Y / 2f) + 0.04f, 0f),
-            new Vec3(size.X + 0.06f, 0.08f, size.Z + 0.06f), WorldPalette.WallTop);
+            new Vec3(size.X + 0.06f, 0.08f, size.Z + 0.06f), color is { } c ? new Rgba(c.R * 0.88f, c.G * 0.88f, c.B * 0.88f, c.A) : WorldPalette.WallTop);
         wall.Add(new Looptail.Engine.Physics.BoxCollider { Size = size });
         return wall;
     }

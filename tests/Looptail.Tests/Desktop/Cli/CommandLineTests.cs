@@ -150,7 +150,7 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("0 down\n1 hop\n", ":2: unknown command 'hop' (expected down, move, stick, up or click)")]
+    [InlineData("0 down\n1 hop\n", ":2: unknown command 'hop' (expected down, move, stick, up, click or key)")]
     [InlineData("# press a button that is not there\n2 click btnNowhere\n", ":2: click: no shown button named 'btnNowhere' at frame 2")]
     public void A_bad_input_line_exits_2_naming_the_file_and_line(string script, string messageEnd)
     {

@@ -47,9 +47,9 @@ public sealed class ScriptedPointerTests : IDisposable
         var played = Path.Combine(dir.Path, "played");
         var replayed = Path.Combine(dir.Path, "replayed");
 
-        // The pacing timer allows the first interstitial after 35 s, at the end of the fifth level.
-        Assert.Equal((0, ""), Run("--headless", "--autoplay", "--until", "levels:5", "--seed", "1", "--data-dir", played, "--record", record));
-        Assert.Equal((0, ""), Run("--headless", "--until", "levels:5", "--data-dir", replayed, "--input", record));
+        // The pacing timer allows the first interstitial after 35 s, at the end of the sixth level.
+        Assert.Equal((0, ""), Run("--headless", "--autoplay", "--until", "levels:6", "--seed", "1", "--data-dir", played, "--record", record));
+        Assert.Equal((0, ""), Run("--headless", "--until", "levels:6", "--data-dir", replayed, "--input", record));
 
         Assert.Contains(File.ReadAllLines(record), l => l.EndsWith(" click btnAdClose", StringComparison.Ordinal));
         var log = File.ReadAllLines(Path.Combine(played, "looptail.log"));

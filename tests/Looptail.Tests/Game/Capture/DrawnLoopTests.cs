@@ -90,7 +90,7 @@ public class DrawnLoopTests(ITestOutputHelper output)
             level.Hold(pointer);
         }
         level.Lift();
-        return (level.Closed, level.Captured);
+        return (level.Closed, level.Captured > 0);
     }
 
     private const float HeadSpeed = 7.5f;

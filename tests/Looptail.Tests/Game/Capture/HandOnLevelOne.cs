@@ -13,13 +13,17 @@ namespace Looptail.Tests.Game.Capture;
 /// whether a loop closed and whether it captured.</summary>
 internal sealed class HandOnLevelOne
 {
-    public HandOnLevelOne()
+    /// <summary>Loads the level and waits, without touching the screen, until the camera's glide has ended and
+    /// <paramref name="watching"/> (asked after every frame, if given) is done.</summary>
+    public HandOnLevelOne(Func<GameManager, bool>? watching = null)
     {
         GameStatics.Reset();
         Fixture = new EngineFixture();
         SampleScene.Register(Fixture.Runtime, ContentFolder.ShippedContent);
         Fixture.Runtime.LoadSceneNow(SampleScene.Name);
-        Assert.True(Fixture.Host.Until(() => GameManager.playerMove, 600), "the camera's glide never ended");
+        var watch = watching ?? (_ => true);
+        var watched = false;
+        Assert.True(Fixture.Host.Until(() => (watched = watched || watch(Director)) && GameManager.playerMove, 1200), "the camera's glide never ended");
         ShapesAtStart = Director.TOTAL_SHAPE;
     }
 
@@ -65,7 +69,7 @@ internal sealed class HandOnLevelOne
     /// <summary>A loop closed: the disc of a real loop (scale above that of the members still bunched on the head).</summary>
     public bool Closed { get; private set; }
 
-    public bool Captured => Director.TOTAL_SHAPE < ShapesAtStart;
+    public int Captured => ShapesAtStart - Director.TOTAL_SHAPE;
 
     /// <summary>Holds the pointer at <paramref name="position"/> (reference pixels) for one frame.</summary>
     public void Hold(Vec2 position)

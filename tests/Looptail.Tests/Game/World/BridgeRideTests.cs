@@ -19,7 +19,7 @@ public sealed class BridgeRideTests : IDisposable
 
     [Theory]
     [InlineData(1)]
-    [InlineData(6)]
+    [InlineData(14)]
     public void No_member_rides_over_a_hidden_sector_and_the_arcs_behind_the_tail_go(int piece)
     {
         var run = new PieceRun(piece);
