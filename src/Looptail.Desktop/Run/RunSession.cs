@@ -9,7 +9,7 @@ using Looptail.Game.Scenes;
 namespace Looptail.Desktop.Run;
 
 /// <summary>What every run of the game sets up, with or without a window: the input script, the recorder, the data
-/// folder, the log, the preference store, the services and the runtime, then the game scene loaded.</summary>
+/// folder, the log, the preference store, the services and the runtime with the game scene loaded.</summary>
 internal sealed class RunSession : IDisposable
 {
     private readonly DataFolderLock folderLock;
@@ -19,11 +19,9 @@ internal sealed class RunSession : IDisposable
     private readonly string? recordPath;
     private readonly UnhandledExceptionEventHandler onCrash;
     private readonly EventHandler onExit;
-    private readonly int? piece;
 
-    private RunSession(InputScript? script, int seed, string? recordPath, string? stateHashFile, string folder, DataFolderLock folderLock, FileLog log, FilePreferenceStore prefs, DesktopServices services, Runtime runtime, int? piece)
+    private RunSession(InputScript? script, int seed, string? recordPath, string? stateHashFile, string folder, DataFolderLock folderLock, FileLog log, FilePreferenceStore prefs, DesktopServices services, Runtime runtime)
     {
-        this.piece = piece;
         this.folderLock = folderLock;
         this.prefs = prefs;
         // The preferences are written in the background: a crash or a termination still waits for the last write.
@@ -57,33 +55,15 @@ internal sealed class RunSession : IDisposable
     /// <summary>The data folder in use.</summary>
     public string Folder { get; }
 
-    /// <summary>The runtime, with the game scene loaded once <see cref="Load"/> ran.</summary>
+    /// <summary>The runtime, with the game scene loaded.</summary>
     public Runtime Runtime { get; }
 
     /// <summary>Set by Ctrl+C or SIGTERM: the run's loop ends after the current frame.</summary>
     public RunStop Stop { get; } = new();
 
-    /// <summary>Sets a run up and loads the game scene; the log also goes to <paramref name="echo"/> when given
-    /// (headless runs: standard output). A bad script, or a data folder or log that cannot be made, is a
-    /// <see cref="UsageException"/>.</summary>
+    /// <summary>Sets a run up; the log also goes to <paramref name="echo"/> when given (headless runs: standard output).
+    /// A bad script, or a data folder or log that cannot be made, is a <see cref="UsageException"/>.</summary>
     public static RunSession Open(RunOptions options, TextWriter? echo)
-    {
-        var session = Prepare(options, echo);
-        try
-        {
-            session.Load();
-            return session;
-        }
-        catch
-        {
-            session.Dispose();
-            throw;
-        }
-    }
-
-    /// <summary>Sets a run up without loading the game scene yet (see <see cref="Load"/>): everything that can be
-    /// wrong with what the command line names is found here.</summary>
-    public static RunSession Prepare(RunOptions options, TextWriter? echo)
     {
         // The script is read first, so a bad one stops the run before anything is written.
         var script = options.InputFile is null ? null : LoadScript(options.InputFile);
@@ -95,7 +75,7 @@ internal sealed class RunSession : IDisposable
         var folderLock = LockDataFolder(folder);
         try
         {
-            return Prepare(options, echo, script, folder, folderLock);
+            return Open(options, echo, script, folder, folderLock);
         }
         catch
         {
@@ -104,7 +84,7 @@ internal sealed class RunSession : IDisposable
         }
     }
 
-    private static RunSession Prepare(RunOptions options, TextWriter? echo, InputScript? script, string folder, DataFolderLock folderLock)
+    private static RunSession Open(RunOptions options, TextWriter? echo, InputScript? script, string folder, DataFolderLock folderLock)
     {
         var log = OpenLog(folder, echo);
         // Given, else the recording's, else fresh: every launch plays its own colours and orders, and the log and
@@ -119,20 +99,23 @@ internal sealed class RunSession : IDisposable
         var services = DesktopServices.Create(options.SettingsFile, folder, options.Offline, nobodyPlays, log);
         var runtime = new Runtime(new SeededRandom(seed), log, prefs, services.Platform);
         services.Attach(runtime);
-        return new RunSession(script, seed, options.RecordFile, options.StateHashFile, folder, folderLock, log, prefs, services, runtime, options.Piece);
-    }
-
-    /// <summary>Loads the game scene (on the piece asked for): the shipped content is read and checked and the first
-    /// level built. It touches nothing of the window, so the window may open meanwhile on another thread. Bad
-    /// content is a ContentException, a piece the play order lacks a <see cref="UsageException"/>.</summary>
-    public void Load()
-    {
-        SampleScene.Register(Runtime);
-        Runtime.LoadSceneNow(SampleScene.Name);
-        if (piece is { } p)
+        SampleScene.Register(runtime);
+        runtime.LoadSceneNow(SampleScene.Name);
+        if (options.Piece is { } piece)
         {
-            StartOnPiece(Runtime, p);
+            try
+            {
+                StartOnPiece(runtime, piece);
+            }
+            catch (UsageException)
+            {
+                services.Shutdown();
+                prefs.Dispose();
+                log.Dispose();
+                throw;
+            }
         }
+        return new RunSession(script, seed, options.RecordFile, options.StateHashFile, folder, folderLock, log, prefs, services, runtime);
     }
 
     /// <summary>Plays the run and saves its recording however it ends; a bad script line met on the way is a

@@ -5,7 +5,6 @@ using Looptail.Desktop.Services;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
 using Looptail.Game.Autoplay;
-using Looptail.Game.Content;
 using Looptail.Game.Scenes;
 
 namespace Looptail.Desktop.Run;
@@ -38,34 +37,10 @@ internal static class WindowRun
         }
         // The font's glyphs are drawn on a worker while the run is set up and the window opens.
         UiDrawing.UiFont.Preload(AppContext.BaseDirectory);
-        using var session = RunSession.Prepare(run, echo: null);
+        using var session = RunSession.Open(run, echo: null);
         DemoScene.Register(session.Runtime);
         var withAds = checkedOptions with { Overlays = session.Services.Overlays };
-        // The game scene loads on a worker while the window opens: both take a good part of the start.
-        var loading = Task.Run(session.Load);
-        try
-        {
-            return session.Play(() => Play(session, withAds, error, loading));
-        }
-        finally
-        {
-            // Nothing of the session goes while the load still uses it.
-            Task.WaitAny(loading);
-        }
-    }
-
-    // Bad content or a piece the play order lacks stops the run here with its own line and exit code, as it did when
-    // the scene was loaded before the window: usage errors pass the run's fault containment.
-    private static void AwaitLoad(Task loading)
-    {
-        try
-        {
-            loading.GetAwaiter().GetResult();
-        }
-        catch (ContentException e)
-        {
-            throw new UsageException(e.Message);
-        }
+        return session.Play(() => Play(session, withAds, error));
     }
 
     /// <summary>An error line, or null with the screenshot path made full and the frame to save settled.</summary>
@@ -104,7 +79,7 @@ internal static class WindowRun
     }
 
     /// <summary>Opens the window over a checked run and plays until it closes or the frames run out.</summary>
-    private static int Play(RunSession run, WindowOptions options, TextWriter error, Task loading)
+    private static int Play(RunSession run, WindowOptions options, TextWriter error)
     {
         var runtime = run.Runtime;
         var script = run.Script;
@@ -112,7 +87,6 @@ internal static class WindowRun
         // A screenshot is of the 540×960 layout whatever the monitor, and leaves the player's options alone.
         var player = options.ScreenshotPath is null ? OptionsStore.Open(run.Folder, runtime.Log) : null;
         using var session = WindowSession.Open(60, error, player?.Current);
-        AwaitLoad(loading);
         using var sound = OpenSound(run.Services.Sounds, error);
         if (player is not null)
         {
