@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Looptail.Desktop.Cli;
+using Looptail.Desktop.Options;
+using Looptail.Engine.Platform;
 using Looptail.Game.Core;
 using Looptail.Tests.Engine;
 using Raylib_cs;
@@ -29,6 +31,23 @@ public sealed class WindowKeysTests
         sleep 0.5
         import -window "$w" "$SHOTS/paused.png"
         xdotool key --window "$w" Escape
+        wait $game
+        """;
+
+    // Play a little, pause, go down the panel to Quit and take it.
+    private const string QuitSession = """
+        set -e
+        "$@" &
+        game=$!
+        w=$(xdotool search --sync --name '^Looptail$' | head -1)
+        sleep 2
+        xdotool keydown --window "$w" Up
+        sleep 0.4
+        xdotool keyup --window "$w" Up
+        xdotool key --window "$w" Escape
+        sleep 0.3
+        for i in 1 2 3; do xdotool key --window "$w" Down; sleep 0.1; done
+        xdotool key --window "$w" Return
         wait $game
         """;
 
@@ -67,6 +86,23 @@ public sealed class WindowKeysTests
         GameStatics.Reset();
         Assert.Equal(0, replayed);
         Assert.Equal(File.ReadAllLines(data.File("looptail.log")), File.ReadAllLines(data.File("replay/looptail.log")));
+    }
+
+    [XdotoolFact]
+    public void Quit_in_the_pause_panel_ends_the_run_mid_level_with_everything_saved()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("session.sh"), QuitSession);
+
+        // Without Quit the run would last half an hour and the session would time out.
+        var (code, error) = RunSession(data, ["--seed", "1", "--frames", "100000", "--record", data.File("rec.txt"), "--data-dir", data.Path]);
+
+        Assert.True(code == 0, $"exit {code}: {error}");
+        Assert.Contains("key UP down", File.ReadAllText(data.File("rec.txt")));
+        Assert.Contains("\"level_start\"", File.ReadAllText(data.File("analytics.jsonl")));
+        // What the game stores at a level start (the tile colours) is on disk.
+        Assert.Contains("\"ColorDark\"", File.ReadAllText(data.File("prefs.json")));
+        Assert.NotNull(OptionsFile.Load(data.Path, new MemoryLog(), out _).Window);
     }
 
     private static float SnakeCentreX(string path)
