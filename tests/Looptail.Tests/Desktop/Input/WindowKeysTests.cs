@@ -12,13 +12,14 @@ namespace Looptail.Tests.Desktop.Input;
 /// pause panel, the recording holds the key lines, and its headless replay is the window's run, pause and all.</summary>
 public sealed class WindowKeysTests
 {
-    // The window: wait for it, look, hold Right, look again, pause with Escape, look, play on, let the frames run out.
+    // The window: wait for it (a busy machine takes seconds to start it), look, hold Right, look again, pause with
+    // Escape, look, play on, let the frames run out.
     private const string Session = """
         set -e
         "$@" &
         game=$!
         w=$(xdotool search --sync --name '^Looptail$' | head -1)
-        sleep 2
+        sleep 4
         import -window "$w" "$SHOTS/before.png"
         xdotool keydown --window "$w" Right
         sleep 0.6
@@ -40,7 +41,7 @@ public sealed class WindowKeysTests
         "$@" &
         game=$!
         w=$(xdotool search --sync --name '^Looptail$' | head -1)
-        sleep 2
+        sleep 4
         xdotool keydown --window "$w" Up
         sleep 0.4
         xdotool keyup --window "$w" Up
@@ -60,7 +61,8 @@ public sealed class WindowKeysTests
         using var data = new TempFolder();
         File.WriteAllText(data.File("prefs.json"), "{\"LEVEL\": 2}");
         File.WriteAllText(data.File("session.sh"), Session);
-        string[] run = ["--piece", "1", "--seed", "1", "--frames", "420"];
+        // Frames enough for the session's steps on a busy machine; the replay plays the same number.
+        string[] run = ["--piece", "1", "--seed", "1", "--frames", "1200"];
 
         var (code, error) = RunSession(data, [.. run, "--record", data.File("rec.txt"), "--data-dir", data.Path]);
 
@@ -127,17 +129,10 @@ public sealed class WindowKeysTests
 
     private static (int Code, string Error) RunSession(TempFolder data, IReadOnlyList<string> args)
     {
-        var info = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
-        {
-            info.FileName = "bash";
-        }
-        else
-        {
-            info.FileName = LooptailProcess.XvfbRun!;
-            info.ArgumentList.Add("-a");
-            info.ArgumentList.Add("bash");
-        }
+        // A display of its own: on a shared one, xdotool could find another test's window of the same name.
+        var info = new ProcessStartInfo(LooptailProcess.XvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add("-a");
+        info.ArgumentList.Add("bash");
         info.ArgumentList.Add(data.File("session.sh"));
         info.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         info.ArgumentList.Add("exec");
