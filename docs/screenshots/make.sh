@@ -32,10 +32,12 @@ shot home 20 0 1
 shot finger-guide 96 0 1
 shot loop 140 0 1 loop.txt
 shot finish 242 0 1 win.txt
-shot game-over 200 4 2 fire.txt
-shot coin-field 60 12 2 tap.txt
+shot game-over 200 10 2 fire.txt
+shot coin-field 60 37 2 tap.txt
 shot stick-right-before 50 1 2 stick-right.txt
 shot stick-right-after 80 1 2 stick-right.txt
+shot tile-lagoon 60 3 2 tap.txt
+shot tile-quarry 60 5 2 tap.txt
 shot pause 100 1 2 pause.txt
 
 # One picture of every piece, in the order of content/game.json's level_packages, and the sheet of them all.
@@ -50,4 +52,4 @@ for i in "${!pieces[@]}"; do
     shot "$name" 60 "$i" "$level" tap.txt
     sheet+=("$here/$name.png")
 done
-python3 "$here/contact_sheet.py" "$repo/docs/contact-sheet.png" 4 3 "${sheet[@]}"
+python3 "$here/contact_sheet.py" "$repo/docs/contact-sheet.png" 8 4 "${sheet[@]}"

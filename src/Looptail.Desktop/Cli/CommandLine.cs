@@ -19,8 +19,8 @@ internal static class CommandLine
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         var headless = new Option<bool>("--headless") { Description = "Play without a window, 1/60 s frames." };
-        var frames = new Option<int>("--frames") { Description = "Number of frames to run.", DefaultValueFactory = _ => 600 };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the random source (default: a recording's seed, else a fresh one, logged)." };
+        var frames = WholeNumberOption.Create("--frames", "Number of frames to run.", 600);
+        var seed = WholeNumberOption.CreateOptional("--seed", "Seed of the random source (default: a recording's seed, else a fresh one, logged).");
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences, analytics and the log." };
         var input = new Option<string?>("--input") { Description = "Play the input script FILE." };
         var record = new Option<string?>("--record") { Description = "Write this run's input as a script to FILE." };
@@ -33,7 +33,7 @@ internal static class CommandLine
                 + "(--frames then defaults to " + UntilFrames.PerLevel + " a level).",
         };
         var screenshot = new Option<string?>("--screenshot") { Description = "Window: save frame --frames as a PNG FILE and exit." };
-        var piece = new Option<int?>("--piece") { Description = "Test aid: start on piece N of the level list (for screenshots)." };
+        var piece = WholeNumberOption.CreateOptional("--piece", "Test aid: start on piece N of the level list (for screenshots).");
         var demo = new Option<bool>("--demo") { Description = "Window: show the renderer's demo scene instead of the game." };
         var stateHashes = new Option<string?>("--state-hashes") { Description = "Test aid: write a fingerprint of the play state after every frame to FILE." };
         var root = new RootCommand("Looptail: a loop-capture snake game.")
@@ -77,6 +77,10 @@ internal static class CommandLine
             if (parse.GetValue(screenshot) is not null)
             {
                 throw new UsageException("looptail: --screenshot needs the window; drop --headless");
+            }
+            if (parse.GetValue(demo))
+            {
+                throw new UsageException("looptail: --demo needs the window; drop --headless");
             }
             return HeadlessRun.Run(options, stdout);
         });

@@ -17,7 +17,7 @@ internal static class ContentCommand
 
         var reportDir = new Argument<string?>("DIR") { Description = "Content folder to play.", Arity = ArgumentArity.ZeroOrOne };
         var json = new Option<bool>("--json") { Description = "One JSON object instead of the table." };
-        var seeds = new Option<int>("--seeds") { Description = "Runs per piece, with seeds 1..N.", DefaultValueFactory = _ => 3 };
+        var seeds = WholeNumberOption.Create("--seeds", "Runs per piece, with seeds 1..N.", 3);
         var report = new Command("report", "Play every piece with the built-in player over several seeds; figures and a difficulty score; exit 1 if a run was not won.")
         {
             reportDir, json, seeds,

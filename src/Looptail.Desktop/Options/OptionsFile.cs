@@ -170,7 +170,7 @@ internal static class OptionsFile
         {
             if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var n) || Math.Abs(n) > MaxWindowSide)
             {
-                return (null, $"{OutsideText.Shown(p.Name, 40)}: expected a whole number of pixels");
+                return (null, $"{OutsideText.Shown(p.Name, 40)}: expected a whole number of pixels from -{MaxWindowSide} to {MaxWindowSide}");
             }
             switch (p.Name)
             {

@@ -61,9 +61,12 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("looptail: --frames must be 0 or more.", "--headless", "--frames", "-1")]
-    [InlineData("looptail: Cannot parse argument 'many' for option '--frames' as expected type 'System.Int32'.", "--headless", "--frames", "many")]
+    [InlineData("looptail: --frames 'many' is not a whole number from -2147483648 to 2147483647.", "--headless", "--frames", "many")]
+    [InlineData("looptail: --seed '99999999999' is not a whole number from -2147483648 to 2147483647.", "--headless", "--seed", "99999999999")]
+    [InlineData("looptail: --piece '1.5' is not a whole number from -2147483648 to 2147483647.", "--headless", "--piece", "1.5")]
     [InlineData("looptail: Unrecognized command or argument '--fast'.", "--headless", "--fast")]
     [InlineData("looptail: --screenshot needs the window; drop --headless", "--headless", "--screenshot", "shot.png")]
+    [InlineData("looptail: --demo needs the window; drop --headless", "--headless", "--demo")]
     [InlineData("looptail: --screenshot shot.jpg: the file name must end in .png", "--screenshot", "shot.jpg")]
     [InlineData("looptail: --frames 0: the window needs at least 1", "--screenshot", "shot.png", "--frames", "0")]
     [InlineData("looptail: --record /no/such/folder/run.txt: the folder does not exist", "--headless", "--record", "/no/such/folder/run.txt")]
