@@ -12,14 +12,30 @@ namespace Looptail.Tests.Desktop.Input;
 /// pause panel, the recording holds the key lines, and its headless replay is the window's run, pause and all.</summary>
 public sealed class WindowKeysTests
 {
-    // The window: wait for it (a busy machine takes seconds to start it), look, hold Right, look again, pause with
-    // Escape, look, play on, let the frames run out.
-    private const string Session = """
+    // Waits until the window shows the game (its corner is no longer unpainted black) and the camera's opening
+    // glide is over, however long a busy machine takes to start it.
+    private const string Drawn = """
+        drawn() {
+            for i in $(seq 1 300); do
+                import -window "$w" "$SHOTS/probe.png"
+                if [ "$(convert "$SHOTS/probe.png" -format '%[pixel:p{5,5}]' info:)" != "srgb(0,0,0)" ]; then
+                    sleep 1.5
+                    return
+                fi
+                sleep 0.1
+            done
+            return 1
+        }
+
+        """;
+
+    // The window: wait for it, look, hold Right, look again, pause with Escape, look, play on, let the frames run out.
+    private const string Session = Drawn + """
         set -e
         "$@" &
         game=$!
         w=$(xdotool search --sync --name '^Looptail$' | head -1)
-        sleep 4
+        drawn
         import -window "$w" "$SHOTS/before.png"
         xdotool keydown --window "$w" Right
         sleep 0.6
@@ -36,12 +52,12 @@ public sealed class WindowKeysTests
         """;
 
     // Play a little, pause, go down the panel to Quit and take it.
-    private const string QuitSession = """
+    private const string QuitSession = Drawn + """
         set -e
         "$@" &
         game=$!
         w=$(xdotool search --sync --name '^Looptail$' | head -1)
-        sleep 4
+        drawn
         xdotool keydown --window "$w" Up
         sleep 0.4
         xdotool keyup --window "$w" Up
