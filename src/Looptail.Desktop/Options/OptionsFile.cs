@@ -55,7 +55,7 @@ internal static class OptionsFile
         {
             problem = e.Message;
         }
-        canSave = SetAside(path, problem, log);
+        canSave = CorruptFile.SetAside(path, problem, "the default options", log);
         return new DesktopOptions();
     }
 
@@ -195,35 +195,5 @@ internal static class OptionsFile
             return (null, "expected x, y and a width and height above 0");
         }
         return (new WindowPlace(x.Value, y.Value, width.Value, height.Value), null);
-    }
-
-    private static bool SetAside(string path, string problem, ILog log)
-    {
-        for (var n = 1; ; n++)
-        {
-            var aside = $"{path}.corrupt-{n}";
-            if (Path.Exists(aside))
-            {
-                continue;
-            }
-            try
-            {
-                if (FileKinds.Of(path, followLinks: false) == FileKind.Folder)
-                {
-                    Directory.Move(path, aside);
-                }
-                else
-                {
-                    File.Move(path, aside);
-                }
-                log.Line($"{path} could not be read ({problem}); kept it as {aside} and started from the default options");
-                return true;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Line($"{path} could not be read ({problem}) nor set aside ({e.Message}); using the default options without saving");
-                return false;
-            }
-        }
     }
 }

@@ -68,38 +68,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             }
             return store;
         }
-        return SetAside(path, problem, log);
-    }
-
-    private static FilePreferenceStore SetAside(string path, string problem, ILog log)
-    {
-        for (var n = 1; ; n++)
-        {
-            var aside = $"{path}.corrupt-{n}";
-            if (System.IO.Path.Exists(aside))
-            {
-                continue;
-            }
-            try
-            {
-                if (FileKinds.Of(path, followLinks: false) == FileKind.Folder)
-                {
-                    Directory.Move(path, aside);
-                }
-                else
-                {
-                    File.Move(path, aside);
-                }
-                log.Line($"{path} could not be read ({problem}); kept it as {aside} and started from defaults");
-                return new FilePreferenceStore(path, log, writable: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Writing now would overwrite the only copy of the old values: run on defaults in memory instead.
-                log.Line($"{path} could not be read ({problem}) nor set aside ({e.Message}); running on defaults without saving");
-                return new FilePreferenceStore(path, log, writable: false);
-            }
-        }
+        // Unwritable when the file could not be moved aside: a save would overwrite the only copy of the old values.
+        return new FilePreferenceStore(path, log, writable: CorruptFile.SetAside(path, problem, "defaults", log));
     }
 
     private static string? TryParse(byte[] bytes, out Dictionary<string, object> result, out List<string> keys)
