@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Looptail.Desktop.Cli;
+using Looptail.Desktop.Options;
+using Looptail.Engine.Platform;
 using Looptail.Game.Core;
 using Looptail.Tests.Engine;
 using Raylib_cs;
@@ -10,13 +12,30 @@ namespace Looptail.Tests.Desktop.Input;
 /// pause panel, the recording holds the key lines, and its headless replay is the window's run, pause and all.</summary>
 public sealed class WindowKeysTests
 {
+    // Waits until the window shows the game (its corner is no longer unpainted black) and the camera's opening
+    // glide is over, however long a busy machine takes to start it.
+    private const string Drawn = """
+        drawn() {
+            for i in $(seq 1 300); do
+                import -window "$w" "$SHOTS/probe.png"
+                if [ "$(convert "$SHOTS/probe.png" -format '%[pixel:p{5,5}]' info:)" != "srgb(0,0,0)" ]; then
+                    sleep 1.5
+                    return
+                fi
+                sleep 0.1
+            done
+            return 1
+        }
+
+        """;
+
     // The window: wait for it, look, hold Right, look again, pause with Escape, look, play on, let the frames run out.
-    private const string Session = """
+    private const string Session = Drawn + """
         set -e
         "$@" &
         game=$!
         w=$(xdotool search --sync --name '^Looptail$' | head -1)
-        sleep 2
+        drawn
         import -window "$w" "$SHOTS/before.png"
         xdotool keydown --window "$w" Right
         sleep 0.6
@@ -32,6 +51,23 @@ public sealed class WindowKeysTests
         wait $game
         """;
 
+    // Play a little, pause, go down the panel to Quit and take it.
+    private const string QuitSession = Drawn + """
+        set -e
+        "$@" &
+        game=$!
+        w=$(xdotool search --sync --name '^Looptail$' | head -1)
+        drawn
+        xdotool keydown --window "$w" Up
+        sleep 0.4
+        xdotool keyup --window "$w" Up
+        xdotool key --window "$w" Escape
+        sleep 0.3
+        for i in 1 2 3; do xdotool key --window "$w" Down; sleep 0.1; done
+        xdotool key --window "$w" Return
+        wait $game
+        """;
+
     // The snake's blues are darker in red than the sky's, and nothing else below the tile's middle is blue.
     private static bool IsSnakeBlue(Color c) => c.R < 100 && c.B > 170 && c.B - c.R > 100;
 
@@ -41,7 +77,8 @@ public sealed class WindowKeysTests
         using var data = new TempFolder();
         File.WriteAllText(data.File("prefs.json"), "{\"LEVEL\": 2}");
         File.WriteAllText(data.File("session.sh"), Session);
-        string[] run = ["--piece", "1", "--seed", "1", "--frames", "420"];
+        // Frames enough for the session's steps on a busy machine; the replay plays the same number.
+        string[] run = ["--piece", "1", "--seed", "1", "--frames", "1200"];
 
         var (code, error) = RunSession(data, [.. run, "--record", data.File("rec.txt"), "--data-dir", data.Path]);
 
@@ -69,6 +106,23 @@ public sealed class WindowKeysTests
         Assert.Equal(File.ReadAllLines(data.File("looptail.log")), File.ReadAllLines(data.File("replay/looptail.log")));
     }
 
+    [XdotoolFact]
+    public void Quit_in_the_pause_panel_ends_the_run_mid_level_with_everything_saved()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("session.sh"), QuitSession);
+
+        // Without Quit the run would last half an hour and the session would time out.
+        var (code, error) = RunSession(data, ["--seed", "1", "--frames", "100000", "--record", data.File("rec.txt"), "--data-dir", data.Path]);
+
+        Assert.True(code == 0, $"exit {code}: {error}");
+        Assert.Contains("key UP down", File.ReadAllText(data.File("rec.txt")));
+        Assert.Contains("\"level_start\"", File.ReadAllText(data.File("analytics.jsonl")));
+        // What the game stores at a level start (the tile colours) is on disk.
+        Assert.Contains("\"ColorDark\"", File.ReadAllText(data.File("prefs.json")));
+        Assert.NotNull(OptionsFile.Load(data.Path, new MemoryLog(), out _).Window);
+    }
+
     private static float SnakeCentreX(string path)
     {
         using var picture = new Picture(path);
@@ -91,17 +145,10 @@ public sealed class WindowKeysTests
 
     private static (int Code, string Error) RunSession(TempFolder data, IReadOnlyList<string> args)
     {
-        var info = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
-        {
-            info.FileName = "bash";
-        }
-        else
-        {
-            info.FileName = LooptailProcess.XvfbRun!;
-            info.ArgumentList.Add("-a");
-            info.ArgumentList.Add("bash");
-        }
+        // A display of its own: on a shared one, xdotool could find another test's window of the same name.
+        var info = new ProcessStartInfo(LooptailProcess.XvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add("-a");
+        info.ArgumentList.Add("bash");
         info.ArgumentList.Add(data.File("session.sh"));
         info.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         info.ArgumentList.Add("exec");

@@ -1,17 +1,17 @@
 namespace Looptail.Tests.Desktop.Input;
 
 /// <summary>A window test that types real keys with xdotool and photographs the window with ImageMagick's import:
-/// skipped, with the reason, where they or a display are missing (.ci/run installs them).</summary>
+/// skipped, with the reason, where they or xvfb-run (each session gets a display of its own) are missing (.ci/run
+/// installs them).</summary>
 public sealed class XdotoolFactAttribute : FactAttribute
 {
     public XdotoolFactAttribute()
     {
         var path = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries);
         bool OnPath(string name) => path.Any(dir => File.Exists(Path.Combine(dir, name)));
-        var display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } || LooptailProcess.XvfbRun is not null;
-        if (!display || !OnPath("xdotool") || !OnPath("import"))
+        if (LooptailProcess.XvfbRun is null || !OnPath("xdotool") || !OnPath("import"))
         {
-            Skip = "needs a display (or xvfb-run), xdotool and ImageMagick's import";
+            Skip = "needs xvfb-run, xdotool and ImageMagick's import";
         }
     }
 }
