@@ -15,7 +15,6 @@ internal sealed class PauseMenu
     private static readonly PauseAction[] Rows = [PauseAction.Resume, PauseAction.Sound, PauseAction.Fullscreen, PauseAction.Quit];
 
     private int pressedRow = -1;
-    private Vec2 lastPointer;
 
     /// <summary>How many rows there are.</summary>
     public static int Count => Rows.Length;
@@ -47,25 +46,25 @@ internal sealed class PauseMenu
         return -1;
     }
 
-    /// <summary>Opens the panel with Resume selected, the pointer where it is now.</summary>
-    public void Open(Vec2 pointer)
+    /// <summary>Opens the panel with Resume selected.</summary>
+    public void Open()
     {
         Selected = 0;
         pressedRow = -1;
-        lastPointer = pointer;
     }
 
-    /// <summary>One frame of the panel's input: the pointer (reference pixels, whether it went down or up this
-    /// frame), the selection moved by <paramref name="move"/> rows, the chosen row (main button) and the pause key.</summary>
-    public PauseAction Update(Vec2 pointer, bool pressed, bool released, int move, bool choose, bool resume)
+    /// <summary>One frame of the panel's input: the pointer (reference pixels, whether the mouse itself moved in the
+    /// window, whether it went down or up this frame), the selection moved by <paramref name="move"/> rows, the chosen
+    /// row (main button) and the pause key.</summary>
+    public PauseAction Update(Vec2 pointer, bool moved, bool pressed, bool released, int move, bool choose, bool resume)
     {
         Hovered = RowAt(pointer);
-        // The mouse selects by moving onto a row; one resting there does not undo the keys' choice.
-        if (Hovered >= 0 && (pointer != lastPointer || pressed))
+        // The mouse selects by moving onto a row. A resize (fullscreen) moves the panel under a resting mouse, so
+        // "moved" is the mouse's own motion, never a change of its reference position: that must not undo the keys.
+        if (Hovered >= 0 && (moved || pressed))
         {
             Selected = Hovered;
         }
-        lastPointer = pointer;
         if (move != 0)
         {
             Selected = (Selected + move + Rows.Length) % Rows.Length;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Looptail.Desktop.Audio;
 using Looptail.Desktop.Input;
 using Looptail.Desktop.Options;
@@ -17,10 +18,10 @@ internal sealed class PauseScreen(WindowSession session, SoundBoard sounds, Opti
     private readonly GamepadSampler gamepad = new();
     private bool wasDown;
 
-    /// <summary>Opens the panel with Resume selected; <paramref name="pointer"/> is where the mouse is.</summary>
-    public void Open(Vec2 pointer)
+    /// <summary>Opens the panel with Resume selected.</summary>
+    public void Open()
     {
-        menu.Open(pointer);
+        menu.Open();
         wasDown = Raylib.IsMouseButtonDown(MouseButton.Left);
     }
 
@@ -31,7 +32,9 @@ internal sealed class PauseScreen(WindowSession session, SoundBoard sounds, Opti
         var move = (Pressed(KeyboardKey.Down) || Pressed(KeyboardKey.S) ? 1 : 0) - (Pressed(KeyboardKey.Up) || Pressed(KeyboardKey.W) ? 1 : 0) + pad.Step;
         var choose = Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter) || Pressed(KeyboardKey.Space) || pad.MainPressed;
         var resume = keys.Pause || pad.StartPressed;
-        var action = menu.Update(pointer, down && !wasDown, !down && wasDown, move, choose, resume);
+        // Motion in window pixels; an unfocused window's pointer reports are not the player's.
+        var moved = Raylib.IsWindowFocused() && Raylib.GetMouseDelta() != Vector2.Zero;
+        var action = menu.Update(pointer, moved, down && !wasDown, !down && wasDown, move, choose, resume);
         wasDown = down;
         if (action != PauseAction.None)
         {

@@ -168,7 +168,7 @@ internal sealed class GameLoop
     private void Pause()
     {
         paused = true;
-        pause.Open(SamplePointer(out _));
+        pause.Open();
     }
 
     // One window frame of the pause: the still game and the panel, no engine frame.
