@@ -87,10 +87,10 @@ public sealed partial class GameManager
             CheckCoinFinish();
         }
 
-        // The tile takes its bridge down behind the snake; only the director knows both.
+        // The tile lights its bridge ahead of the snake and takes it down behind; only the director knows both.
         if (PLAYER_EVENT == 1 && land.IsAlive() && players.IsAlive() && players!.list_bodyParts.Count > 0)
         {
-            land!.WatchRide(players.list_bodyParts[^1].Position);
+            land!.WatchRide(players.list_bodyParts[0].Position, players.list_bodyParts[^1].Position);
         }
     }
 

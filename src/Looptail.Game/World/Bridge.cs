@@ -13,8 +13,9 @@ public sealed class Bridge : Behaviour
     /// <summary>Seconds between two arcs of the hide pass.</summary>
     public const float HideInterval = 0.08f;
 
-    /// <summary>How far (on the ground, along the bridge) the rider must be past an arc's last sector before the
-    /// arc goes behind it: a member's foot and half a sector, with room to spare.</summary>
+    /// <summary>How far (on the ground, along the bridge) a member reaches from its centre: its foot and half a
+    /// sector, with room to spare. An arc goes once the rear is this far past its last sector, and lights at once
+    /// when the head comes this near its first.</summary>
     public const float PassMargin = 0.6f;
 
     public List<SceneObject> list_points = [];
@@ -22,6 +23,7 @@ public sealed class Bridge : Behaviour
     public SceneObject chainDot = null!;
     private int indexItem;
     private int arcsBehind;
+    private int arcsAhead;
     private Action? showStep;
     private Action? hideStep;
 
@@ -35,6 +37,7 @@ public sealed class Bridge : Behaviour
     public void StartEffect()
     {
         Owner.Show();
+        arcsAhead = 0;
         ScheduleRepeating(nameof(ShowItem), 0f, ShowInterval, showStep ??= ShowItem);
     }
 
@@ -56,24 +59,34 @@ public sealed class Bridge : Behaviour
         return arcsBehind >= list_items.Count;
     }
 
-    // The riding direction is the ground line from the first sector to the far end.
-    private bool IsBehind(ItemRainbow arc, Vec3 rear)
+    /// <summary>Lights at once, in riding order, each arc that <paramref name="head"/> is about to reach before the
+    /// show pass has lit it (a level won next to the bridge sends the head onto it within a few frames), so the
+    /// head never runs onto a dark sector.</summary>
+    public void LightArcsAhead(Vec3 head)
     {
-        if (arc.list_sectors.Count == 0)
+        while (arcsAhead < list_items.Count && IsReached(list_items[arcsAhead], head))
         {
-            return true;
+            list_items[arcsAhead].ShowAllSectors();
+            arcsAhead++;
         }
+    }
+
+    private bool IsBehind(ItemRainbow arc, Vec3 rear) =>
+        arc.list_sectors.Count == 0 || Past(arc.list_sectors[^1].Position, rear) > PassMargin;
+
+    private bool IsReached(ItemRainbow arc, Vec3 head) =>
+        arc.list_sectors.Count == 0 || Past(arc.list_sectors[0].Position, head) > -PassMargin;
+
+    // How far point is past mark along the riding direction: the ground line from the first sector to the far end.
+    private float Past(Vec3 mark, Vec3 point)
+    {
         var first = list_items[0].list_sectors.Count > 0 ? list_items[0].list_sectors[0].Position : Owner.Position;
         var end = chainDot.Position;
         var along = new Vec3(end.X - first.X, 0f, end.Z - first.Z);
         var length = along.Length;
-        if (length <= 0f)
-        {
-            return true;
-        }
-        var last = arc.list_sectors[^1].Position;
-        var past = Vec3.Dot(new Vec3(rear.X - last.X, 0f, rear.Z - last.Z), along) / length;
-        return past > PassMargin;
+        return length <= 0f
+            ? float.MaxValue
+            : Vec3.Dot(new Vec3(point.X - mark.X, 0f, point.Z - mark.Z), along) / length;
     }
 
     private void ShowItem() => Step(nameof(ShowItem), true);

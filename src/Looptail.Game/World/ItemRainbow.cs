@@ -35,6 +35,17 @@ public sealed class ItemRainbow : Behaviour
     public void HideSectors() =>
         ScheduleRepeating(nameof(HidetemSector), 0f, HideInterval, hideStep ??= HidetemSector);
 
+    /// <summary>Shows every sector now, ending a running show pass.</summary>
+    public void ShowAllSectors()
+    {
+        CancelScheduled(nameof(ShowItemSector));
+        for (var i = 0; i < list_sectors.Count; i++)
+        {
+            list_sectors[i].Show();
+        }
+        indexSector = 0;
+    }
+
     private void ShowItemSector() => Step(nameof(ShowItemSector), true);
 
     private void HidetemSector() => Step(nameof(HidetemSector), false);

@@ -149,14 +149,16 @@ public sealed class Land : Behaviour
         }
     }
 
-    /// <summary>The snake rides the bridge with its last member at <paramref name="rear"/>: the arcs it has wholly
-    /// passed go, the first of them with the line "hide rainbow....".</summary>
-    public void WatchRide(Vec3 rear)
+    /// <summary>The snake rides the bridge with its head at <paramref name="head"/> and its last member at
+    /// <paramref name="rear"/>: the arcs the head is reaching light, the arcs it has wholly passed go, the first of
+    /// them with the line "hide rainbow....".</summary>
+    public void WatchRide(Vec3 head, Vec3 rear)
     {
         if (!watchCrossing || !bridge.IsAlive())
         {
             return;
         }
+        bridge.LightArcsAhead(head);
         var before = bridge.ArcsBehind;
         var done = bridge.HideArcsBehind(rear);
         if (before == 0 && bridge.ArcsBehind > 0)

@@ -9,16 +9,37 @@ using Looptail.Tests.Game.Core;
 
 namespace Looptail.Tests.Game.World;
 
-/// <summary>The bridge ride of shipped pieces: the arcs go only behind the snake, never from under it.</summary>
+/// <summary>The bridge ride of shipped pieces: the arcs light before the head reaches them and go only behind the
+/// snake, never from under it.</summary>
 public sealed class BridgeRideTests : IDisposable
 {
     // A member stands over a sector when its foot circle reaches the sector's slice of the road.
     private const float MemberRadius = 0.3f;
 
+    // The first piece after the tutorial on each shipped tile: where the snake stands at the win, and so how soon
+    // the head reaches the bridge, differs from piece to piece and tile to tile.
+    public static TheoryData<int> FirstPieceOfEachTile()
+    {
+        var data = new TheoryData<int>();
+        var levels = PieceRun.Content.Levels;
+        for (var land = 0; land < PieceRun.Content.Lands.Count; land++)
+        {
+            for (var i = 1; i < levels.Count; i++)
+            {
+                if (levels[i].LandId == land)
+                {
+                    data.Add(i);
+                    break;
+                }
+            }
+        }
+        return data;
+    }
+
     public void Dispose() => GameStatics.Reset();
 
     [Theory]
-    [InlineData(1)]
+    [MemberData(nameof(FirstPieceOfEachTile))]
     [InlineData(14)]
     public void No_member_rides_over_a_hidden_sector_and_the_arcs_behind_the_tail_go(int piece)
     {
@@ -60,7 +81,7 @@ public sealed class BridgeRideTests : IDisposable
         });
 
         Assert.True(reached);
-        Assert.Equal("", hiddenUnder);
+        Assert.True(hiddenUnder.Length == 0, hiddenUnder);
         Assert.True(hiddenSeen > 0, "no arc went behind the tail before the next level loaded");
     }
 

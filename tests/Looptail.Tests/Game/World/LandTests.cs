@@ -257,26 +257,41 @@ public class LandTests
         var t = MakeTile(f);
         var sectors = t.Land.bridge.list_items.ConvertAll(a => a.list_sectors[0]);
         var behindAll = new Vec3(0f, 1.35f, 5f);
-        t.Land.WatchRide(behindAll);
+        t.Land.WatchRide(behindAll, behindAll);
         f.Step(3);
         Assert.Equal(0, f.LogCount("hide rainbow...."));
         t.Land.hideWalls();
         f.Step(10);
         Assert.All(sectors, s => Assert.True(s.IsShownSelf));
 
-        t.Land.WatchRide(new Vec3(0f, 1.35f, 0.5f));
+        t.Land.WatchRide(new Vec3(0f, 1.35f, 0.5f), new Vec3(0f, 1.35f, 0.5f));
         f.Step();
         Assert.Equal(0, f.LogCount("hide rainbow...."));
-        t.Land.WatchRide(new Vec3(0.3f, 1.35f, 0.7f));
+        t.Land.WatchRide(new Vec3(0.3f, 1.35f, 0.7f), new Vec3(0.3f, 1.35f, 0.7f));
         f.Step();
         Assert.Equal(1, f.LogCount("hide rainbow...."));
         Assert.False(sectors[0].IsShownSelf);
         Assert.True(sectors[1].IsShownSelf);
 
-        t.Land.WatchRide(behindAll);
+        t.Land.WatchRide(behindAll, behindAll);
         f.Step();
         Assert.Equal(1, f.LogCount("hide rainbow...."));
         Assert.False(sectors[1].IsShownSelf);
+    }
+
+    [Fact]
+    public void A_head_reaching_an_arc_before_the_show_pass_lights_it_at_once()
+    {
+        var f = new WorldFixture();
+        var t = MakeTile(f);
+        var second = t.Land.bridge.list_items[1].list_sectors[0];
+        t.Land.hideWalls();
+        f.Step();
+        Assert.False(second.IsShownSelf);
+
+        t.Land.WatchRide(new Vec3(0f, 1.35f, 0.5f), new Vec3(0f, 1.35f, -5f));
+        Assert.True(second.IsShownSelf);
+        Assert.Equal(0, t.Land.bridge.ArcsBehind);
     }
 
     [Theory]
