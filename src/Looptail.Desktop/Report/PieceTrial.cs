@@ -88,7 +88,7 @@ internal sealed class PieceTrial
             return;
         }
         keys.Clear();
-        scene.FindAllWithTag("tag_key", keys);
+        scene.FindAllWithTag(Tags.Key, keys);
         if (!ReferenceEquals(gm, director))
         {
             // A new scene (a replay after a loss): its counts start afresh.
@@ -125,10 +125,11 @@ internal sealed class PieceTrial
         }
     }
 
-    // A disc that took no shape in its short life was a loop closed around nothing.
+    // A disc that took no shape in its short life, while shapes were left to take, was a loop closed around nothing;
+    // on a coin field there is nothing a loop could take, so its loops are no wasted tries.
     private void CloseDisc()
     {
-        if (disc is not null && director is not null && shapes >= shapesAtDisc && director.TOTAL_SHAPE >= shapesAtDisc)
+        if (disc is not null && director is not null && shapesAtDisc > 0 && shapes >= shapesAtDisc && director.TOTAL_SHAPE >= shapesAtDisc)
         {
             failed++;
         }

@@ -11,7 +11,7 @@ internal static class PlayReportWriter
         + "180 s of game time; each further seed also begins play 41 frames later on the game clock, which moves the hazards; "
         + "figures are means over the seeds. seconds: game time from the end of the camera's opening glide to the level's finish "
         + "(the last shape captured or the last coin taken), replays after a loss included; loops: capture discs; "
-        + "captures: shapes captured; failed: loops that captured nothing; keys: keys taken; hazards: hazard groups "
+        + "captures: shapes captured; failed: loops that captured nothing while shapes were left; keys: keys taken; hazards: hazard groups "
         + "switched off by their tool; losses: game-over screens. ";
 
     public static void Text(PlayReport report, TextWriter w)
