@@ -1,5 +1,6 @@
 using Looptail.Desktop.Cli;
 using Looptail.Game.Core;
+using Looptail.Tests.Desktop.Cli;
 using Looptail.Tests.Engine;
 using Looptail.Tests.Game.Core;
 
@@ -9,14 +10,7 @@ public sealed class UntilCommandLineTests : IDisposable
 {
     public void Dispose() => GameStatics.Reset();
 
-    // Each run is a program start: the game's class-wide fields begin at their start values.
-    private static (int Code, string Err) Run(params string[] args)
-    {
-        GameStatics.Reset();
-        var stderr = new StringWriter();
-        var code = CommandLine.Run(args, new StringWriter(), stderr);
-        return (code, stderr.ToString());
-    }
+    private static (int Code, string Err) Run(params string[] args) => ProgramRun.RunForErrors(args);
 
     [Theory]
     [InlineData("looptail: --until 'soon' is not one of level-finish, next-level, game-over or levels:N (N at least 1).", "--until", "soon", "--headless")]

@@ -10,13 +10,7 @@ namespace Looptail.Tests.Desktop.Cli;
 
 public class CommandLineTests
 {
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        var code = CommandLine.Run(args, stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
+    private static (int Code, string Out, string Err) Run(params string[] args) => ProgramRun.Run(args);
 
     [Fact]
     public void A_headless_run_of_n_frames_exits_0_and_creates_a_private_data_folder_with_the_log()

@@ -15,13 +15,7 @@ public sealed class ScriptedPointerTests : IDisposable
 
     public void Dispose() => GameStatics.Reset();
 
-    private static (int Code, string Err) Run(params string[] args)
-    {
-        GameStatics.Reset();
-        var stderr = new StringWriter();
-        var code = CommandLine.Run(args, new StringWriter(), stderr);
-        return (code, stderr.ToString());
-    }
+    private static (int Code, string Err) Run(params string[] args) => ProgramRun.RunForErrors(args);
 
     [Fact]
     public void A_scripted_down_and_up_on_PLAY_press_it_and_the_recording_writes_the_click()

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Looptail.Desktop.Cli;
 using Looptail.Game.Core;
+using Looptail.Tests.Desktop.Cli;
 using Looptail.Tests.Game.Content;
 
 namespace Looptail.Tests.Desktop.Report;
@@ -20,13 +21,7 @@ public sealed class PlayReportCommandTests : IDisposable
 
     public void Dispose() => GameStatics.Reset();
 
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        var code = CommandLine.Run(args, stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
+    private static (int Code, string Out, string Err) Run(params string[] args) => ProgramRun.Run(args);
 
     [Fact]
     public void The_json_report_lists_the_pieces_in_play_order_with_what_winning_each_took()
