@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using Looptail.Desktop.Rendering;
 using Looptail.Desktop.Window;
-using Looptail.Engine.Rendering;
 using Raylib_cs;
 
 namespace Looptail.Desktop.Bench;
@@ -19,7 +19,7 @@ internal sealed class RenderBenchmark
     private const int FramesAfterLoad = 3;
     private const int CappedFrames = 240;
 
-    private readonly List<(MeshKind Mesh, Matrix4x4 Transform)> bare = [];
+    private readonly List<(DrawnMesh Mesh, Matrix4x4 Transform)> bare = [];
     private readonly WindowSession session;
     private readonly Raylib_cs.Material bareMaterial;
     private BenchGameRun? run;
