@@ -1,6 +1,4 @@
 using Looptail.Desktop.Bench;
-using Looptail.Game.Core;
-using Looptail.Game.World;
 
 namespace Looptail.Tests.Desktop;
 
@@ -11,8 +9,6 @@ public class ShowcaseAllocationTests
     [Fact]
     public void The_showcase_tile_in_play_allocates_nothing_per_frame()
     {
-        GameManager._gm = null;
-        Land.land = null;
         Assert.Equal(0, ShowcaseBenchScene.BytesPerFrame(300, 600));
     }
 }

@@ -99,9 +99,7 @@ public sealed class WindowKeysTests
         // The pause stopped the game's clock: the recording replayed headless is the same run, line for line.
         Directory.CreateDirectory(data.File("replay"));
         File.WriteAllText(data.File("replay/prefs.json"), "{\"LEVEL\": 2}");
-        GameStatics.Reset();
         var replayed = CommandLine.Run([.. run, "--headless", "--input", data.File("rec.txt"), "--data-dir", data.File("replay")], new StringWriter(), new StringWriter());
-        GameStatics.Reset();
         Assert.Equal(0, replayed);
         Assert.Equal(File.ReadAllLines(data.File("looptail.log")), File.ReadAllLines(data.File("replay/looptail.log")));
     }

@@ -11,7 +11,6 @@ internal sealed class DirectorRun
 {
     public DirectorRun(IPreferenceStore? prefs = null, IRandomSource? random = null, AccountSettings? settings = null)
     {
-        GameStatics.Reset();
         Prefs = prefs ?? new MemoryPreferenceStore();
         Services = FakeServices.Create();
         var platform = Services.Platform;
@@ -40,6 +39,9 @@ internal sealed class DirectorRun
     public Runtime Runtime { get; }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>What the game keeps for this run across scene loads.</summary>
+    public GameRun Run => GameRun.Of(Runtime);
 
     /// <summary>The scene most recently loaded.</summary>
     public DirectorScene Scene => DirectorScene.Current;
