@@ -10,6 +10,7 @@ namespace Looptail.Tests.Desktop;
 /// directory, headless and (where there is a display) in the window: what a player gets must find its content,
 /// settings, font and icon beside the executable, and trimming must have left everything the game uses.</summary>
 [Trait("Category", "Publish")]
+[Collection(OneAtATime.Name)]
 public sealed class PublishedBuildTests
 {
     private static readonly TimeSpan PublishTimeout = TimeSpan.FromMinutes(10);

@@ -4,6 +4,7 @@ namespace Looptail.Tests.Desktop;
 
 /// <summary>Allocation counts are deterministic (frames, not time): the showcase tile in play, with its kinematic
 /// tool, stretching canyon and triggers, allocates nothing per frame once warm.</summary>
+[Collection(OneAtATime.Name)]
 public class ShowcaseAllocationTests
 {
     [Fact]

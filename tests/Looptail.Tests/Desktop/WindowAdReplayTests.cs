@@ -10,6 +10,7 @@ namespace Looptail.Tests.Desktop;
 /// window plays in real time, so the window's replay takes that long (marked to be left out of a quick run with
 /// <c>--filter Category!=Soak</c>).</summary>
 [Trait("Category", "Soak")]
+[Collection(OneAtATime.Name)]
 public sealed class WindowAdReplayTests
 {
     private static readonly string[] Until = ["--until", "levels:6"];

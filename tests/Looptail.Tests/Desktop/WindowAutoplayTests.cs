@@ -5,6 +5,7 @@ using Looptail.Tests.Game.Core;
 
 namespace Looptail.Tests.Desktop;
 
+[Collection(OneAtATime.Name)]
 public sealed class WindowAutoplayTests
 {
     [DisplayFact]

@@ -11,6 +11,7 @@ namespace Looptail.Tests.Soak;
 /// <summary>Long runs of the whole game (a few minutes at most, marked so that a quick run can leave them out with
 /// <c>--filter Category!=Soak</c>).</summary>
 [Trait("Category", "Soak")]
+[Collection(OneAtATime.Name)]
 public sealed class SoakTests
 {
     private const int Levels = 70;

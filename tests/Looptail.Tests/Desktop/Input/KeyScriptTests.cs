@@ -6,6 +6,7 @@ namespace Looptail.Tests.Desktop.Input;
 
 /// <summary>Level 1 played with the arrow keys alone: a quick roll of Up, Right, Up, Left, Down, Right closes a loop
 /// round the shapes, headless and in the window alike, and a recording of it replays it.</summary>
+[Collection(OneAtATime.Name)]
 public sealed class KeyScriptTests
 {
     // Up from the start towards the shapes, then a roll with each key held 12 frames and the next pressed before the

@@ -10,6 +10,7 @@ namespace Looptail.Tests.Desktop.Input;
 
 /// <summary>Real key events sent to the window by xdotool: the arrow moves the snake its way, Escape shows the
 /// pause panel, the recording holds the key lines, and its headless replay is the window's run, pause and all.</summary>
+[Collection(OneAtATime.Name)]
 public sealed class WindowKeysTests
 {
     // Waits until the window shows the game (its corner is no longer unpainted black) and the camera's opening

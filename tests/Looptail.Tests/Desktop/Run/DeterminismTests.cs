@@ -6,6 +6,7 @@ namespace Looptail.Tests.Desktop.Run;
 
 /// <summary>A run is a replay: the same seed and input give the same play state after every frame, over several
 /// levels, in-process run after run and in the window as headless.</summary>
+[Collection(OneAtATime.Name)]
 public sealed class DeterminismTests
 {
     private static readonly string[] Common = ["--seed", "11", "--offline"];

@@ -60,7 +60,8 @@ public class GameSessionTests
     public void A_second_director_removes_itself_and_builds_nothing_while_a_reload_hands_over()
     {
         GameManager? second = null;
-        var run = new DirectorRun().Load(extra: s => second = s.CreateObject("GameManager2").Add(CopyOf(DirectorScene.Current.Director)));
+        var run = new DirectorRun();
+        run.Load(extra: s => second = s.CreateObject("GameManager2").Add(CopyOf(run.Scene.Director)));
         run.Host.Step();
 
         Assert.Same(run.Scene.Director, run.Run._gm);
