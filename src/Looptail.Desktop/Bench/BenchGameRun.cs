@@ -3,7 +3,6 @@ using Looptail.Desktop.Services;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
 using Looptail.Game.Autoplay;
-using Looptail.Game.Core;
 using Looptail.Game.Scenes;
 
 namespace Looptail.Desktop.Bench;
@@ -51,14 +50,8 @@ internal sealed class BenchGameRun : IDisposable
         var runtime = new Runtime(new SeededRandom(1), log, prefs, services.Platform);
         services.Attach(runtime);
         SampleScene.Register(runtime);
-        if (piece is { } p)
-        {
-            p.Prepare(prefs);
-        }
-        else
-        {
-            GameStatics.Reset();
-        }
+        // A fresh runtime holds a first start's run already; a piece points it at the piece.
+        piece?.Prepare(runtime);
         runtime.LoadSceneNow(SampleScene.Name);
         return new BenchGameRun(folder, log, services, runtime, goal);
     }
