@@ -82,7 +82,7 @@ internal static class CommandLine
             {
                 throw new UsageException("looptail: --demo needs the window; drop --headless");
             }
-            return HeadlessRun.Run(options, stdout);
+            return HeadlessRun.Run(options, stdout, stderr);
         });
 
         var result = root.Parse(args);

@@ -58,12 +58,15 @@ internal sealed class RunSession : IDisposable
     /// <summary>The runtime, with the game scene loaded.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>Why the progress is not on disk while saving fails, else null.</summary>
+    public string? Unsaved => prefs.Unsaved;
+
     /// <summary>Set by Ctrl+C or SIGTERM: the run's loop ends after the current frame.</summary>
     public RunStop Stop { get; } = new();
 
     /// <summary>Sets a run up; the log also goes to <paramref name="echo"/> when given (headless runs: standard output).
     /// A bad script, or a data folder or log that cannot be made, is a <see cref="UsageException"/>.</summary>
-    public static RunSession Open(RunOptions options, TextWriter? echo)
+    public static RunSession Open(RunOptions options, TextWriter? echo, TextWriter? error = null)
     {
         // The script is read first, so a bad one stops the run before anything is written.
         var script = options.InputFile is null ? null : LoadScript(options.InputFile);
@@ -75,7 +78,7 @@ internal sealed class RunSession : IDisposable
         var folderLock = LockDataFolder(folder);
         try
         {
-            return Open(options, echo, script, folder, folderNote, folderLock);
+            return Open(options, echo, error, script, folder, folderNote, folderLock);
         }
         catch
         {
@@ -84,7 +87,7 @@ internal sealed class RunSession : IDisposable
         }
     }
 
-    private static RunSession Open(RunOptions options, TextWriter? echo, InputScript? script, string folder, string? folderNote, DataFolderLock folderLock)
+    private static RunSession Open(RunOptions options, TextWriter? echo, TextWriter? error, InputScript? script, string folder, string? folderNote, DataFolderLock folderLock)
     {
         var log = OpenLog(folder, echo);
         // Given, else the recording's, else fresh: every launch plays its own colours and orders, and the log and
@@ -101,7 +104,20 @@ internal sealed class RunSession : IDisposable
         {
             log.Line(folderNote);
         }
-        var prefs = FilePreferenceStore.Open(folder, log);
+        var prefs = OpenPrefs(folder, log);
+        // A save that fails is never silent: one line on standard error when it starts failing (the window also
+        // shows it until a save succeeds), and the run's exit code says so.
+        prefs.SaveStateChanged += problem =>
+        {
+            if (problem is not null)
+            {
+                error?.WriteLine(OutsideText.Shown($"looptail: progress not saved: {problem}; the game plays on and saves again as soon as it can", 400));
+            }
+        };
+        if (prefs.Unsaved is { } unsaved)
+        {
+            error?.WriteLine(OutsideText.Shown($"looptail: progress not saved: {unsaved}", 400));
+        }
         // A shown advertisement closes by itself only where nobody could press its close button: a headless run
         // without a script or the built-in player. Everywhere else the player, the script or the built-in player
         // presses it, in the window as headless, so that both play the same run.
@@ -134,7 +150,10 @@ internal sealed class RunSession : IDisposable
     {
         try
         {
-            return play();
+            var code = play();
+            // What the run stored is on disk, or the exit code says it is not.
+            prefs.Flush();
+            return prefs.Unsaved is not null && code is ExitCodes.Done or ExitCodes.ConditionNotReached ? ExitCodes.ProgressNotSaved : code;
         }
         catch (InputScriptException e)
         {
@@ -264,6 +283,19 @@ internal sealed class RunSession : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new UsageException($"looptail: cannot lock the data folder {folder}: {e.Message}");
+        }
+    }
+
+    private static FilePreferenceStore OpenPrefs(string folder, FileLog log)
+    {
+        try
+        {
+            return FilePreferenceStore.Open(folder, log);
+        }
+        catch (OutsideFileException e)
+        {
+            log.Dispose();
+            throw new UsageException($"looptail: the progress file {Path.Combine(folder, FilePreferenceStore.FileName)} {e.Message}");
         }
     }
 
