@@ -51,6 +51,11 @@ internal static class OptionsFile
         {
             problem = "not valid JSON: " + e.Message;
         }
+        catch (InvalidOperationException e)
+        {
+            // A name or text with a lone surrogate escape ("\ud800") is JSON, but no text.
+            problem = "not valid text: " + e.Message;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;

@@ -110,31 +110,46 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
         using (doc)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            try
             {
-                return "expected one JSON object";
+                return Read(doc.RootElement, result, keys);
             }
-            foreach (var p in doc.RootElement.EnumerateObject())
+            catch (InvalidOperationException e)
             {
-                object value;
-                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i))
-                {
-                    value = i;
-                }
-                else if (p.Value.ValueKind == JsonValueKind.String)
-                {
-                    value = p.Value.GetString()!;
-                }
-                else
-                {
-                    return $"key \"{OutsideText.Shown(p.Name, 40)}\": expected an integer or a text, found {OutsideText.Shown(p.Value.GetRawText(), 40)}";
-                }
-                if (!result.ContainsKey(p.Name))
-                {
-                    keys.Add(p.Name);
-                }
-                result[p.Name] = value;
+                // A key or text with a lone surrogate escape ("\ud800") is JSON, but no text.
+                result.Clear();
+                keys.Clear();
+                return "not valid text: " + e.Message;
             }
+        }
+    }
+
+    private static string? Read(JsonElement root, Dictionary<string, object> result, List<string> keys)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            return "expected one JSON object";
+        }
+        foreach (var p in root.EnumerateObject())
+        {
+            object value;
+            if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i))
+            {
+                value = i;
+            }
+            else if (p.Value.ValueKind == JsonValueKind.String)
+            {
+                value = p.Value.GetString()!;
+            }
+            else
+            {
+                return $"key \"{OutsideText.Shown(p.Name, 40)}\": expected an integer or a text, found {OutsideText.Shown(p.Value.GetRawText(), 40)}";
+            }
+            if (!result.ContainsKey(p.Name))
+            {
+                keys.Add(p.Name);
+            }
+            result[p.Name] = value;
         }
         return null;
     }

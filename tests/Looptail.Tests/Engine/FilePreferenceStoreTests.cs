@@ -156,6 +156,10 @@ public class FilePreferenceStoreTests
     [InlineData("{\"LEVEL\": true}")]
     [InlineData("{\"Color\": null}")]
     [InlineData("{\"\\u001b[2JLEVEL\": true}")]
+    // Lone surrogate escapes: JSON, but no text (they once crashed every launch).
+    [InlineData("{\"Color\": \"\\ud800\"}")]
+    [InlineData("{\"\\udc00\": 1}")]
+    [InlineData("{\"LEVEL\": 2, \"Color\": \"a\\ud800b\"}")]
     public void A_file_that_cannot_be_read_is_kept_aside_logged_once_and_the_store_starts_from_defaults(string content)
     {
         using var dir = new TempFolder();
