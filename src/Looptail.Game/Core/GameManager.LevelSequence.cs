@@ -47,46 +47,46 @@ public sealed partial class GameManager
     {
         var order = new List<int>();
         var group = 0;
-        for (var i = 0; i < listLevelID.Count; i++)
+        for (var i = 0; i < Run.listLevelID.Count; i++)
         {
-            order.Add(listLevelID[i]);
+            order.Add(Run.listLevelID[i]);
             if ((i + 1) % GroupLength != 0)
             {
                 continue;
             }
             // More pieces than the bonus list serves: the content check warns; the order goes on without bonus.
-            if (group < listLevelBonus.Count)
+            if (group < Run.listLevelBonus.Count)
             {
-                order.Add(listLevelBonus[group]);
+                order.Add(Run.listLevelBonus[group]);
             }
             group++;
         }
-        listLevelID = order;
-        printLevel(listLevelID, "copy");
-        Prefs.SetString(PrefKeys.Order, string.Join(",", listLevelID));
+        Run.listLevelID = order;
+        printLevel(Run.listLevelID, "copy");
+        Prefs.SetString(PrefKeys.Order, string.Join(",", Run.listLevelID));
     }
 
     // Runs inside Initialize, after LevelScore and bonusStartIndex are set.
     private void SettleLevelOrder()
     {
-        if (listLevelID.Count == 0)
+        if (Run.listLevelID.Count == 0)
         {
             ResumeLevelOrder();
             // The pass goes on, so its score does too; a pass that starts afresh starts from 0.
-            LevelScore = indexLevel >= 1 ? Prefs.GetInt(PrefKeys.Score, 0) : 0;
+            LevelScore = Run.indexLevel >= 1 ? Prefs.GetInt(PrefKeys.Score, 0) : 0;
             return;
         }
         var pieces = level_packages.Length;
-        if (indexLevel == 0 && LevelNumber > pieces - 1 && !clickReplay)
+        if (Run.indexLevel == 0 && LevelNumber > pieces - 1 && !Run.clickReplay)
         {
             ShuffleLevels();
         }
-        if (indexLevel == 0 && LevelScore <= 0 && LevelNumber < pieces)
+        if (Run.indexLevel == 0 && LevelScore <= 0 && LevelNumber < pieces)
         {
             DesignersLevels();
             if (LevelNumber > 1)
             {
-                indexLevel = 1;
+                Run.indexLevel = 1;
             }
         }
     }
@@ -99,18 +99,18 @@ public sealed partial class GameManager
         if (LevelNumber <= pieces)
         {
             DesignersLevels();
-            var count = listLevelID.Count;
-            indexLevel = LevelNumber - 1 < count ? LevelNumber - 1 : Math.Clamp(LevelNumber - count, 0, Math.Max(0, count - 1));
+            var count = Run.listLevelID.Count;
+            Run.indexLevel = LevelNumber - 1 < count ? LevelNumber - 1 : Math.Clamp(LevelNumber - count, 0, Math.Max(0, count - 1));
             return;
         }
         if (StoredOrder(pieces) is { } order)
         {
-            listLevelID = order;
-            indexLevel = Prefs.GetInt(PrefKeys.Position, 0);
-            Log("play order resumed at position " + indexLevel.ToString(CultureInfo.InvariantCulture));
+            Run.listLevelID = order;
+            Run.indexLevel = Prefs.GetInt(PrefKeys.Position, 0);
+            Log("play order resumed at position " + Run.indexLevel.ToString(CultureInfo.InvariantCulture));
             return;
         }
-        indexLevel = 0;
+        Run.indexLevel = 0;
         ShuffleLevels();
     }
 
@@ -145,24 +145,24 @@ public sealed partial class GameManager
     {
         var pieces = level_packages.Length;
         Log("new level list..");
-        listLevelBonus = UniqueRandomInt(bonusStartIndex, pieces, true);
-        printLevel(listLevelBonus, "Bonus");
-        listLevelID = UniqueRandomInt(1, pieces - bonusLevelLen, true);
-        printLevel(listLevelID, "B");
+        Run.listLevelBonus = UniqueRandomInt(bonusStartIndex, pieces, true);
+        printLevel(Run.listLevelBonus, "Bonus");
+        Run.listLevelID = UniqueRandomInt(1, pieces - bonusLevelLen, true);
+        printLevel(Run.listLevelID, "B");
         generateLevels();
     }
 
     private void DesignersLevels()
     {
         var pieces = level_packages.Length;
-        listLevelBonus = UniqueRandomInt(bonusStartIndex, pieces, false);
-        listLevelID = UniqueRandomInt(0, pieces - bonusLevelLen, false);
+        Run.listLevelBonus = UniqueRandomInt(bonusStartIndex, pieces, false);
+        Run.listLevelID = UniqueRandomInt(0, pieces - bonusLevelLen, false);
         generateLevels();
     }
 
     /// <summary>The position after the running one, back to 0 after the last: where the next level plays.</summary>
-    public static int NextPosition() => indexLevel + 1 > listLevelID.Count - 1 ? 0 : indexLevel + 1;
+    public static int NextPosition(GameRun run) => run.indexLevel + 1 > run.listLevelID.Count - 1 ? 0 : run.indexLevel + 1;
 
     /// <summary>Moves to the next position of the play order, back to 0 after the last.</summary>
-    public static void AdvanceLevel() => indexLevel = NextPosition();
+    public static void AdvanceLevel(GameRun run) => run.indexLevel = NextPosition(run);
 }

@@ -44,7 +44,6 @@ public sealed class ProgressSaveTests
         // The first frame's save fails; the folder is mended while the run goes on (the failure's line is the cue).
         var stderr = new StringWriter();
         var mended = new MendingWriter(stderr, () => Directory.Delete(data.File("prefs.json.tmp")));
-        Looptail.Game.Core.GameStatics.Reset();
         var code = Looptail.Desktop.Cli.CommandLine.Run(["--headless", "--frames", "30", "--input", script, "--data-dir", data.Path, "--offline"], new StringWriter(), mended);
 
         Assert.Equal(0, code);

@@ -10,10 +10,8 @@ namespace Looptail.Tests.Game.Snake;
 /// <summary>A head below the floor ends the run as a fall after a fire does, with the game-over screen and Replay,
 /// whatever the state it got there in. Its fall was once looked at only while the run was already lost, so a head
 /// that left the tile any other way fell for ever and only Quit helped.</summary>
-public sealed class HeadFallTests : IDisposable
+public sealed class HeadFallTests
 {
-    public void Dispose() => GameStatics.Reset();
-
     [Theory]
     [InlineData("the finger up (waiting)", false)]
     [InlineData("the finger held (steering)", true)]
@@ -21,13 +19,13 @@ public sealed class HeadFallTests : IDisposable
     {
         var run = new PieceRun(1);
         var host = run.Fixture.Host;
-        Assert.True(host.Until(() => GameManager.playerMove, 600));
+        Assert.True(host.Until(() => run.Fixture.Run.playerMove, 600));
         if (held)
         {
             host.PointerDown(new Vec2(270f, 480f));
             host.Stick(1f, 0f);
             host.Step();
-            Assert.Equal(1, GameManager._gm!.GAME_EVENT);
+            Assert.Equal(1, run.Fixture.Run._gm!.GAME_EVENT);
         }
         var head = run.Scene.FindWithTag(Tags.Head)!;
         // Off the tile: nothing under it, so it falls.
@@ -38,7 +36,7 @@ public sealed class HeadFallTests : IDisposable
             run.Probe.Observe(run.Scene);
             return run.Probe.GameOvers == 1;
         }, 300), "no game-over screen came");
-        Assert.Equal(2, GameManager._gm!.GAME_EVENT);
+        Assert.Equal(2, run.Fixture.Run._gm!.GAME_EVENT);
         Assert.True(UiInput.ButtonNamed(run.Scene, ProgressProbe.ReplayButton) is { Interactable: true, Enabled: true });
     }
 }

@@ -1,6 +1,5 @@
 using Looptail.Engine.Math;
 using Looptail.Game.Core;
-using Looptail.Game.Snake;
 using Looptail.Tests.Autoplay;
 
 namespace Looptail.Tests.Game.World;
@@ -8,12 +7,10 @@ namespace Looptail.Tests.Game.World;
 /// <summary>The three pieces whose east canyon stretches to within a head's width of the east wall: a head that waits
 /// between the canyon's end and the wall, and then steers east, stays on the tile. A canyon once shoved such a head
 /// into the wall, where it moved freely and walked off the tile, falling for ever with no game-over screen.</summary>
-public sealed class CanyonWallTests : IDisposable
+public sealed class CanyonWallTests
 {
     /// <summary>The inner face of the tile's east wall.</summary>
     private const float EastWall = 5f;
-
-    public void Dispose() => GameStatics.Reset();
 
     public static TheoryData<string, float[]> Pieces => new()
     {
@@ -31,13 +28,13 @@ public sealed class CanyonWallTests : IDisposable
     {
         var run = new PieceRun(ShippedPiece(name));
         var host = run.Fixture.Host;
-        Assert.True(host.Until(() => GameManager.playerMove, 600));
+        Assert.True(host.Until(() => run.Fixture.Run.playerMove, 600));
         var head = run.Scene.FindWithTag(Tags.Head)!;
         var most = float.MinValue;
         void Watch()
         {
             most = MathF.Max(most, head.Position.X);
-            var parts = PlayerMovement.player!.list_bodyParts;
+            var parts = run.Fixture.Run.player!.list_bodyParts;
             for (var p = 1; p < parts.Count; p++)
             {
                 most = MathF.Max(most, parts[p].Position.X);
@@ -68,7 +65,7 @@ public sealed class CanyonWallTests : IDisposable
 
         Assert.True(most <= EastWall, $"a member of the snake got to x {most:0.00}, past the east wall's face at {EastWall}");
         Assert.True(head.Position.Y > 1f, $"the head left the floor (y {head.Position.Y:0.00})");
-        Assert.NotEqual(2, GameManager._gm!.GAME_EVENT);
+        Assert.NotEqual(2, run.Fixture.Run._gm!.GAME_EVENT);
     }
 
     // Steers with the stick towards the point until the head is there or stops getting nearer.
