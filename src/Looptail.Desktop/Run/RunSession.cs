@@ -72,7 +72,15 @@ internal sealed class RunSession : IDisposable
         var script = options.InputFile is null ? null : LoadScript(options.InputFile);
         if (options.RecordFile is { } record)
         {
-            CheckRecordPath(record);
+            CheckOutputPath("--record", record);
+            if (options.InputFile is { } input && SameFile(input, record))
+            {
+                throw new UsageException($"looptail: --record {record}: is the script --input plays; record to another file");
+            }
+        }
+        if (options.StateHashFile is { } hashes)
+        {
+            CheckOutputPath("--state-hashes", hashes);
         }
         var folder = OpenDataFolder(options.DataDir, out var folderNote);
         var folderLock = LockDataFolder(folder);
@@ -228,8 +236,8 @@ internal sealed class RunSession : IDisposable
         }
     }
 
-    // A recording that cannot be written is found before the run, not after it has been played.
-    private static void CheckRecordPath(string path)
+    // A recording (or a hash file) that cannot be written is found before the run, not after it has been played.
+    private static void CheckOutputPath(string option, string path)
     {
         string full;
         try
@@ -238,7 +246,7 @@ internal sealed class RunSession : IDisposable
         }
         catch (ArgumentException)
         {
-            throw new UsageException($"looptail: --record '{path}': not a file name");
+            throw new UsageException($"looptail: {option} '{path}': not a file name");
         }
         try
         {
@@ -246,12 +254,30 @@ internal sealed class RunSession : IDisposable
         }
         catch (OutsideFileException e)
         {
-            throw new UsageException($"looptail: --record {path}: {e.Message}");
+            throw new UsageException($"looptail: {option} {path}: {e.Message}");
         }
         if (!Directory.Exists(Path.GetDirectoryName(full)))
         {
-            throw new UsageException($"looptail: --record {path}: the folder does not exist");
+            throw new UsageException($"looptail: {option} {path}: the folder does not exist");
         }
+    }
+
+    // Two names of one file: the same full path, or a link to the other (an existing file only).
+    private static bool SameFile(string a, string b)
+    {
+        static string Final(string path)
+        {
+            var full = Path.GetFullPath(path);
+            try
+            {
+                return new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? full;
+            }
+            catch (IOException)
+            {
+                return full;
+            }
+        }
+        return string.Equals(Final(a), Final(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
     }
 
     private static string OpenDataFolder(string? given, out string? note)
@@ -263,6 +289,10 @@ internal sealed class RunSession : IDisposable
         }
         note = null;
         var folder = given is null ? DataFolder.Settle(out note) : DataFolder.Resolve(given);
+        if (BrokenLink(folder) is { } link)
+        {
+            throw new UsageException($"looptail: cannot use the data folder {Shorter(folder)}: it {link}; give a folder");
+        }
         try
         {
             DataFolder.Ensure(folder);
@@ -270,20 +300,50 @@ internal sealed class RunSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"looptail: cannot create the data folder {folder}: {e.Message}");
+            throw new UsageException($"looptail: cannot create the data folder {Shorter(folder)}: {Reason(e, folder)}");
         }
     }
+
+    // A link in the folder's place that leads to no folder: creating it would only say "already exists".
+    private static string? BrokenLink(string folder)
+    {
+        if (FileKinds.Of(folder, followLinks: false) != FileKind.Link || Directory.Exists(folder))
+        {
+            return null;
+        }
+        var target = new FileInfo(folder).LinkTarget ?? "?";
+        try
+        {
+            var final = new FileInfo(folder).ResolveLinkTarget(returnFinalTarget: true);
+            return final is { Exists: true }
+                ? $"is a symbolic link to {Shorter(target)}, a file, not a folder"
+                : $"is a symbolic link to {Shorter(target)}, which does not exist";
+        }
+        catch (IOException)
+        {
+            return "is a symbolic link that leads round in a loop of links";
+        }
+    }
+
+    // A long folder name is shortened in the middle, so the line's cap never cuts off the reason that follows it.
+    private const int LongestShownPath = 120;
+
+    private static string Shorter(string path) =>
+        path.Length <= LongestShownPath ? path : string.Concat(path.AsSpan(0, 50), "...", path.AsSpan(path.Length - (LongestShownPath - 53)));
+
+    // The system's message names the path again: shortened the same way.
+    private static string Reason(Exception e, string path) => e.Message.Replace(path, Shorter(path), StringComparison.Ordinal);
 
     private static DataFolderLock LockDataFolder(string folder)
     {
         try
         {
             return DataFolderLock.TryTake(folder)
-                ?? throw new UsageException($"looptail: the data folder {folder} is in use by another looptail run; close that one or give another --data-dir");
+                ?? throw new UsageException($"looptail: the data folder {Shorter(folder)} is in use by another looptail run; close that one or give another --data-dir");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"looptail: cannot lock the data folder {folder}: {e.Message}");
+            throw new UsageException($"looptail: cannot lock the data folder {Shorter(folder)}: {Reason(e, folder)}");
         }
     }
 

@@ -7,6 +7,7 @@ namespace Looptail.Tests.Desktop.Run;
 /// <summary>A run whose progress cannot be saved says so: one line on standard error, a notice in the window until a
 /// save succeeds, and exit code 4. A symbolic link in prefs.json's place is refused at the start, like the log's.
 /// (A failed save once played on silently and exited 0, keeping nothing.)</summary>
+[Collection(OneAtATime.Name)]
 public sealed class ProgressSaveTests
 {
     private const string Stored = "{\"LEVEL\": 3, \"SCORE\": 2}";
