@@ -26,7 +26,8 @@ public static class ContentCheck
             var summary = content is null
                 ? $"content check: {diagnostics.ErrorCount} errors, {diagnostics.WarningCount} warnings"
                 : Summarise(content, diagnostics);
-            return new ContentReport(diagnostics, diagnostics.ErrorCount == 0 ? content : null, summary);
+            var playable = diagnostics.ErrorCount == diagnostics.PlayErrorCount ? content : null;
+            return new ContentReport(diagnostics, diagnostics.ErrorCount == 0 ? content : null, summary, playable);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -65,7 +66,7 @@ public static class ContentCheck
             }
             levels.Add(level);
         }
-        return new GameContent(game, levels, setting.Lands ?? []);
+        return new GameContent(game, levels, setting.LandsRead);
     }
 
     /// <summary>Reads game.json and the land tiles of <paramref name="dir"/>: what every piece is checked against.
@@ -87,12 +88,15 @@ public static class ContentCheck
         ContentRules.CheckPieceCount(game, gameRoot, diagnostics);
 
         var lands = new List<LandDefinition>();
+        var landRoots = new List<SourceNode>();
+        var landsClean = new List<bool>();
         var landsFound = true;
         for (var i = 0; i < game.LevelLands.Count; i++)
         {
             var name = game.LevelLands[i];
             var file = Path.Combine(dir, "lands", name + ".json");
             entering(file);
+            var landErrors = diagnostics.ErrorCount;
             if (Parse(file, NameSpot(gameRoot, "level_Lands", i), diagnostics) is not { } root
                 || LandReader.Read(r, root, name) is not { } land)
             {
@@ -101,24 +105,43 @@ public static class ContentCheck
             }
             ContentRules.CheckLand(land, diagnostics);
             PlayRules.CheckLand(land, root, diagnostics);
+            // The numbers that play together are weighed only once each reads well: a bad one read as its fallback
+            // would only echo its own error.
+            var clean = diagnostics.ErrorCount == landErrors;
+            if (clean)
+            {
+                BridgeRules.CheckLand(land, root, diagnostics);
+            }
+            landsClean.Add(clean);
             lands.Add(land);
+            landRoots.Add(root);
         }
-        return new PieceSetting(game, gameRoot, landsFound ? lands : null);
+        if (landsFound && lands.Count > 0 && !landsClean.Contains(false))
+        {
+            BridgeRules.CheckArrival(lands[0], lands, landRoots, diagnostics);
+        }
+        return new PieceSetting(game, gameRoot, landsFound ? lands : null, lands, landsClean);
     }
 
     /// <summary>Reads and checks one level piece file against its setting; the same rules for the pieces of a
     /// folder and for a piece in the editor.</summary>
     internal static LevelDefinition? CheckPiece(NodeReader r, SourceNode root, string name, bool isBonus, PieceSetting setting)
     {
+        var diagnostics = r.Diagnostics;
+        var levelErrors = diagnostics.ErrorCount;
         if (LevelReader.Read(r, root, name) is not { } level)
         {
             return null;
         }
         var lands = setting.Lands;
-        ContentRules.CheckLevel(level, root.At, isBonus, setting.Game.LevelLands, lands, r.Diagnostics);
+        ContentRules.CheckLevel(level, root.At, isBonus, setting.Game.LevelLands, lands, diagnostics);
         if (lands is not null && level.LandId >= 0 && level.LandId < lands.Count)
         {
-            PlayRules.CheckLevel(level, root, isBonus, setting.Game.BonusLevelLen, lands[level.LandId], r.Diagnostics);
+            PlayRules.CheckLevel(level, root, isBonus, setting.Game.BonusLevelLen, lands[level.LandId], diagnostics);
+            if (setting.LandsClean[level.LandId] && diagnostics.ErrorCount == levelErrors)
+            {
+                setting.Reach.CheckLevel(level, root, isBonus, lands[level.LandId], diagnostics);
+            }
         }
         return level;
     }

@@ -124,6 +124,25 @@ public sealed class PieceEditorTests
         Assert.Empty(editor.Check.Lines);
     }
 
+    [Fact]
+    public void AShapeBehindTheRiverIsMarkedUnreachableAtOnceAndItsKeyClearsTheMark()
+    {
+        using var folder = ContentFolder.CopyOfShipped();
+        var editor = new PieceEditor(PieceDocument.Open(folder.Path, "fresh", null));
+        editor.Apply(new SetTile(1));
+        editor.Apply(new Place(PartKind.Shape, new(0, 1.36f, -3)));
+        Assert.Empty(editor.Check.Lines);
+
+        editor.Apply(new Place(PartKind.Shape, new(0, 1.36f, 4)));
+
+        var line = Assert.Single(editor.Check.Lines);
+        Assert.Equal(DiagnosticCodes.OutOfReach, line.Code);
+        Assert.True(editor.Check.Marks(new PartRef(PartKind.Shape, 1)));
+
+        editor.Apply(new Place(PartKind.Key, new(-3.5f, 1.7f, -3.5f), 0));
+        Assert.Empty(editor.Check.Lines);
+    }
+
     private static string Describe(PieceEditor editor, PartRef part)
     {
         var l = editor.State.Level;
