@@ -15,7 +15,7 @@ internal static class EditorCommand
         var input = new Option<string?>("--input") { Description = "Editing script FILE, one action a line." };
         var headless = new Option<bool>("--headless") { Description = "Run the script without a window." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Window: save frame --frames as a PNG FILE and exit." };
-        var frames = WholeNumberOption.Create("--frames", "Window: the frame --screenshot saves.", 60);
+        var frames = WholeNumberOption.CreateOptional("--frames", "Window: the frame --screenshot saves, or the frames before the window closes.");
         var edit = new Command("edit", "The level editor: place, check, prove, play and save a piece.")
         {
             piece, content, input, headless, screenshot, frames,
@@ -36,7 +36,7 @@ internal static class EditorCommand
                 }
                 return EditorHeadless.Run(target, script, stdout, stderr);
             }
-            throw new UsageException("looptail edit: the editor's window is not here yet; use --headless --input FILE");
+            return EditorWindow.Run(target, script, parse.GetValue(screenshot), parse.GetValue(frames), stdout, stderr);
         });
         return edit;
     }

@@ -88,6 +88,30 @@ public static class EditScript
         };
     }
 
+    /// <summary>The line that <see cref="Parse"/> reads back as <paramref name="action"/>: the window logs every
+    /// action so, and its log is a script that makes the same piece.</summary>
+    public static string Line(EditorAction action) => action switch
+    {
+        EditPiece { Edit: SetTile t } => $"tile {N(t.LandId)}",
+        EditPiece { Edit: SetBonus b } => b.Bonus ? "kind bonus" : "kind regular",
+        EditPiece { Edit: Place p } => p.Kind is PartKind.Key or PartKind.Door or PartKind.Fire
+            ? $"place {PartRef.Word(p.Kind)} {N(p.Number)} {N(p.At.X)} {N(p.At.Z)} {N(p.At.Y)}"
+            : $"place {PartRef.Word(p.Kind)} {N(p.At.X)} {N(p.At.Z)} {N(p.At.Y)}",
+        EditPiece { Edit: Move m } => float.IsNaN(m.To.Y) ? $"move {m.Part} {N(m.To.X)} {N(m.To.Z)}" : $"move {m.Part} {N(m.To.X)} {N(m.To.Z)} {N(m.To.Y)}",
+        EditPiece { Edit: Resize r } => $"resize {r.Part} {N(r.Size.X)} {N(r.Size.Y)} {N(r.Size.Z)}",
+        EditPiece { Edit: Turn t } => $"turn {t.Part} {N(t.Degrees)}",
+        EditPiece { Edit: Delete d } => $"delete {d.Part}",
+        SelectPart { Part: { } part } => $"select {part}",
+        SelectPart => "select none",
+        UndoEdit u => u.Steps == 1 ? "undo" : $"undo {N(u.Steps)}",
+        RedoEdit r => r.Steps == 1 ? "redo" : $"redo {N(r.Steps)}",
+        _ => "save",
+    };
+
+    private static string N(float value) => Json.JsonPrinter.Number(value);
+
+    private static string N(int value) => Json.JsonPrinter.Number(value);
+
     private static EditPiece Edit(PieceEdit edit) => new(edit);
 
     private static Place Place(string[] args)

@@ -5,7 +5,7 @@ namespace Looptail.Game.Editing;
 
 /// <summary>What a part placed from the palette starts as, and the height each kind stands at over the floor top
 /// (y 1): the heights docs/content.md gives, and the sizes the shipped pieces use most.</summary>
-internal static class PartDefaults
+public static class PartDefaults
 {
     public const float FloorTop = 1;
 

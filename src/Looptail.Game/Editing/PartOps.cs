@@ -6,7 +6,7 @@ namespace Looptail.Game.Editing;
 
 /// <summary>Where each part of a piece stands and how it is placed, moved, sized, turned and removed; positions are
 /// world positions on the tile (fires and canyon tools are kept relative to their group, as the file has them).</summary>
-internal static class PartOps
+public static class PartOps
 {
     /// <summary>How many parts of a kind the piece holds (fires: of hazard group <paramref name="group"/>).</summary>
     public static int Count(LevelDefinition l, PartKind kind, int group = 0) => kind switch
@@ -22,6 +22,32 @@ internal static class PartOps
         PartKind.Salut => l.Salut is null ? 0 : 1,
         _ => 1,
     };
+
+    /// <summary>Every part of the piece: shapes, coins, walls, keys, doors, hazard groups and their fires, canyon
+    /// groups and their tools, the fireworks mark, the follow marker.</summary>
+    public static List<PartRef> All(LevelDefinition l)
+    {
+        var parts = new List<PartRef>();
+        foreach (var kind in Enum.GetValues<PartKind>())
+        {
+            if (kind == PartKind.Fire)
+            {
+                for (var h = 0; h < l.MovingHazards.Count; h++)
+                {
+                    for (var f = 0; f < l.MovingHazards[h].Enemies.Count; f++)
+                    {
+                        parts.Add(new PartRef(kind, h, f));
+                    }
+                }
+                continue;
+            }
+            for (var i = 0; i < Count(l, kind); i++)
+            {
+                parts.Add(new PartRef(kind, i));
+            }
+        }
+        return parts;
+    }
 
     public static bool Exists(LevelDefinition l, PartRef p) =>
         p.Index >= 0 && (p.Kind == PartKind.Fire

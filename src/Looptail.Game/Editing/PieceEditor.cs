@@ -1,4 +1,4 @@
-using Looptail.Game.Content;
+using Looptail.Game.Content.Definitions;
 
 namespace Looptail.Game.Editing;
 
@@ -28,6 +28,10 @@ public sealed class PieceEditor
 
     /// <summary>The piece as it stands.</summary>
     public PieceState State { get; private set; }
+
+    /// <summary>The tile the piece stands on, or null while its landID names none.</summary>
+    public LandDefinition? Land =>
+        State.Level.LandId >= 0 && State.Level.LandId < Document.Setting.LandsRead.Count ? Document.Setting.LandsRead[State.Level.LandId] : null;
 
     /// <summary>The selected part, or null.</summary>
     public PartRef? Selected { get; private set; }
