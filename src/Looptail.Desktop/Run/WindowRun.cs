@@ -42,9 +42,9 @@ internal static class WindowRun
         WindowSession? window = null;
         try
         {
-            using var session = RunSession.Open(run, echo: null, alongside: () => window = WindowSession.Open(60, error));
+            using var session = RunSession.Open(run, echo: null, error, alongside: () => window = WindowSession.Open(60, error));
             DemoScene.Register(session.Runtime);
-            var withAds = checkedOptions with { Overlays = session.Services.Overlays };
+            var withAds = checkedOptions with { Overlays = [.. session.Services.Overlays, new SaveNoticeOverlay(session)] };
             var opened = window!;
             window = null;
             return session.Play(() => Play(session, opened, withAds, error));
