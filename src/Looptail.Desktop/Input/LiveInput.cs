@@ -45,6 +45,7 @@ internal sealed class LiveInput
         }
         lastPointer = routed;
         var lane = padDrives ? pad.Frame : routed;
+        recorder?.RecordSteering(frame, scene.Runtime.Input.Steering);
         recorder?.Record(frame, lane);
         KeyboardSampler.Sample(keys, recorder, frame, pad.MainHeld);
         var input = devices.Mix(lane, keys, dt);

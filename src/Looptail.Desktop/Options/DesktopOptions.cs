@@ -1,7 +1,9 @@
+using Looptail.Engine.Input;
+
 namespace Looptail.Desktop.Options;
 
 /// <summary>What a desktop player sets for themselves: the sound, fullscreen, the screen pulse that stands in for
-/// haptics, and where the window was last.</summary>
+/// haptics, how the mouse steers, and where the window was last.</summary>
 internal sealed record DesktopOptions
 {
     /// <summary>Loudness of the cues, 0..1.</summary>
@@ -15,6 +17,9 @@ internal sealed record DesktopOptions
 
     /// <summary>Whether haptic impacts pulse the screen's edges (where the account settings allow it).</summary>
     public bool ScreenPulse { get; init; } = true;
+
+    /// <summary>How the held mouse steers: towards the floor point under it (aim), or as a thumb-stick.</summary>
+    public PointerSteering Steering { get; init; } = PointerSteering.Aim;
 
     /// <summary>The window's last place and size, or null: fit it to the monitor.</summary>
     public WindowPlace? Window { get; init; }

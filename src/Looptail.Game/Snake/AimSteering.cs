@@ -12,7 +12,7 @@ public sealed class AimSteering
     public const float SmoothingSeconds = 0.45f;
 
     /// <summary>The fastest the heading turns, radians a second: at the head's speed a circle of about 0.7 units.</summary>
-    public const float TurnRate = 11.5f;
+    public const float TurnRate = 14f;
 
     /// <summary>Radius of the circle round a point the head has reached: a little wider than the tightest turn, so
     /// the head has turn to spare for keeping to it, and narrow enough for the chain a level starts with to close.</summary>
@@ -25,6 +25,9 @@ public sealed class AimSteering
     private const float OrbitPull = 2.5f;
 
     private int spin;
+
+    /// <summary>A press is being steered by aim (from <see cref="Begin"/> to <see cref="End"/>).</summary>
+    public bool Active { get; private set; }
 
     /// <summary>The smoothed aim on the ground.</summary>
     public Vec2 Aim { get; private set; }
@@ -39,10 +42,14 @@ public sealed class AimSteering
     /// <summary>Starts a press: the aim is the pointer's point at once, the head keeps the way it faces.</summary>
     public void Begin(Vec2 point, Vec2 facing)
     {
+        Active = true;
         Aim = point;
         Heading = facing.Length > 1e-4f ? facing / facing.Length : new Vec2(0f, 1f);
         spin = 0;
     }
+
+    /// <summary>The press is over (or steers by direction now); the next one begins afresh.</summary>
+    public void End() => Active = false;
 
     /// <summary>One step of <paramref name="dt"/> seconds with the head at <paramref name="head"/> and the pointer
     /// over <paramref name="point"/>; gives the new heading.</summary>

@@ -42,7 +42,10 @@ public sealed partial class HeadController : Behaviour
 
     private readonly AimSteering aim = new();
     private Camera? view;
-    private bool aiming;
+
+    /// <summary>The aim of the press being steered by pointing (the built-in player reads it as a player watches the
+    /// head follow the pointer).</summary>
+    public AimSteering Aiming => aim;
 
     protected override void OnCreate()
     {
@@ -91,7 +94,7 @@ public sealed partial class HeadController : Behaviour
         if (input.PointerDown && GameManager.playerMove)
         {
             posMouseDown = Owner.Position;
-            aiming = false;
+            aim.End();
             gm.GAME_EVENT = 1;
             if (isMoveBodies)
             {
@@ -105,7 +108,7 @@ public sealed partial class HeadController : Behaviour
         if (input.PointerUp && GameManager.playerMove && gm.GAME_EVENT != 2)
         {
             dragging = false;
-            aiming = false;
+            aim.End();
             gm.GAME_EVENT = 0;
         }
         if (dragging)
@@ -149,7 +152,7 @@ public sealed partial class HeadController : Behaviour
         }
         else
         {
-            aiming = false;
+            aim.End();
             // Without a joystick object in the scene the runtime's own stick, which that object shows, still steers.
             var h = joystick?.Horizontal ?? Input.Joystick.Horizontal;
             var v = joystick?.Vertical ?? Input.Joystick.Vertical;
@@ -168,9 +171,8 @@ public sealed partial class HeadController : Behaviour
         var head = new Vec2(pos.X, pos.Z);
         var under = ScreenProjection.Of(view!).ScreenToFloor(Input.PointerPosition, pos.Y);
         var point = under is { } p ? new Vec2(p.X, p.Z) : aim.Aim;
-        if (!aiming)
+        if (!aim.Active)
         {
-            aiming = true;
             var facing = Owner.Rotation * Vec3.Forward;
             aim.Begin(under is null ? head : point, new Vec2(facing.X, facing.Z));
         }

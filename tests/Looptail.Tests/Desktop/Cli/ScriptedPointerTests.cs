@@ -30,7 +30,7 @@ public sealed class ScriptedPointerTests : IDisposable
         Assert.Equal((0, ""), result);
         Assert.False(PanelManager._pm!.panelHome.IsShownSelf);
         // The game never saw the pointer: the press was the button's.
-        Assert.Equal(["# seed 3", "4 click btnStart"], File.ReadAllLines(record).Where(l => !l.StartsWith("# recorded", StringComparison.Ordinal)));
+        Assert.Equal(["# seed 3", "0 steering stick", "4 click btnStart"], File.ReadAllLines(record).Where(l => !l.StartsWith("# recorded", StringComparison.Ordinal)));
     }
 
     [Fact]

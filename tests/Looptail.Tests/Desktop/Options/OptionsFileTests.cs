@@ -1,4 +1,5 @@
 using Looptail.Desktop.Options;
+using Looptail.Engine.Input;
 using Looptail.Engine.Platform;
 using Looptail.Tests.Engine;
 
@@ -13,7 +14,7 @@ public sealed class OptionsFileTests
         using var folder = new TempFolder();
         var log = new MemoryLog();
         Assert.Equal(new DesktopOptions(), OptionsFile.Load(folder.Path, log, out _));
-        var options = new DesktopOptions { Volume = 0.35f, Sound = false, Fullscreen = true, ScreenPulse = false, Window = new WindowPlace(-20, 40, 396, 704) };
+        var options = new DesktopOptions { Volume = 0.35f, Sound = false, Fullscreen = true, ScreenPulse = false, Steering = PointerSteering.Stick, Window = new WindowPlace(-20, 40, 396, 704) };
 
         Assert.True(OptionsFile.Save(folder.Path, options, log));
 
@@ -30,6 +31,8 @@ public sealed class OptionsFileTests
         File.WriteAllText(folder.File("options.json"), "{\"sound\": false}");
 
         Assert.Equal(new DesktopOptions { Sound = false }, OptionsFile.Load(folder.Path, new MemoryLog(), out _));
+        // The mouse aims unless the player chose the stick.
+        Assert.Equal(PointerSteering.Aim, new DesktopOptions().Steering);
     }
 
     [Theory]
@@ -40,6 +43,8 @@ public sealed class OptionsFileTests
     [InlineData("{\"window\": {\"x\": 0.5, \"y\": 0, \"width\": 540, \"height\": 960}}", "field \"window\": x: expected a whole number of pixels")]
     [InlineData("{\"window\": {\"x\": 0, \"y\": 0, \"width\": 540, \"height\": 99999999}}", "field \"window\": height: expected a whole number of pixels from -16384 to 16384")]
     [InlineData("{\"window\": {\"x\": -99999, \"y\": 0, \"width\": 540, \"height\": 960}}", "field \"window\": x: expected a whole number of pixels from -16384 to 16384")]
+    [InlineData("{\"steering\": \"mouse\"}", "field \"steering\": expected \"aim\" or \"stick\", found \"mouse\"")]
+    [InlineData("{\"steering\": true}", "field \"steering\": expected \"aim\" or \"stick\", found true")]
     [InlineData("{\"colour\": \"red\"}", "field \"colour\": unknown field")]
     [InlineData("[1, 2]", "expected one JSON object")]
     [InlineData("{\"volume\": ", "not valid JSON")]
