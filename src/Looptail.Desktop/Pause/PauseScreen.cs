@@ -1,6 +1,7 @@
 using Looptail.Desktop.Audio;
 using Looptail.Desktop.Options;
 using Looptail.Desktop.Window;
+using Looptail.Engine.Input;
 
 namespace Looptail.Desktop.Pause;
 
@@ -13,13 +14,13 @@ internal sealed class PauseScreen
     private readonly OptionsStore? player;
     private readonly PausePainter painter;
 
-    public PauseScreen(WindowSession session, SoundBoard sounds, OptionsStore? player)
+    public PauseScreen(WindowSession session, SoundBoard sounds, OptionsStore? player, InputState input)
     {
         this.session = session;
         this.sounds = sounds;
         this.player = player;
         painter = new PausePainter(session.Font);
-        Panel = new PausePanel(sounds, player, ToggleFullscreen);
+        Panel = new PausePanel(sounds, player, ToggleFullscreen, input);
     }
 
     /// <summary>The panel the actions work.</summary>
@@ -33,5 +34,5 @@ internal sealed class PauseScreen
     }
 
     /// <summary>Draws the panel over what has been drawn this frame.</summary>
-    public void Draw() => painter.Draw(Panel.Menu, session.Layout, sounds.SoundOn, WindowSession.IsFullscreen);
+    public void Draw() => painter.Draw(Panel.Menu, session.Layout, sounds.SoundOn, Panel.Steering, WindowSession.IsFullscreen);
 }
