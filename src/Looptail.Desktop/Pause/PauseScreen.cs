@@ -1,4 +1,5 @@
 using Looptail.Desktop.Audio;
+using Looptail.Desktop.Input;
 using Looptail.Desktop.Options;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Input;
@@ -14,8 +15,11 @@ internal sealed class PauseScreen
     private readonly OptionsStore? player;
     private readonly PausePainter painter;
 
-    public PauseScreen(WindowSession session, SoundBoard sounds, OptionsStore? player, InputState input)
+    private readonly (string Steer, string Curl) controls;
+
+    public PauseScreen(WindowSession session, SoundBoard sounds, OptionsStore? player, InputState input, InputBindings bindings)
     {
+        controls = ControlsLine.For(bindings);
         this.session = session;
         this.sounds = sounds;
         this.player = player;
@@ -34,5 +38,5 @@ internal sealed class PauseScreen
     }
 
     /// <summary>Draws the panel over what has been drawn this frame.</summary>
-    public void Draw() => painter.Draw(Panel.Menu, session.Layout, sounds.SoundOn, Panel.Steering, WindowSession.IsFullscreen);
+    public void Draw() => painter.Draw(Panel.Menu, session.Layout, sounds.SoundOn, Panel.Steering, WindowSession.IsFullscreen, controls);
 }

@@ -29,7 +29,7 @@ public class InputScriptTests
     [InlineData("0 move 1 1", "input:1: move: the pointer is not down")]
     [InlineData("0 stick 1 1", "input:1: stick: the pointer is not down")]
     [InlineData("0 key UP", "input:1: key takes a key name and down or up, found 1 value(s)")]
-    [InlineData("0 key F1 down", "input:1: key: 'F1' is not a key (expected UP, DOWN, LEFT, RIGHT, W, A, S, D, ENTER, SPACE, ESCAPE, P)")]
+    [InlineData("0 key F1 down", "input:1: key: 'F1' is not a key (expected UP, DOWN, LEFT, RIGHT, W, A, S, D, ENTER, SPACE, ESCAPE, P, Q, E)")]
     [InlineData("0 key UP press", "input:1: key UP: 'press' is neither down nor up")]
     [InlineData("0 key up down\n1 key UP down", "input:2: key UP: the key is already down")]
     [InlineData("0 key W up", "input:1: key W: the key is already up")]

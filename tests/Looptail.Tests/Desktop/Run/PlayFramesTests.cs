@@ -1,9 +1,9 @@
-using Looptail.Engine.Input;
 using Looptail.Desktop.Input;
 using Looptail.Desktop.Options;
 using Looptail.Desktop.Pause;
 using Looptail.Desktop.Run;
 using Looptail.Engine.Hosting;
+using Looptail.Engine.Input;
 using Looptail.Engine.Ui;
 using Looptail.Game.Autoplay;
 using Looptail.Game.Core;
