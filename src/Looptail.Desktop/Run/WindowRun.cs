@@ -106,7 +106,7 @@ internal static class WindowRun
             runtime.Input.Steering = player.Current.Steering;
         }
         var driver = new FixedFrameDriver(runtime, options.Until, script, options.Autoplay, hostInput ? recorder : null, options.Overlays, run.Services.Cues);
-        var code = new GameLoop(session, options, driver, hostInput ? null : recorder, player, run.Services.Sounds, Input.InputBindings.Default).Run(error, run.Stop);
+        var code = new GameLoop(session, options, driver, hostInput ? null : recorder, player, run.Services.Sounds, player?.Current.Keys ?? Input.InputBindings.Default).Run(error, run.Stop);
         player?.Change(player.Current with { Window = session.Windowed, Fullscreen = WindowSession.IsFullscreen });
         return code;
     }

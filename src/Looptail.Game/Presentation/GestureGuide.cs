@@ -95,7 +95,7 @@ public sealed class GestureGuide : Behaviour
 
     protected override void OnFrame()
     {
-        if (!Choose() || GameManager._gm is not { } gm || !gm.IsAlive() || Target(gm) is not { } shown)
+        if (!Choose() || GameRun.Of(Runtime)._gm is not { } gm || !gm.IsAlive() || Target(gm) is not { } shown)
         {
             return;
         }

@@ -10,6 +10,8 @@ namespace Looptail.Game.Presentation;
 /// stirs quick loops.</summary>
 public sealed class HintWording : Behaviour
 {
+    private GameRun Run => GameRun.Of(Runtime);
+
     /// <summary>The text shown on regular levels while the pointer steers as a stick.</summary>
     public const string Shapes = "Circle the shapes quickly";
 
@@ -40,7 +42,7 @@ public sealed class HintWording : Behaviour
         {
             return;
         }
-        var gm = GameManager._gm;
+        var gm = Run._gm;
         hint.Text = For(gm.IsAlive() && gm!.level.IsAlive() && gm.level!.containerCoin.IsAlive(), Input.Steering);
     }
 }

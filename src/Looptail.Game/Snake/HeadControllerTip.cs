@@ -17,6 +17,8 @@ public sealed class HeadControllerTip : Behaviour
     private readonly AimSteering aim = new();
     private Camera? camera;
 
+    private GameRun Run => GameRun.Of(Runtime);
+
     /// <summary>Per-frame step along the circuit.</summary>
     public const float Step = 0.1f;
 
@@ -27,7 +29,7 @@ public sealed class HeadControllerTip : Behaviour
 
     protected override void OnFrame()
     {
-        if (GameManager._gm!.GAME_EVENT != 1)
+        if (Run._gm!.GAME_EVENT != 1)
         {
             return;
         }
@@ -53,7 +55,7 @@ public sealed class HeadControllerTip : Behaviour
         {
             camera = Scene.FindComponent<Camera>();
         }
-        var pm = PanelManager._pm;
+        var pm = Run._pm;
         if (camera is null || !pm.IsAlive() || !pm!.panelFinger.IsShown)
         {
             return null;
@@ -65,7 +67,7 @@ public sealed class HeadControllerTip : Behaviour
     private void Follow(Vec2 finger)
     {
         var pos = Owner.Position;
-        var players = GameManager._gm!.players;
+        var players = Run._gm!.players;
         var floorY = players.IsAlive() ? players!.head.Owner.Position.Y : pos.Y;
         var head = new Vec2(pos.X, pos.Z);
         var under = ScreenProjection.Of(camera!).ScreenToFloor(finger, floorY);

@@ -1,5 +1,4 @@
 using Looptail.Desktop.Cli;
-using Looptail.Game.Core;
 using Looptail.Tests.Engine;
 
 namespace Looptail.Tests.Desktop.Input;
@@ -7,10 +6,8 @@ namespace Looptail.Tests.Desktop.Input;
 /// <summary>The keys' way round the shapes: drive up to level 1's cluster with Up, then hold Q (left) or E (right)
 /// and the head curls round as tight as it circles an aimed point, closing a loop that captures, whenever along the
 /// cluster's front the curl begins; letting go of the arrow first changes nothing.</summary>
-public sealed class KeyCurlTests : IDisposable
+public sealed class KeyCurlTests
 {
-    public void Dispose() => GameStatics.Reset();
-
     [Theory]
     [InlineData("Q", 238, true)]
     [InlineData("E", 238, true)]

@@ -3,7 +3,6 @@ using System.Globalization;
 using Looptail.Desktop.Cli;
 using Looptail.Engine.Math;
 using Looptail.Engine.Rendering;
-using Looptail.Game.Core;
 using Looptail.Game.Presentation;
 using Looptail.Tests.Engine;
 using Looptail.Tests.Game.Content;
@@ -61,9 +60,7 @@ public sealed class WindowAimTests
         Assert.Contains("0 steering aim", File.ReadAllLines(data.File("rec.txt")));
 
         Directory.CreateDirectory(data.File("headless"));
-        GameStatics.Reset();
         var replayed = CommandLine.Run(["--headless", "--input", data.File("rec.txt"), "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data.File("headless")], new StringWriter(), new StringWriter());
-        GameStatics.Reset();
         Assert.Equal(0, replayed);
         Assert.Equal(log, File.ReadAllLines(data.File("headless/looptail.log")));
 

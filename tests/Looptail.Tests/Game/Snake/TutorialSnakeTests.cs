@@ -91,12 +91,11 @@ public class TutorialSnakeTests
     [Fact]
     public void On_the_shipped_first_level_the_demo_snake_walks_its_circuit_at_the_players_head_height()
     {
-        GameStatics.Reset();
         var f = ShippedScene.Load(1);
         // The circuit is the stick's demonstration; an aiming pointer's demo snake follows the finger guide.
         f.Runtime.Input.Steering = PointerSteering.Stick;
-        var tip = PlayerMovementTip.player!;
-        Assert.True(f.Host.Until(() => GameManager._gm!.GAME_EVENT == 1, 600));
+        var tip = f.Run.playerTip!;
+        Assert.True(f.Host.Until(() => f.Run._gm!.GAME_EVENT == 1, 600));
         var lowest = float.MaxValue;
         var highest = float.MinValue;
         var travelled = 0f;
@@ -121,11 +120,10 @@ public class TutorialSnakeTests
     [Fact]
     public void With_an_aiming_pointer_the_demo_snake_follows_the_finger_round_the_shapes_above_the_floor()
     {
-        GameStatics.Reset();
         var f = ShippedScene.Load(1);
-        var tip = PlayerMovementTip.player!;
-        Assert.True(f.Host.Until(() => GameManager._gm!.GAME_EVENT == 1, 600));
-        var group = GestureGuide.Target(GameManager._gm!)!.Value.Target;
+        var tip = f.Run.playerTip!;
+        Assert.True(f.Host.Until(() => f.Run._gm!.GAME_EVENT == 1, 600));
+        var group = GestureGuide.Target(f.Run._gm!)!.Value.Target;
         var nearest = float.MaxValue;
         for (var i = 0; i < 150; i++)
         {

@@ -1,5 +1,4 @@
 using Looptail.Engine.Input;
-using Looptail.Game.Core;
 using Xunit.Abstractions;
 
 namespace Looptail.Tests.Game.Steering;
@@ -7,10 +6,8 @@ namespace Looptail.Tests.Game.Steering;
 /// <summary>What a new player's mouse gestures capture on shipped pieces, family by family: the pointer held on the
 /// nearest group, circles drawn round it on the screen (several sizes and paces, both ways), and the thumb-stick
 /// stir. Every try starts on a fresh piece and wins if it captures a shape.</summary>
-public sealed class GestureFamilyTests(ITestOutputHelper output) : IDisposable
+public sealed class GestureFamilyTests(ITestOutputHelper output)
 {
-    public void Dispose() => GameStatics.Reset();
-
     public static readonly TheoryData<int> Pieces = new() { 0, 2, 9 };
 
     [Theory]

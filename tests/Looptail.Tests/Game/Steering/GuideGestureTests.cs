@@ -1,6 +1,5 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Rendering;
-using Looptail.Game.Core;
 using Looptail.Game.Presentation;
 using Looptail.Tests.Autoplay;
 
@@ -9,13 +8,11 @@ namespace Looptail.Tests.Game.Steering;
 /// <summary>The finger guide shows a gesture that works where it is shown: on every regular shipped piece, its
 /// round from the head onto the nearest group and round it, fed back as a player's pointer with a hand's tremor,
 /// captures shapes; on a bonus piece the finger comes to rest on the nearest coin.</summary>
-public sealed class GuideGestureTests : IDisposable
+public sealed class GuideGestureTests
 {
     // Pieces whose nearest group stands behind a gate or across fire or a canyon: the way must be opened first,
     // so no gesture on the group alone can take it.
     private static readonly string[] Guarded = ["two-gates", "fire-pair", "double-canyon", "fire-and-key", "river-storm"];
-
-    public void Dispose() => GameStatics.Reset();
 
     public static TheoryData<int> RegularPieces()
     {

@@ -5,7 +5,6 @@ using Looptail.Game.Core;
 using Looptail.Game.Scenes;
 using Looptail.Tests.Engine;
 using Looptail.Tests.Game.Content;
-using Looptail.Tests.Game.Core;
 
 namespace Looptail.Tests.Game.Steering;
 
@@ -25,7 +24,6 @@ internal sealed class PointerHand
 
     public PointerHand(int piece, int tremorSeed = 7, PointerSteering? steering = null)
     {
-        GameStatics.Reset();
         tremor = new Random(tremorSeed);
         Fixture = new EngineFixture();
         if (steering is { } s)
@@ -35,19 +33,19 @@ internal sealed class PointerHand
         if (piece != 0)
         {
             Fixture.Prefs.SetInt("LEVEL", 2);
-            GameManager.listLevelID = [0, piece];
-            GameManager.indexLevel = 1;
+            Fixture.Run.listLevelID = [0, piece];
+            Fixture.Run.indexLevel = 1;
         }
         SampleScene.Register(Fixture.Runtime, ContentFolder.ShippedContent);
         Fixture.Runtime.LoadSceneNow(SampleScene.Name);
-        Assert.True(Fixture.Host.Until(() => GameManager.playerMove && Director.CAMERA_EVENT == 1, 1200), "the camera's glide never ended");
+        Assert.True(Fixture.Host.Until(() => Fixture.Run.playerMove && Director.CAMERA_EVENT == 1, 1200), "the camera's glide never ended");
         ShapesAtStart = Director.TOTAL_SHAPE;
         Group = NearestGroup();
     }
 
     public EngineFixture Fixture { get; }
 
-    public GameManager Director => GameManager._gm!;
+    public GameManager Director => Fixture.Run._gm!;
 
     public int ShapesAtStart { get; }
 
