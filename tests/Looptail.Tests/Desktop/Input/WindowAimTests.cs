@@ -12,6 +12,7 @@ namespace Looptail.Tests.Desktop.Input;
 /// <summary>A real mouse sent to the window by xdotool: on level 1, PLAY, then the button held still on the
 /// cluster of shapes (where the play camera shows it, in whatever size the window opened) takes the snake round it
 /// and captures; the recording says it aimed and replays to the same log headless and in the window.</summary>
+[Collection(OneAtATime.Name)]
 public sealed class WindowAimTests
 {
     // Every wait is for a line in the game's log, polled, never a pause of fixed length.
