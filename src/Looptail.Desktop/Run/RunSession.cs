@@ -4,6 +4,7 @@ using Looptail.Desktop.Services;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Input;
 using Looptail.Engine.Platform;
+using Looptail.Game.Content;
 using Looptail.Game.Core;
 using Looptail.Game.Scenes;
 
@@ -112,7 +113,14 @@ internal sealed class RunSession : IDisposable
         // A script names its steering in a steering line; one made before pointing steered has none: the stick.
         runtime.Input.Steering = script is null ? PointerSteering.Aim : PointerSteering.Stick;
         services.Attach(runtime);
-        SampleScene.Register(runtime);
+        if (options.ContentDir is { } content)
+        {
+            SampleScene.Register(runtime, ShippedContent.Load(content, log.Line));
+        }
+        else
+        {
+            SampleScene.Register(runtime);
+        }
         runtime.LoadSceneNow(SampleScene.Name);
         if (options.Piece is { } piece)
         {
