@@ -50,7 +50,7 @@ internal sealed class GameLoop
         frameLimit = options.Frames;
         draw = DrawFrame;
         devices = new RaylibDevices(bindings);
-        pause = new PauseScreen(session, sounds, player);
+        pause = new PauseScreen(session, sounds, player, runtime.Input, bindings);
         // A run that ends by itself (a script, the built-in player, a frame count) is watched, not played: another
         // window taking the focus must not stop it.
         var pausesOnFocusLoss = !driver.GivesInput && frameLimit is null;
