@@ -72,6 +72,14 @@ public sealed class ContentCheckTests
         { "levels/two-groups.json", "[-2.2, 1.36, 0]", "[-2.2, -3, 0]", 1, "levels/two-groups.json(4,5): error LC020: containerKids[0] is at height -3; expected a shape height from 0.5 to 21 over the floor top 1 of land tile 'meadow'" },
         { "lands/meadow.json", "[0.95, 1.35, 1.4]", "[0.95, 1, 1.4]", 1, "lands/meadow.json(42,5): error LC022: tipPos[6] is at height 1; expected the head's height 1.35, where the tutorial snake walks like the player's" },
         { "levels/coins-ring.json", "1.5", "9", 1, "levels/coins-ring.json(4,5): error LC020: containerCoin[0] is at height 9; expected a coin height from 0.5 to 2.5 over the floor top 1 of land tile 'meadow'" },
+        // The shop's skins: the names prefs.json keeps, the free first skin, the words of patterns, the colours.
+        { "skins.json", "\"price\": 0,", "\"price\": 5,", 1, "skins.json(5,54): error LC026: skins[0].price is 5; expected 0: the first skin is every player's from the start" },
+        { "skins.json", "\"skins\": [", "\"skins\": [], \"x\": [", 1, "skins.json(4,16): error LC002: x is not a known field; expected one of skins\nskins.json(4,12): error LC026: skins is empty; expected at least one skin, the first one free" },
+        { "skins.json", "\"name\": \"mint\"", "\"name\": \"tiger\"", 1, "skins.json(9,14): error LC025: skins[2].name \"tiger\" is also the name of skins[1]; expected every skin's name once" },
+        { "skins.json", "\"pattern\": \"dots\"", "\"pattern\": \"polka\"", 1, "skins.json(10,46): error LC004: skins[2].body[0].pattern is \"polka\"; expected one of \"plain\", \"band\", \"stripes\", \"dots\", \"spike\"" },
+        { "skins.json", "\"title\": \"Gentleman\"", "\"title\": \"Gentleman of Leisure\"", 1, "skins.json(20,36): error LC004: skins[6].title is \"Gentleman of Leisure\"; expected a title of 1 to 14 characters" },
+        { "skins.json", "\"color\": \"FF6F91\"", "\"color\": \"FF6F9\"", 1, "skins.json(11,44): error LC004: skins[2].accessory.color is \"FF6F9\"; expected a colour text of six hexadecimal digits \"RRGGBB\"" },
+        { "skins.json", "\"price\": 25,", "\"price\": -1,", 1, "skins.json(7,50): error LC005: skins[1].price is -1; expected a price in coins from 0 to 100000" },
     };
 
     /// <summary>A piece file that is no regular file, too large, or not UTF-8 is reported at once, never read for
