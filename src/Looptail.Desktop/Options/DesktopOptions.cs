@@ -1,7 +1,7 @@
 namespace Looptail.Desktop.Options;
 
 /// <summary>What a desktop player sets for themselves: the sound, fullscreen, the screen pulse that stands in for
-/// haptics, and where the window was last.</summary>
+/// haptics, the key symbols, and where the window was last.</summary>
 internal sealed record DesktopOptions
 {
     /// <summary>Loudness of the cues, 0..1.</summary>
@@ -15,6 +15,9 @@ internal sealed record DesktopOptions
 
     /// <summary>Whether haptic impacts pulse the screen's edges (where the account settings allow it).</summary>
     public bool ScreenPulse { get; init; } = true;
+
+    /// <summary>Whether keys, door posts and river blocks carry their number's symbol beside its colour.</summary>
+    public bool KeySymbols { get; init; } = true;
 
     /// <summary>The window's last place and size, or null: fit it to the monitor.</summary>
     public WindowPlace? Window { get; init; }

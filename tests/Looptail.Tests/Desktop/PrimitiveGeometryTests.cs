@@ -14,6 +14,9 @@ public class PrimitiveGeometryTests
         { MeshKind.Cone, new Vector3(-0.5f), new Vector3(0.5f) },
         { MeshKind.Capsule, new Vector3(-0.5f, -1f, -0.5f), new Vector3(0.5f, 1f, 0.5f) },
         { MeshKind.Plane, new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 0, 0.5f) },
+        // The flat key symbols: a point towards +z at the circle's edge.
+        { MeshKind.Triangle, new Vector3(-0.4330f, -0.5f, -0.25f), new Vector3(0.4330f, 0.5f, 0.5f) },
+        { MeshKind.Star, new Vector3(-0.4755f, -0.5f, -0.4045f), new Vector3(0.4755f, 0.5f, 0.5f) },
     };
 
     [Theory]
@@ -39,6 +42,8 @@ public class PrimitiveGeometryTests
     [InlineData(MeshKind.Cone)]
     [InlineData(MeshKind.Capsule)]
     [InlineData(MeshKind.Plane)]
+    [InlineData(MeshKind.Triangle)]
+    [InlineData(MeshKind.Star)]
     public void Every_triangle_faces_outwards_counter_clockwise(MeshKind kind)
     {
         // Culling and lighting both rely on it: a triangle turned inwards shows as a hole or a dark patch.

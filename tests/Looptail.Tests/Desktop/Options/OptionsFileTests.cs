@@ -13,7 +13,7 @@ public sealed class OptionsFileTests
         using var folder = new TempFolder();
         var log = new MemoryLog();
         Assert.Equal(new DesktopOptions(), OptionsFile.Load(folder.Path, log, out _));
-        var options = new DesktopOptions { Volume = 0.35f, Sound = false, Fullscreen = true, ScreenPulse = false, Window = new WindowPlace(-20, 40, 396, 704) };
+        var options = new DesktopOptions { Volume = 0.35f, Sound = false, Fullscreen = true, ScreenPulse = false, KeySymbols = false, Window = new WindowPlace(-20, 40, 396, 704) };
 
         Assert.True(OptionsFile.Save(folder.Path, options, log));
 
