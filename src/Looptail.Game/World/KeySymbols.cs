@@ -29,9 +29,9 @@ public static class KeySymbols
     /// <summary>The flat meshes of a symbol one unit across.</summary>
     public static Part[] Parts(KeySymbol symbol) => symbol switch
     {
-        KeySymbol.Circle => [new(MeshKind.Cylinder, 0.9f, 0.9f, 0f)],
+        KeySymbol.Circle => [new(MeshKind.Cylinder, 0.78f, 0.78f, 0f)],
         KeySymbol.Triangle => [new(MeshKind.Triangle, 1.05f, 1.05f, 0f)],
-        KeySymbol.Square => [new(MeshKind.Cube, 0.72f, 0.72f, 0f)],
+        KeySymbol.Square => [new(MeshKind.Cube, 0.8f, 0.8f, 0f)],
         KeySymbol.Diamond => [new(MeshKind.Cube, 0.62f, 0.62f, 45f)],
         KeySymbol.Star => [new(MeshKind.Star, 1.08f, 1.08f, 0f)],
         _ => [new(MeshKind.Cube, 0.95f, 0.24f, 45f), new(MeshKind.Cube, 0.95f, 0.24f, -45f)],
