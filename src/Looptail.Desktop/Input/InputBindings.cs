@@ -27,6 +27,8 @@ internal sealed class InputBindings
         .. Keys(InputAction.MenuDown, KeyboardKey.Down, KeyboardKey.S),
         .. Keys(InputAction.MenuConfirm, KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.Space),
         .. Keys(InputAction.MenuBack, KeyboardKey.Escape, KeyboardKey.P),
+        .. Keys(InputAction.MenuLeft, KeyboardKey.Left, KeyboardKey.A),
+        .. Keys(InputAction.MenuRight, KeyboardKey.Right, KeyboardKey.D),
         Pad(InputAction.SteerUp, GamepadButton.LeftFaceUp),
         Pad(InputAction.SteerDown, GamepadButton.LeftFaceDown),
         Pad(InputAction.SteerLeft, GamepadButton.LeftFaceLeft),
@@ -37,6 +39,8 @@ internal sealed class InputBindings
         Pad(InputAction.MenuDown, GamepadButton.LeftFaceDown),
         Pad(InputAction.MenuConfirm, GamepadButton.RightFaceDown),
         Pad(InputAction.MenuBack, GamepadButton.MiddleRight),
+        Pad(InputAction.MenuLeft, GamepadButton.LeftFaceLeft),
+        Pad(InputAction.MenuRight, GamepadButton.LeftFaceRight),
     ]);
 
     /// <summary>The controls each action is bound to.</summary>

@@ -18,7 +18,15 @@ internal sealed class LiveInput(PointerRouter router, PlayInput play, InputRecor
         var mouse = router.Route(scene, new InputFrame(actions.Pointer.Down, actions.Pointer.Position));
         var input = play.Play(actions, mouse, dt, out var lane);
         recorder?.Record(frame, lane);
-        keyLines?.Record(frame, actions);
+        // A game menu's work is written down as its clicks; its keys would press them a second time in a replay.
+        if (play.MenuTook)
+        {
+            keyLines?.Skip(actions);
+        }
+        else
+        {
+            keyLines?.Record(frame, actions);
+        }
         return input;
     }
 }
