@@ -30,6 +30,8 @@ public sealed class SkinsPanel : Behaviour
 
     private bool moveBefore;
 
+    private GameRun Run => GameRun.Of(Runtime);
+
     /// <summary>The card selected for Buy or Wear.</summary>
     public int Selected { get; private set; }
 
@@ -43,8 +45,8 @@ public sealed class SkinsPanel : Behaviour
         {
             return;
         }
-        moveBefore = GameManager.playerMove;
-        GameManager.playerMove = false;
+        moveBefore = Run.playerMove;
+        Run.playerMove = false;
         Selected = wardrobe.ChosenIndex;
         panel.Show();
         Refresh();
@@ -59,7 +61,7 @@ public sealed class SkinsPanel : Behaviour
             return;
         }
         panel.Hide();
-        GameManager.playerMove = moveBefore;
+        Run.playerMove = moveBefore;
     }
 
     /// <summary>Selects card <paramref name="index"/>; the keys' selection moves on to what can be done with it.</summary>
@@ -74,10 +76,10 @@ public sealed class SkinsPanel : Behaviour
     public void Buy()
     {
         var price = wardrobe.Skins[Selected].Price;
-        if (wardrobe.Buy(Selected) == SkinPurchase.Bought && GameManager._gm.IsAlive())
+        if (wardrobe.Buy(Selected) == SkinPurchase.Bought && Run._gm.IsAlive())
         {
             // The counter shows the stored coins and the run's, and the level's finish stores what it shows.
-            GameManager._gm!.Coin = Math.Max(0, GameManager._gm.Coin - price);
+            Run._gm!.Coin = Math.Max(0, Run._gm.Coin - price);
         }
         Refresh();
         menu.FocusOn(btnWear);

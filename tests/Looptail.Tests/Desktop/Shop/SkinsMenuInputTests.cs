@@ -15,16 +15,13 @@ namespace Looptail.Tests.Desktop.Shop;
 
 /// <summary>The keys and the gamepad work the skins panel through the actions, as they work the pause panel, and a
 /// recording of it replays whichever device moved the selection.</summary>
-public sealed class SkinsMenuInputTests : IDisposable
+public sealed class SkinsMenuInputTests
 {
     private static readonly InputFrame Lifted = new(false, new Vec2(270, 480));
-
-    public void Dispose() => GameStatics.Reset();
 
     [Fact]
     public void The_gamepad_moves_the_selection_buys_wears_and_leaves_and_the_recording_gets_its_clicks_not_its_buttons()
     {
-        GameStatics.Reset();
         var f = new EngineFixture();
         f.Prefs.SetInt(PrefKeys.Gem, 30);
         SampleScene.Register(f.Runtime, ContentFolder.ShippedContent);
@@ -46,7 +43,7 @@ public sealed class SkinsMenuInputTests : IDisposable
         }
 
         Assert.Equal(("tiger", "tiger", 5), (f.Prefs.GetString(PrefKeys.Skins), f.Prefs.GetString(PrefKeys.Skin), f.Prefs.GetInt(PrefKeys.Gem)));
-        Assert.False(PanelManager._pm!.panelSkins!.IsOpen);
+        Assert.False(GameRun.Of(f.Runtime)._pm!.panelSkins!.IsOpen);
         var lines = recorder.ToScript().Split('\n').Where(l => l.Length > 0 && !l.StartsWith('#')).ToArray();
         Assert.Equal(["0 click btnSkin-tiger", "0 click btnSkinBuy", "0 click btnSkinWear", "0 click btnSkinsBack"], lines.Where(l => l.Contains("click")));
         Assert.DoesNotContain(lines, l => l.Contains(" key "));
@@ -76,7 +73,7 @@ public sealed class SkinsMenuInputTests : IDisposable
         Assert.Contains("\"SKIN\": \"tiger\"", prefs);
         Assert.Contains("\"GEM\": 5", prefs);
         Assert.Equal(prefs, File.ReadAllText(Path.Combine(replayed, "prefs.json")));
-        // The panel was left: the camera's glide ended and play began.
-        Assert.True(GameManager.playerMove);
+        // The pause keys are never written down; the panel's back that Escape pressed is, as its click.
+        Assert.Contains(File.ReadAllLines(record), l => l == "17 click btnSkinsBack");
     }
 }

@@ -5,11 +5,9 @@ using Looptail.Tests.Engine;
 namespace Looptail.Tests.Desktop.Shop;
 
 /// <summary>The skins panel worked by a headless script's click lines, and the run's recording played again.</summary>
-public sealed class SkinsScriptTests : IDisposable
+public sealed class SkinsScriptTests
 {
     private const string StartPrefs = "{\"LEVEL\": 1, \"GEM\": 70}";
-
-    public void Dispose() => GameStatics.Reset();
 
     [Fact]
     public void A_script_opens_the_panel_buys_and_wears_a_skin_and_the_recording_replays_to_the_same_prefs()
