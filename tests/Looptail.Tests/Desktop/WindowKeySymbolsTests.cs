@@ -4,6 +4,7 @@ using Raylib_cs;
 namespace Looptail.Tests.Desktop;
 
 /// <summary>The key symbols in the window, and the option that turns them off.</summary>
+[Collection(OneAtATime.Name)]
 public sealed class WindowKeySymbolsTests
 {
     [DisplayFact]
