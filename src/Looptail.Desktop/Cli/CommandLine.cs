@@ -4,6 +4,7 @@ using Looptail.Desktop.Run;
 using Looptail.Engine.Platform;
 using Looptail.Game.Autoplay;
 using Looptail.Game.Content;
+using Looptail.Game.Editing;
 
 namespace Looptail.Desktop.Cli;
 
@@ -12,7 +13,7 @@ namespace Looptail.Desktop.Cli;
 internal static class CommandLine
 {
     // Room for a long path; a line is never longer, whatever was typed.
-    private const int MaxErrorLine = 400;
+    internal const int MaxErrorLine = 400;
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
@@ -35,14 +36,16 @@ internal static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Window: save frame --frames as a PNG FILE and exit." };
         var piece = WholeNumberOption.CreateOptional("--piece", "Test aid: start on piece N of the level list (for screenshots).");
         var demo = new Option<bool>("--demo") { Description = "Window: show the renderer's demo scene instead of the game." };
+        var content = new Option<string?>("--content") { Description = "Play the content folder DIR instead of the shipped one." };
         var stateHashes = new Option<string?>("--state-hashes") { Description = "Test aid: write a fingerprint of the play state after every frame to FILE." };
         var root = new RootCommand("Looptail: a loop-capture snake game.")
         {
-            headless, frames, seed, dataDir, input, record, settings, offline, autoplay, until, screenshot, demo, piece, stateHashes,
+            headless, frames, seed, dataDir, input, record, settings, offline, autoplay, until, screenshot, demo, piece, content, stateHashes,
         };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction(stdout);
         root.Subcommands.Add(BenchCommand.Create(stdout));
         root.Subcommands.Add(ContentCommand.Create(stdout, stderr));
+        root.Subcommands.Add(EditorCommand.Create(stdout, stderr));
         root.SetAction(parse =>
         {
             var goal = UntilFrames.ParseGoal(parse.GetValue(until));
@@ -59,6 +62,7 @@ internal static class CommandLine
                 SettingsFile = parse.GetValue(settings),
                 Offline = parse.GetValue(offline),
                 Piece = parse.GetValue(piece),
+                ContentDir = parse.GetValue(content),
                 StateHashFile = parse.GetValue(stateHashes),
             };
             // Checked here rather than in a validator: a validator also runs on a value that failed to parse, and throws.
@@ -82,14 +86,14 @@ internal static class CommandLine
             {
                 throw new UsageException("looptail: --demo needs the window; drop --headless");
             }
-            return HeadlessRun.Run(options, stdout);
+            return HeadlessRun.Run(options, stdout, stderr);
         });
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
             // The parser's message quotes the bad argument, which may be any length.
-            stderr.WriteLine(OutsideText.Shown("looptail: " + result.Errors[0].Message, MaxErrorLine));
+            stderr.WriteLine(OutsideText.Shown(ErrorLine(result), MaxErrorLine));
             return ExitCodes.BadInput;
         }
         try
@@ -111,5 +115,26 @@ internal static class CommandLine
             stderr.WriteLine(e.Message);
             return ExitCodes.BadInput;
         }
+        catch (EditorOpenException e)
+        {
+            stderr.WriteLine(e.Message);
+            return ExitCodes.BadInput;
+        }
+        catch (EditScriptException e)
+        {
+            stderr.WriteLine(OutsideText.Shown(e.Message, MaxErrorLine));
+            return ExitCodes.BadInput;
+        }
+    }
+
+    // "content" without one of its verbs (or with an unknown one) names the verbs; every other error is the parser's.
+    private static string ErrorLine(ParseResult result)
+    {
+        if (result.CommandResult.Command.Name == "content")
+        {
+            var found = result.UnmatchedTokens.Count > 0 ? $"'{result.UnmatchedTokens[0]}'" : "none";
+            return $"looptail: content: expected one of its commands, {string.Join(" or ", ContentCommand.Verbs)}; found {found}";
+        }
+        return "looptail: " + result.Errors[0].Message;
     }
 }
