@@ -27,6 +27,10 @@ internal enum InputAction
     MenuConfirm,
     /// <summary>Leave the pause panel: play on.</summary>
     MenuBack,
+    /// <summary>Curl the head round to the left, as tight as it circles a point it aims at.</summary>
+    CurlLeft,
+    /// <summary>Curl the head round to the right.</summary>
+    CurlRight,
     /// <summary>Move a menu's selection left (the skins panel's cards stand two to a row).</summary>
     MenuLeft,
     /// <summary>Move a menu's selection right.</summary>

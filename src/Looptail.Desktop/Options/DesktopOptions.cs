@@ -1,9 +1,10 @@
 using Looptail.Desktop.Input;
+using Looptail.Engine.Input;
 
 namespace Looptail.Desktop.Options;
 
 /// <summary>What a desktop player sets for themselves: the sound, fullscreen, the screen pulse that stands in for
-/// haptics, the key symbols, where the window was last, and the keys of the actions.</summary>
+/// haptics, the key symbols, how the mouse steers, where the window was last, and the keys of the actions.</summary>
 internal sealed record DesktopOptions
 {
     /// <summary>Loudness of the cues, 0..1.</summary>
@@ -20,6 +21,9 @@ internal sealed record DesktopOptions
 
     /// <summary>Whether keys, door posts and river blocks carry their number's symbol beside its colour.</summary>
     public bool KeySymbols { get; init; } = true;
+
+    /// <summary>How the held mouse steers: towards the floor point under it (aim), or as a thumb-stick.</summary>
+    public PointerSteering Steering { get; init; } = PointerSteering.Aim;
 
     /// <summary>The window's last place and size, or null: fit it to the monitor.</summary>
     public WindowPlace? Window { get; init; }
