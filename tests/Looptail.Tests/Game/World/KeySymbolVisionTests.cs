@@ -101,7 +101,7 @@ public sealed class KeySymbolVisionTests(ITestOutputHelper output)
         var corners = new Vector2[3];
         foreach (var part in KeySymbols.Parts(KeySymbols.Of(id)))
         {
-            var mesh = PrimitiveGeometry.Build(part.Mesh);
+            var mesh = PrimitiveGeometry.Build(DrawnMeshes.For(part.Mesh, Matrix4x4.Identity));
             var turn = Quat.Euler(0f, part.Yaw, 0f).ToNumerics();
             for (var t = 0; t < mesh.Indices.Count; t += 3)
             {
