@@ -16,6 +16,8 @@ public enum DrawnMesh
     Cone,
     SmallSphere,
     TinySphere,
+    Triangle,
+    Star,
 }
 
 /// <summary>Which <see cref="DrawnMesh"/> shows a renderer's <see cref="MeshKind"/>.</summary>
@@ -40,6 +42,8 @@ internal static class DrawnMeshes
             MeshKind.Capsule => DrawnMesh.Capsule,
             MeshKind.Plane => DrawnMesh.Plane,
             MeshKind.Cone => DrawnMesh.Cone,
+            MeshKind.Triangle => DrawnMesh.Triangle,
+            MeshKind.Star => DrawnMesh.Star,
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown mesh kind."),
         };
         if (drawn != DrawnMesh.Sphere)
