@@ -70,6 +70,8 @@ public class PanelManagerTests
         Assert.NotSame(pm, PanelManager._pm);
         Assert.Equal(piece, GameManager.listLevelID[GameManager.indexLevel]);
         Assert.Equal(position + 2, GameManager._gm!.LevelNumber);
+        // No PLAY screen at the next level's start: the level starts by itself.
+        Assert.False(PanelManager._pm!.panelHome.IsShownSelf);
         // The snake takes input during the next glide already; the rebuilt level starts from rest.
         Assert.Equal((true, 1), (GameManager.playerMove, GameManager.typeCreateBody));
         Assert.Equal((0, 0, 0), (GameManager._gm.GAME_EVENT, GameManager._gm.PLAYER_EVENT, GameManager._gm.CAMERA_EVENT));
@@ -102,6 +104,7 @@ public class PanelManagerTests
         Assert.Same(order, GameManager.listLevelID);
         Assert.Equal((3, 0, 0), (replayed.LevelNumber, replayed.LevelScore, replayed.CAMERA_EVENT));
         Assert.False(PanelManager._pm!.panelGameOver.IsShownSelf);
+        Assert.False(PanelManager._pm.panelHome.IsShownSelf);
         Assert.False(GameManager.playerMove);
     }
 }
