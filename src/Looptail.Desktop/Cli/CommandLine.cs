@@ -36,9 +36,12 @@ internal static class CommandLine
         var piece = WholeNumberOption.CreateOptional("--piece", "Test aid: start on piece N of the level list (for screenshots).");
         var demo = new Option<bool>("--demo") { Description = "Window: show the renderer's demo scene instead of the game." };
         var stateHashes = new Option<string?>("--state-hashes") { Description = "Test aid: write a fingerprint of the play state after every frame to FILE." };
+        var windowStatus = new Option<string?>("--window-status") { Description = "Test aid: window: write a line to FILE after every frame drawn (frames, state, size)." };
+        var windowSize = WindowSizeOption.Create();
         var root = new RootCommand("Looptail: a loop-capture snake game.")
         {
             headless, frames, seed, dataDir, input, record, settings, offline, autoplay, until, screenshot, demo, piece, stateHashes,
+            windowStatus, windowSize,
         };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction(stdout);
         root.Subcommands.Add(BenchCommand.Create(stdout));
@@ -60,6 +63,8 @@ internal static class CommandLine
                 Offline = parse.GetValue(offline),
                 Piece = parse.GetValue(piece),
                 StateHashFile = parse.GetValue(stateHashes),
+                WindowStatusFile = parse.GetValue(windowStatus),
+                WindowSize = parse.GetValue(windowSize),
             };
             // Checked here rather than in a validator: a validator also runs on a value that failed to parse, and throws.
             if (options.Frames < 0)
@@ -81,6 +86,10 @@ internal static class CommandLine
             if (parse.GetValue(demo))
             {
                 throw new UsageException("looptail: --demo needs the window; drop --headless");
+            }
+            if (options.WindowStatusFile is not null || options.WindowSize is not null)
+            {
+                throw new UsageException($"looptail: {(options.WindowSize is null ? "--window-status" : "--window-size")} needs the window; drop --headless");
             }
             return HeadlessRun.Run(options, stdout);
         });

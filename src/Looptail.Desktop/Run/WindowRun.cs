@@ -27,6 +27,8 @@ internal static class WindowRun
             Frames = framesGiven || run.Until.Kind != RunGoalKind.None ? run.Frames : null,
             Autoplay = run.Autoplay,
             Until = run.Until,
+            StatusPath = run.WindowStatusFile,
+            Size = run.WindowSize,
         };
         // Everything that can be wrong is found before the data folder is touched or a window opens.
         var problem = Check(options, out var checkedOptions);
@@ -66,6 +68,10 @@ internal static class WindowRun
         {
             return $"looptail: --frames {options.Frames}: the window needs at least 1";
         }
+        if (CheckStatusFile(options.StatusPath) is { } badStatus)
+        {
+            return badStatus;
+        }
         if (DisplayCheck.Problem() is { } noWindow)
         {
             return noWindow;
@@ -78,6 +84,16 @@ internal static class WindowRun
         return null;
     }
 
+    private static string? CheckStatusFile(string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        return Directory.Exists(folder) ? null : $"looptail: --window-status {path}: folder {folder} does not exist";
+    }
+
     /// <summary>Opens the window over a checked run and plays until it closes or the frames run out.</summary>
     private static int Play(RunSession run, WindowOptions options, TextWriter error)
     {
@@ -86,7 +102,8 @@ internal static class WindowRun
         var recorder = run.Recorder;
         // A screenshot is of the 540×960 layout whatever the monitor, and leaves the player's options alone.
         var player = options.ScreenshotPath is null ? OptionsStore.Open(run.Folder, runtime.Log) : null;
-        using var session = WindowSession.Open(60, error, player?.Current);
+        using var session = WindowSession.Open(60, error, player?.Current, options.Size);
+        using var status = options.StatusPath is { } statusFile ? new WindowStatus(statusFile) : null;
         using var sound = OpenSound(run.Services.Sounds, error);
         if (player is not null)
         {
@@ -100,7 +117,8 @@ internal static class WindowRun
         // The host records the frames a script or the player drives; the loop records the pointer's.
         var hostInput = script is not null || options.Autoplay;
         var driver = new FixedFrameDriver(runtime, options.Until, script, options.Autoplay, hostInput ? recorder : null, options.Overlays, run.Services.Cues);
-        var code = new GameLoop(session, options, driver, hostInput ? null : recorder, player, run.Services.Sounds).Run(error, run.Stop);
+        var loop = new GameLoop(session, options, driver, hostInput ? null : recorder, player, run.Services.Sounds) { Status = status };
+        var code = loop.Run(error, run.Stop);
         player?.Change(player.Current with { Window = session.Windowed, Fullscreen = WindowSession.IsFullscreen });
         return code;
     }
