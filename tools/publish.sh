@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Builds the players' downloads: for each platform a self-contained build (no .NET needed on the player's machine)
 # with the content, settings, font, icon and licences beside the executable, packed into one archive whose name
-# carries the version: looptail-VERSION-RID.tar.gz (Linux, macOS) or .zip (Windows).
+# carries the version: looptail-VERSION-RID.tar.gz (Linux, macOS) or .zip (Windows). On macOS the archive holds an
+# application bundle, Looptail.app: the executable and raylib in Contents/MacOS, the rest in Contents/Resources.
 #
 #   tools/publish.sh [--out DIR] [RID...]
 #
@@ -45,6 +46,21 @@ for rid in "${rids[@]}"; do
   fi
 done
 
+# Turns a macOS build folder into a folder that holds only Looptail.app, laid out as Finder expects; the game finds its
+# content in Contents/Resources when it runs from Contents/MacOS.
+make_app_bundle() {
+  local stage="$1" version="$2"
+  local app="$stage/Looptail.app"
+  mkdir -p "$app/Contents/MacOS" "$app/Contents/Resources"
+  mv "$stage/looptail" "$stage"/*.dylib "$app/Contents/MacOS/"
+  for item in "$stage"/*; do
+    [ "$item" = "$app" ] || mv "$item" "$app/Contents/Resources/"
+  done
+  cp "$repo/packaging/icon.icns" "$app/Contents/Resources/Looptail.icns"
+  sed "s/@VERSION@/$version/g" "$repo/packaging/Info.plist" > "$app/Contents/Info.plist"
+  printf 'APPL????' > "$app/Contents/PkgInfo"
+}
+
 mkdir -p "$out"
 out="$(cd "$out" && pwd)"
 version="$(dotnet msbuild "$project" -getProperty:Version)"
@@ -60,6 +76,9 @@ for rid in "${rids[@]}"; do
   # Its own artifacts folder keeps this build apart from the developers' bin/ and obj/ and from other runs.
   dotnet publish "$project" -c Release -r "$rid" -p:PlayerBuild=true --artifacts-path "$work/build" -o "$stage" \
     -nologo -v quiet
+  if [[ "$rid" == osx-* ]]; then
+    make_app_bundle "$stage" "$version"
+  fi
   # Modes as a player expects after unpacking, whatever the packages and the umask gave.
   chmod -R u=rwX,go=rX "$stage"
   case "$rid" in
@@ -68,7 +87,11 @@ for rid in "${rids[@]}"; do
       (cd "$work/stage" && zip -q -r -X "$work/$archive" "$name")
       ;;
     *)
-      chmod 755 "$stage/looptail"
+      if [[ "$rid" == osx-* ]]; then
+        chmod 755 "$stage/Looptail.app/Contents/MacOS/looptail"
+      else
+        chmod 755 "$stage/looptail"
+      fi
       archive="$name.tar.gz"
       tar -C "$work/stage" --owner=0 --group=0 --numeric-owner --sort=name -czf "$work/$archive" "$name"
       ;;

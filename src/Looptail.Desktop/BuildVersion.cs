@@ -1,4 +1,5 @@
 using System.Reflection;
+using Looptail.Engine.Platform;
 
 namespace Looptail.Desktop;
 
@@ -10,6 +11,7 @@ internal static class BuildVersion
     public static string Text { get; } =
         typeof(BuildVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
-    /// <summary>What --version prints and the log's first line: "looptail " and the version.</summary>
-    public static string Line { get; } = "looptail " + Text;
+    /// <summary>What --version prints and the log's first line: "looptail ", the version and the platform of the
+    /// build, for example "looptail 0.1.0+94e7dcc (linux-x64)".</summary>
+    public static string Line { get; } = "looptail " + Text + " (" + HostSystems.Platform + ")";
 }

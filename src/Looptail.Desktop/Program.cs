@@ -1,3 +1,3 @@
-using Looptail.Desktop.Cli;
+using Looptail.Desktop.Startup;
 
-return CommandLine.Run(args);
+return ProgramStart.Run(args);

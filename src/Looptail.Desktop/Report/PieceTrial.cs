@@ -21,6 +21,10 @@ internal sealed class PieceTrial
     /// <summary>How much later on the game clock each further seed starts to play.</summary>
     public const int PhaseStepFrames = 41;
 
+    /// <summary>Frames the snake is given from the level finish to the next level's load (the bridge ride); a piece
+    /// whose snake is still on the way after them strands the player and counts as not won.</summary>
+    public const int RideFrames = 20 * 60;
+
     private readonly List<SceneObject> keys = [];
     private GameManager? director;
     private SceneObject? disc;
@@ -69,6 +73,15 @@ internal sealed class PieceTrial
             Watch(runtime.Scene, probe.Director);
         }
         CloseDisc();
+        // Won only once the next level has loaded: a ride that never ends strands the player as surely as a loss.
+        var ride = 0;
+        while (probe.LevelFinishes > 0 && probe.NextLevels == 0 && ride < RideFrames)
+        {
+            host.Input = player.Decide(runtime.Scene).Frame;
+            host.Step();
+            ride++;
+            probe.Observe(runtime.Scene);
+        }
         var hazards = 0;
         foreach (var line in log.Lines)
         {
@@ -77,7 +90,7 @@ internal sealed class PieceTrial
                 hazards++;
             }
         }
-        var won = probe.LevelFinishes > 0;
+        var won = probe.NextLevels > 0;
         return new PieceTally(won, frames, loops, captures, failed, keysTaken, hazards, probe.GameOvers);
     }
 

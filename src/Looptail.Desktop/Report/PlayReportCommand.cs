@@ -1,9 +1,12 @@
+using System.Globalization;
 using Looptail.Game.Content;
 
 namespace Looptail.Desktop.Report;
 
 /// <summary>`looptail content report [DIR] [--json] [--seeds N]`: the content is checked first (its problems on the
-/// error stream and exit 2 when it has an error); exit 1 when a run did not win its piece, else 0.</summary>
+/// error stream, and exit 2 when it cannot be built); content that reads well but plays wrongly is still played, to
+/// show where a player is stuck. A piece counts as won only once the next level has loaded; exit 1, with one line
+/// naming each piece that was not, when a run did not get there or the check found an error; else 0.</summary>
 internal static class PlayReportCommand
 {
     public static int Run(string dir, bool json, int seeds, TextWriter stdout, TextWriter stderr)
@@ -13,7 +16,7 @@ internal static class PlayReportCommand
         {
             stderr.WriteLine(d.ToString());
         }
-        if (!check.Ok || check.Content is not { } content)
+        if (check.Playable is not { } content)
         {
             stderr.WriteLine("looptail: the content has errors; nothing was played");
             return 2;
@@ -34,6 +37,14 @@ internal static class PlayReportCommand
         {
             PlayReportWriter.Text(report, stdout);
         }
-        return report.AllWon ? 0 : 1;
+        foreach (var p in report.Pieces)
+        {
+            if (p.Won < p.Runs)
+            {
+                stderr.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"looptail: piece {p.Name} (levels/{p.Name}.json) reached the next level in {p.Won} of {p.Runs} runs; expected every run to"));
+            }
+        }
+        return report.AllWon && check.Ok ? 0 : 1;
     }
 }

@@ -71,11 +71,11 @@ internal sealed class RunSession : IDisposable
         {
             CheckRecordPath(record);
         }
-        var folder = OpenDataFolder(options.DataDir);
+        var folder = OpenDataFolder(options.DataDir, out var folderNote);
         var folderLock = LockDataFolder(folder);
         try
         {
-            return Open(options, echo, script, folder, folderLock);
+            return Open(options, echo, script, folder, folderNote, folderLock);
         }
         catch
         {
@@ -84,13 +84,23 @@ internal sealed class RunSession : IDisposable
         }
     }
 
-    private static RunSession Open(RunOptions options, TextWriter? echo, InputScript? script, string folder, DataFolderLock folderLock)
+    private static RunSession Open(RunOptions options, TextWriter? echo, InputScript? script, string folder, string? folderNote, DataFolderLock folderLock)
     {
         var log = OpenLog(folder, echo);
         // Given, else the recording's, else fresh: every launch plays its own colours and orders, and the log and
         // a recording keep the seed so that the run can be replayed.
         var seed = options.Seed ?? script?.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
         log.Line("seed " + seed.ToString(CultureInfo.InvariantCulture));
+        // A report about a player's run starts with where its files are, when the game chose the place; a folder
+        // given on the command line is left out, so a replay in another folder logs the same lines.
+        if (options.DataDir is null)
+        {
+            log.Line("data folder " + folder);
+        }
+        if (folderNote is not null)
+        {
+            log.Line(folderNote);
+        }
         var prefs = FilePreferenceStore.Open(folder, log);
         // A shown advertisement closes by itself only where nobody could press its close button: a headless run
         // without a script or the built-in player. Everywhere else the player, the script or the built-in player
@@ -224,14 +234,15 @@ internal sealed class RunSession : IDisposable
         }
     }
 
-    private static string OpenDataFolder(string? given)
+    private static string OpenDataFolder(string? given, out string? note)
     {
         if (given is { Length: 0 })
         {
             // An empty name is a slip on the command line, not a wish for the default folder.
             throw new UsageException("looptail: --data-dir: the folder name is empty");
         }
-        var folder = DataFolder.Resolve(given);
+        note = null;
+        var folder = given is null ? DataFolder.Settle(out note) : DataFolder.Resolve(given);
         try
         {
             DataFolder.Ensure(folder);

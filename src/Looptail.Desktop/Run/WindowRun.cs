@@ -4,6 +4,7 @@ using Looptail.Desktop.Options;
 using Looptail.Desktop.Services;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
+using Looptail.Engine.Platform;
 using Looptail.Game.Autoplay;
 using Looptail.Game.Scenes;
 
@@ -38,7 +39,7 @@ internal static class WindowRun
             return ExitCodes.BadInput;
         }
         // The font's glyphs are drawn on a worker while the run is set up and the window opens.
-        UiDrawing.UiFont.Preload(AppContext.BaseDirectory);
+        UiDrawing.UiFont.Preload(InstallFolder.Resources);
         using var session = RunSession.Open(run, echo: null);
         DemoScene.Register(session.Runtime);
         var withAds = checkedOptions with { Overlays = session.Services.Overlays };

@@ -30,7 +30,7 @@ internal static class SettingsFile
                 return own;
             }
         }
-        return Path.Combine(AppContext.BaseDirectory, "config", "settings.json");
+        return Path.Combine(InstallFolder.Resources, "config", "settings.json");
     }
 
     public static DesktopSettings Read(string path, ILog log)

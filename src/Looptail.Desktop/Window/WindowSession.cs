@@ -1,6 +1,7 @@
 using Looptail.Desktop.Options;
 using Looptail.Desktop.Rendering;
 using Looptail.Desktop.UiDrawing;
+using Looptail.Engine.Platform;
 using Looptail.Game.Core;
 using Raylib_cs;
 
@@ -20,7 +21,7 @@ internal sealed class WindowSession : IDisposable
 
     private WindowSession(TextWriter warnings)
     {
-        font = UiFont.Load(AppContext.BaseDirectory, warnings);
+        font = UiFont.Load(InstallFolder.Resources, warnings);
         finger = new FingerPicture();
         Renderer = new SceneRenderer(font);
         Ui = new UiPainter(font, finger);
@@ -70,7 +71,7 @@ internal sealed class WindowSession : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(size?.Width ?? DefaultWidth, size?.Height ?? DefaultHeight, Title);
         X11Errors.Install();
-        WindowIcon.Apply(AppContext.BaseDirectory, warnings);
+        WindowIcon.Apply(InstallFolder.Resources, warnings);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(fps);

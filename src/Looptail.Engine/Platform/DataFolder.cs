@@ -1,7 +1,8 @@
 namespace Looptail.Engine.Platform;
 
-/// <summary>Where a run keeps its preferences, analytics and log: the folder given on the command line, else
-/// $XDG_DATA_HOME/looptail, else ~/.local/share/looptail.</summary>
+/// <summary>Where a run keeps its preferences, analytics and log: the folder given on the command line, else where
+/// the player's system keeps programs' data: Windows %APPDATA%\Looptail, macOS ~/Library/Application Support/Looptail,
+/// Linux and the rest $XDG_DATA_HOME/looptail, else ~/.local/share/looptail.</summary>
 public static class DataFolder
 {
     /// <summary>Mode of a folder this class creates: the user only.</summary>
@@ -10,26 +11,84 @@ public static class DataFolder
     /// <summary>Mode of a file the engine creates in the data folder: readable and writable by the user only.</summary>
     public const UnixFileMode PrivateFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    /// <summary>The data folder's full path; <paramref name="environment"/> reads a variable (tests pass their own).</summary>
-    public static string Resolve(string? explicitFolder, Func<string, string?>? environment = null)
+    /// <summary>The data folder's full path; <paramref name="environment"/> reads a variable and
+    /// <paramref name="system"/> names the system (tests pass their own).</summary>
+    public static string Resolve(string? explicitFolder, Func<string, string?>? environment = null, HostSystem? system = null)
     {
         if (!string.IsNullOrEmpty(explicitFolder))
         {
             return Path.GetFullPath(explicitFolder);
         }
         environment ??= Environment.GetEnvironmentVariable;
-        // A relative XDG_DATA_HOME is invalid by its own rules and is ignored.
+        switch (system ?? HostSystems.Current)
+        {
+            case HostSystem.Windows:
+                var appData = environment("APPDATA");
+                if (string.IsNullOrEmpty(appData))
+                {
+                    appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+                }
+                return Path.Combine(appData, "Looptail");
+            case HostSystem.MacOS:
+                return Path.Combine(Home(environment), "Library", "Application Support", "Looptail");
+            default:
+                return FreedesktopFolder(environment);
+        }
+    }
+
+    /// <summary>Where earlier builds kept the data on <paramref name="system"/> when they used the Linux rule
+    /// everywhere; null where the place has not changed.</summary>
+    public static string? OldPlace(Func<string, string?>? environment = null, HostSystem? system = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        return (system ?? HostSystems.Current) is HostSystem.Linux ? null : FreedesktopFolder(environment);
+    }
+
+    /// <summary>The data folder of a run that was given none, with progress from the <see cref="OldPlace"/> kept: an
+    /// old folder is moved once to the new place when that does not exist yet, or, where it cannot be moved, used
+    /// where it is. <paramref name="note"/> says what happened, for the log; null when nothing did.</summary>
+    public static string Settle(out string? note, Func<string, string?>? environment = null, HostSystem? system = null)
+    {
+        note = null;
+        var folder = Resolve(null, environment, system);
+        var old = OldPlace(environment, system);
+        if (old is null || !Directory.Exists(old) || Path.Exists(folder))
+        {
+            return folder;
+        }
+        try
+        {
+            var parent = Path.GetDirectoryName(folder);
+            if (parent is not null)
+            {
+                Ensure(parent);
+            }
+            Directory.Move(old, folder);
+            note = $"data folder moved from {old} to {folder}";
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            note = $"data folder kept in {old}: it cannot move to {folder}: {e.Message}";
+            return old;
+        }
+    }
+
+    // A relative XDG_DATA_HOME is invalid by its own rules and is ignored.
+    private static string FreedesktopFolder(Func<string, string?> environment)
+    {
         var xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
         {
             return Path.Combine(xdg, "looptail");
         }
+        return Path.Combine(Home(environment), ".local", "share", "looptail");
+    }
+
+    private static string Home(Func<string, string?> environment)
+    {
         var home = environment("HOME");
-        if (string.IsNullOrEmpty(home))
-        {
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        }
-        return Path.Combine(home, ".local", "share", "looptail");
+        return string.IsNullOrEmpty(home) ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) : home;
     }
 
     /// <summary>Creates the folder and every missing parent readable by the user only (the framework would give the

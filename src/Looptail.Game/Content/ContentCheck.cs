@@ -26,7 +26,8 @@ public static class ContentCheck
             var summary = content is null
                 ? $"content check: {diagnostics.ErrorCount} errors, {diagnostics.WarningCount} warnings"
                 : Summarise(content, diagnostics);
-            return new ContentReport(diagnostics, diagnostics.ErrorCount == 0 ? content : null, summary);
+            var playable = diagnostics.ErrorCount == diagnostics.PlayErrorCount ? content : null;
+            return new ContentReport(diagnostics, diagnostics.ErrorCount == 0 ? content : null, summary, playable);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -61,12 +62,15 @@ public static class ContentCheck
         ContentRules.CheckPieceCount(game, gameRoot, diagnostics);
 
         var lands = new List<LandDefinition>();
+        var landRoots = new List<SourceNode>();
+        var landsClean = new List<bool>();
         var landsFound = true;
         for (var i = 0; i < game.LevelLands.Count; i++)
         {
             var name = game.LevelLands[i];
             var file = Path.Combine(dir, "lands", name + ".json");
             entering(file);
+            var landErrors = diagnostics.ErrorCount;
             if (Parse(file, NameSpot(gameRoot, "level_Lands", i), diagnostics) is not { } root
                 || LandReader.Read(r, root, name) is not { } land)
             {
@@ -75,15 +79,30 @@ public static class ContentCheck
             }
             ContentRules.CheckLand(land, diagnostics);
             PlayRules.CheckLand(land, root, diagnostics);
+            // The numbers that play together are weighed only once each reads well: a bad one read as its fallback
+            // would only echo its own error.
+            var clean = diagnostics.ErrorCount == landErrors;
+            if (clean)
+            {
+                BridgeRules.CheckLand(land, root, diagnostics);
+            }
+            landsClean.Add(clean);
             lands.Add(land);
+            landRoots.Add(root);
         }
 
         var levels = new List<LevelDefinition>();
+        if (landsFound && lands.Count > 0 && !landsClean.Contains(false))
+        {
+            BridgeRules.CheckArrival(lands[0], lands, landRoots, diagnostics);
+        }
+        var reach = new ReachRules();
         for (var i = 0; i < game.LevelPackages.Count; i++)
         {
             var name = game.LevelPackages[i];
             var file = Path.Combine(dir, "levels", name + ".json");
             entering(file);
+            var levelErrors = diagnostics.ErrorCount;
             if (Parse(file, NameSpot(gameRoot, "level_packages", i), diagnostics) is not { } root
                 || LevelReader.Read(r, root, name) is not { } level)
             {
@@ -94,6 +113,10 @@ public static class ContentCheck
             if (landsFound && level.LandId >= 0 && level.LandId < lands.Count)
             {
                 PlayRules.CheckLevel(level, root, isBonus, game.BonusLevelLen, lands[level.LandId], diagnostics);
+                if (landsClean[level.LandId] && diagnostics.ErrorCount == levelErrors)
+                {
+                    reach.CheckLevel(level, root, isBonus, lands[level.LandId], diagnostics);
+                }
             }
             levels.Add(level);
         }

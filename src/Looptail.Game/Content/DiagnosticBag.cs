@@ -13,6 +13,9 @@ public sealed class DiagnosticBag
     /// <summary>Number of errors.</summary>
     public int ErrorCount { get; private set; }
 
+    /// <summary>Errors of content that reads well but plays wrongly (see <see cref="PlayError"/>).</summary>
+    public int PlayErrorCount { get; private set; }
+
     /// <summary>Number of warnings.</summary>
     public int WarningCount { get; private set; }
 
@@ -21,6 +24,15 @@ public sealed class DiagnosticBag
     {
         items.Add(new Diagnostic(at, DiagnosticSeverity.Error, code, message));
         ErrorCount++;
+    }
+
+    /// <summary>Reports an error of content that reads well but cannot be finished as it stands (a shape out of
+    /// reach, a bridge that strands the snake): the game refuses it like any error, but it can still be built, so
+    /// the content report can play it and show where a player would be stuck.</summary>
+    public void PlayError(SourceSpot at, string code, string message)
+    {
+        Error(at, code, message);
+        PlayErrorCount++;
     }
 
     /// <summary>Reports a warning.</summary>

@@ -25,4 +25,6 @@ public static class DiagnosticCodes
     public const string OutOfReach = "LC020";
     public const string SlideBoundsSwapped = "LC021";
     public const string TipOffHeadHeight = "LC022";
+    public const string BridgeStrands = "LC023";
+    public const string OffTheFloor = "LC024";
 }

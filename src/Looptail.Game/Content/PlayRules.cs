@@ -25,7 +25,7 @@ internal static class PlayRules
     {
         if (!isBonus && level.ContainerCoin is { Count: > 0 })
         {
-            diagnostics.Error(Spot(root, "containerCoin", -1), DiagnosticCodes.CoinsInRegularPiece,
+            diagnostics.PlayError(Spot(root, "containerCoin", -1), DiagnosticCodes.CoinsInRegularPiece,
                 $"containerCoin is given in a regular piece; expected coins only in the bonus pieces (the last {bonusPieces} of level_packages)");
         }
         CheckReach(level.ContainerKids, "containerKids", "shape", HighestShape, root, land, diagnostics);
@@ -38,7 +38,7 @@ internal static class PlayRules
             var hazard = level.MovingHazards[i];
             if (hazard.TypeMove != 0 && hazard.MaxPos < hazard.MinPos)
             {
-                diagnostics.Error(Spot(root, "movingHazards", i), DiagnosticCodes.SlideBoundsSwapped, string.Create(CultureInfo.InvariantCulture,
+                diagnostics.PlayError(Spot(root, "movingHazards", i), DiagnosticCodes.SlideBoundsSwapped, string.Create(CultureInfo.InvariantCulture,
                     $"movingHazards[{i}].maxPos is {hazard.MaxPos} below minPos {hazard.MinPos}; expected minPos <= maxPos"));
             }
         }
@@ -51,7 +51,7 @@ internal static class PlayRules
             var y = land.TipPos[i].Y;
             if (MathF.Abs(y - Land.HeadHeight) > 0.001f)
             {
-                diagnostics.Error(Spot(root, "tipPos", i), DiagnosticCodes.TipOffHeadHeight, string.Create(CultureInfo.InvariantCulture,
+                diagnostics.PlayError(Spot(root, "tipPos", i), DiagnosticCodes.TipOffHeadHeight, string.Create(CultureInfo.InvariantCulture,
                     $"tipPos[{i}] is at height {y}; expected the head's height {Land.HeadHeight}, where the tutorial snake walks like the player's"));
             }
         }
@@ -63,39 +63,21 @@ internal static class PlayRules
         for (var i = 0; i < points.Count; i++)
         {
             var p = points[i];
-            if (FloorUnder(land, p) is not { } top)
+            if (TileFloor.Under(land, p) is not { } top)
             {
-                diagnostics.Error(Spot(root, field, i), DiagnosticCodes.OutOfReach, string.Create(CultureInfo.InvariantCulture,
+                diagnostics.PlayError(Spot(root, field, i), DiagnosticCodes.OutOfReach, string.Create(CultureInfo.InvariantCulture,
                     $"{field}[{i}] at x {p.X}, z {p.Z} is over no floor cell of land tile '{land.Name}'; expected every {what} over the tile's floor"));
             }
             else if (p.Y < top - Sunk || p.Y > top + highest)
             {
-                diagnostics.Error(Spot(root, field, i), DiagnosticCodes.OutOfReach, string.Create(CultureInfo.InvariantCulture,
+                diagnostics.PlayError(Spot(root, field, i), DiagnosticCodes.OutOfReach, string.Create(CultureInfo.InvariantCulture,
                     $"{field}[{i}] is at height {p.Y}; expected a {what} height from {top - Sunk} to {top + highest} over the floor top {top} of land tile '{land.Name}'"));
             }
         }
     }
 
-    /// <summary>The top of the floor cell under the point's ground position, or null.</summary>
-    private static float? FloorUnder(LandDefinition land, Vec3 p)
-    {
-        foreach (var floor in land.Floors)
-        {
-            // A point on the seam of two cells is over both, whatever the rounding.
-            var half = (floor.CellSize / 2f) + 0.001f;
-            var cell = MathF.Round((p.X - floor.Position.X) / floor.CellSize);
-            if (cell >= 0 && cell < floor.Cells
-                && MathF.Abs(p.X - (floor.Position.X + (cell * floor.CellSize))) <= half
-                && MathF.Abs(p.Z - floor.Position.Z) <= half)
-            {
-                return floor.Position.Y;
-            }
-        }
-        return null;
-    }
-
     /// <summary>Where entry <paramref name="index"/> of a field stands (the field itself for -1), else the file's start.</summary>
-    private static SourceSpot Spot(SourceNode root, string field, int index)
+    internal static SourceSpot Spot(SourceNode root, string field, int index)
     {
         foreach (var property in root.Properties)
         {

@@ -1,10 +1,12 @@
+using Looptail.Engine.Platform;
+
 namespace Looptail.Game.Content;
 
-/// <summary>The content that ships next to the executable, checked once per run of the program.</summary>
+/// <summary>The content that ships with the executable, checked once per run of the program.</summary>
 public static class ShippedContent
 {
-    /// <summary>The content folder next to the executable.</summary>
-    public static string Folder => Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The content folder that ships with the executable.</summary>
+    public static string Folder => Path.Combine(InstallFolder.Resources, "content");
 
     /// <summary>Checks <paramref name="dir"/> and returns its content, or throws <see cref="ContentException"/> with
     /// every problem line when it has an error; warnings go to <paramref name="warnings"/>.</summary>

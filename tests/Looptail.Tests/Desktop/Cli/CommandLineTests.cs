@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Looptail.Desktop.Bench;
 using Looptail.Desktop.Cli;
 using Looptail.Engine.Hosting;
@@ -269,7 +270,7 @@ public class CommandLineTests
         // The game's own version: Directory.Build.props stamps it into every assembly of the build, the tests' too,
         // while the process's entry assembly is the test host.
         var stamped = typeof(CommandLineTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
-        Assert.Equal("looptail " + stamped, version.Out.TrimEnd());
+        Assert.Equal($"looptail {stamped} ({RuntimeInformation.RuntimeIdentifier})", version.Out.TrimEnd());
         Assert.Equal(version.Out.TrimEnd(), File.ReadLines(Path.Combine(dir.Path, "looptail.log")).First());
         Assert.StartsWith(version.Out, output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
     }

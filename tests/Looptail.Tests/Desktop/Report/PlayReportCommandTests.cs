@@ -73,6 +73,29 @@ public sealed class PlayReportCommandTests : IDisposable
         Assert.Equal("looptail: the content has errors; nothing was played", lines[^1]);
     }
 
+    /// <summary>A bridge the snake rides for ever: the check names it, the report still plays it and names every piece
+    /// whose run never got to the next level, and exits 1 (it once said "every run won" and exited 0).</summary>
+    [Fact]
+    public void A_bridge_that_strands_the_snake_is_played_and_each_piece_not_reaching_the_next_level_is_named()
+    {
+        using var folder = ContentFolder.CopyOfShipped();
+        File.WriteAllText(Path.Combine(folder.Path, "game.json"), """
+            {"level_packages": ["tutorial", "first-key", "coins-zigzag"], "bonusLevelLen": 1,
+             "level_Lands": ["meadow", "river"], "routes": [[[270, 570], [430, 570], [430, 330], [270, 330]]]}
+            """);
+        folder.Edit("lands/meadow.json", "\"rideHeight\": 0.35", "\"rideHeight\": 5");
+
+        var (code, output, error) = Run("content", "report", folder.Path, "--seeds", "1");
+
+        Assert.Equal(1, code);
+        Assert.Contains("some runs NOT won", output);
+        var lines = error.ReplaceLineEndings("\n").TrimEnd().Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith("error LC023: bridge.rideHeight is 5; expected the head's height over the floor (0.35), from 0.25 to 0.5", lines[0]);
+        // The river tile's own bridge is sound: its piece reaches the next level.
+        Assert.Equal("looptail: piece tutorial (levels/tutorial.json) reached the next level in 0 of 1 runs; expected every run to", lines[1]);
+    }
+
     [Theory]
     [InlineData("0")]
     [InlineData("101")]
