@@ -3,8 +3,8 @@ using Looptail.Engine.Math;
 
 namespace Looptail.Desktop.Input;
 
-/// <summary>Turns held steering keys into the finger a phone would feel: while arrows or WASD are held the pointer
-/// is down with the joystick pushed their way (diagonals normalised). The stick does not jump to the keys' direction
+/// <summary>Turns held steering keys into the finger a phone would feel: while a steering action is held the pointer
+/// is down with the joystick pushed its way (diagonals normalised). The stick does not jump to the keys' direction
 /// but moves there over <see cref="RampSeconds"/>, so a quick tap bends the path a little, and a quick roll of Up,
 /// Left, Down, Right sweeps round smoothly enough to close a loop.</summary>
 internal sealed class KeySteering
@@ -16,33 +16,18 @@ internal sealed class KeySteering
 
     private Vec2 stick;
 
-    /// <summary>The steering keys held, one bit each (0: none).</summary>
-    public static int HeldMask(KeyState keys)
-    {
-        var mask = 0;
-        for (var key = InputKey.Up; key <= InputKey.D; key++)
-        {
-            if (keys.IsHeld(key))
-            {
-                mask |= 1 << (int)key;
-            }
-        }
-        return mask;
-    }
-
     /// <summary>The direction the held keys ask for, length 1 (or zero: none, or opposite keys).</summary>
-    public static Vec2 Target(KeyState keys)
+    public static Vec2 Target(in ActionSet keys)
     {
-        var x = (Held(keys, InputKey.Right, InputKey.D) ? 1f : 0f) - (Held(keys, InputKey.Left, InputKey.A) ? 1f : 0f);
-        var y = (Held(keys, InputKey.Up, InputKey.W) ? 1f : 0f) - (Held(keys, InputKey.Down, InputKey.S) ? 1f : 0f);
+        var (x, y) = keys.SteeringDirection;
         var target = new Vec2(x, y);
         return x != 0 && y != 0 ? target / target.Length : target;
     }
 
     /// <summary>This frame's input from the keys, <paramref name="dt"/> seconds after the last.</summary>
-    public InputFrame Step(KeyState keys, float dt)
+    public InputFrame Step(in ActionSet keys, float dt)
     {
-        if (HeldMask(keys) == 0)
+        if (keys.SteeringHeld == 0)
         {
             stick = default;
             return new InputFrame(false, Centre);
@@ -57,6 +42,4 @@ internal sealed class KeySteering
         var length = gap.Length;
         return length <= step ? to : from + (gap / length * step);
     }
-
-    private static bool Held(KeyState keys, InputKey arrow, InputKey letter) => keys.IsHeld(arrow) || keys.IsHeld(letter);
 }

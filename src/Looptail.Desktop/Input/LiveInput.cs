@@ -1,54 +1,24 @@
 using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Input;
-using Looptail.Engine.Math;
 
 namespace Looptail.Desktop.Input;
 
-/// <summary>The window's devices for a frame the player plays: the pointer through the router, the gamepad and the
-/// keyboard, mixed so that whichever moved last drives. A recording gets the pointer's (or the gamepad's) input as
-/// pointer lines and the keyboard's as key lines, which replay through the same mixing.</summary>
-internal sealed class LiveInput
+/// <summary>The window's devices for a frame the player plays: the mouse's finger through the router, then the
+/// actions played (see <see cref="PlayInput"/>). A recording gets the pointer's lane (the mouse's or the
+/// gamepad's finger) as pointer lines and the keys as key lines, which replay through the same rule.</summary>
+internal sealed class LiveInput(PointerRouter router, PlayInput play, InputRecorder? recorder)
 {
-    private readonly PointerRouter router;
-    private readonly DeviceInput devices;
-    private readonly InputRecorder? recorder;
-    private readonly KeyState keys = new();
-    private readonly GamepadSampler gamepad = new();
-    private InputFrame lastPointer;
-    private bool padDrives;
+    private readonly KeyLineRecorder? keyLines = recorder is null ? null : new KeyLineRecorder(recorder);
 
-    public LiveInput(PointerRouter router, DeviceInput devices, InputRecorder? recorder)
+    /// <summary>This frame's input; <paramref name="frame"/> is the frame about to run (from 0), <paramref name="dt"/>
+    /// its time.</summary>
+    public InputFrame Sample(Engine.Scene.Scene scene, in ActionFrame actions, long frame, float dt)
     {
-        this.router = router;
-        this.devices = devices;
-        this.recorder = recorder;
-    }
-
-    /// <summary>The gamepad as this frame read it (its Start pauses).</summary>
-    public GamepadSample Pad { get; private set; }
-
-    /// <summary>This frame's input, given the pointer in reference pixels; <paramref name="frame"/> is the frame
-    /// about to run (from 0), <paramref name="dt"/> its time.</summary>
-    public InputFrame Sample(Engine.Scene.Scene scene, Vec2 pointer, bool down, long frame, float dt)
-    {
-        var routed = router.Route(scene, new InputFrame(down, pointer));
-        var pad = gamepad.Sample();
-        Pad = pad;
-        if (pad.Moved)
-        {
-            padDrives = true;
-        }
-        else if (routed.Held != lastPointer.Held || (routed.Held && routed.Position != lastPointer.Position))
-        {
-            padDrives = false;
-        }
-        lastPointer = routed;
-        var lane = padDrives ? pad.Frame : routed;
+        var mouse = router.Route(scene, new InputFrame(actions.Pointer.Down, actions.Pointer.Position));
+        var input = play.Play(actions, mouse, dt, out var lane);
         recorder?.Record(frame, lane);
-        KeyboardSampler.Sample(keys, recorder, frame, pad.MainHeld);
-        var input = devices.Mix(lane, keys, dt);
-        keys.EndFrame();
+        keyLines?.Record(frame, actions);
         return input;
     }
 }

@@ -1,10 +1,11 @@
+using Looptail.Desktop.Input;
 using Looptail.Engine.Math;
 
 namespace Looptail.Desktop.Pause;
 
 /// <summary>The pause panel's four rows (Resume, Sound, Fullscreen, Quit) in the 540×960 reference layout, and the
-/// row a keyboard or gamepad has selected. The mouse picks a row by clicking it; Up and Down move the selection and
-/// the main-button keys choose it; the pause keys resume.</summary>
+/// row a keyboard or gamepad has selected. The mouse picks a row by clicking it; the menu actions move the selection
+/// and take it, or play on.</summary>
 internal sealed class PauseMenu
 {
     public const float RowWidth = 320;
@@ -53,35 +54,37 @@ internal sealed class PauseMenu
         pressedRow = -1;
     }
 
-    /// <summary>One frame of the panel's input: the pointer (reference pixels, whether the mouse itself moved in the
-    /// window, whether it went down or up this frame), the selection moved by <paramref name="move"/> rows, the chosen
-    /// row (main button) and the pause key.</summary>
-    public PauseAction Update(Vec2 pointer, bool moved, bool pressed, bool released, int move, bool choose, bool resume)
+    /// <summary>One frame of the panel's input: the pointer (a real move or a press onto a row selects it; a press
+    /// and release on the same row takes it), MenuUp and MenuDown move the selection round, MenuConfirm takes the
+    /// selected row and MenuBack plays on.</summary>
+    public PauseAction Update(in ActionFrame actions)
     {
-        Hovered = RowAt(pointer);
+        var pointer = actions.Pointer;
+        Hovered = RowAt(pointer.Position);
         // The mouse selects by moving onto a row. A resize (fullscreen) moves the panel under a resting mouse, so
         // "moved" is the mouse's own motion, never a change of its reference position: that must not undo the keys.
-        if (Hovered >= 0 && (moved || pressed))
+        if (Hovered >= 0 && (pointer.Moved || pointer.Pressed))
         {
             Selected = Hovered;
         }
+        var move = actions.MenuStep;
         if (move != 0)
         {
             Selected = (Selected + move + Rows.Length) % Rows.Length;
         }
-        if (resume)
+        if (actions.Pressed(InputAction.MenuBack))
         {
             return PauseAction.Resume;
         }
-        if (choose)
+        if (actions.Pressed(InputAction.MenuConfirm))
         {
             return Rows[Selected];
         }
-        if (pressed)
+        if (pointer.Pressed)
         {
             pressedRow = Hovered;
         }
-        if (released)
+        if (pointer.Released)
         {
             // A click is a press and a release on the same row, as with the game's buttons.
             var row = pressedRow;

@@ -26,7 +26,7 @@ internal sealed class FixedFrameDriver
     {
         this.cues = cues;
         Router = new PointerRouter(overlays);
-        Devices = new DeviceInput(() => runtime.Scene, Router, overlays);
+        Devices = new PlayInput(() => runtime.Scene, Router, overlays);
         // Key lines steer as the keyboard does, after the pointer is routed.
         Host = new HeadlessHost(runtime) { Recorder = recorder, Router = Router, KeyInput = Devices };
         // A click the pointer makes through the router is written down before the frame it precedes.
@@ -46,8 +46,9 @@ internal sealed class FixedFrameDriver
     /// and the window's mouse.</summary>
     public PointerRouter Router { get; }
 
-    /// <summary>Chooses between the pointer and the keys, whichever moved last; the window's devices use it too.</summary>
-    public DeviceInput Devices { get; }
+    /// <summary>Turns the actions of a frame into the game's input (a script's key lines here; the window's devices
+    /// use it too).</summary>
+    public PlayInput Devices { get; }
 
     /// <summary>What the driver saw of the game's progress after each frame.</summary>
     public ProgressProbe Probe => probe;

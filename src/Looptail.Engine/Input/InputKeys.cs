@@ -6,19 +6,34 @@ public static class InputKeys
     /// <summary>How many keys there are.</summary>
     public const int Count = (int)InputKey.P + 1;
 
-    private static readonly string[] Names = ["UP", "DOWN", "LEFT", "RIGHT", "W", "A", "S", "D", "ENTER", "SPACE", "ESCAPE", "P"];
+    private static readonly (InputKey Key, string Name)[] Names =
+    [
+        (InputKey.Up, "UP"), (InputKey.Down, "DOWN"), (InputKey.Left, "LEFT"), (InputKey.Right, "RIGHT"),
+        (InputKey.W, "W"), (InputKey.A, "A"), (InputKey.S, "S"), (InputKey.D, "D"),
+        (InputKey.Enter, "ENTER"), (InputKey.Space, "SPACE"), (InputKey.Escape, "ESCAPE"), (InputKey.P, "P"),
+    ];
 
     /// <summary>The key's script name.</summary>
-    public static string Name(InputKey key) => Names[(int)key];
+    public static string Name(InputKey key)
+    {
+        foreach (var (k, name) in Names)
+        {
+            if (k == key)
+            {
+                return name;
+            }
+        }
+        throw new ArgumentOutOfRangeException(nameof(key), key, "not a script key");
+    }
 
     /// <summary>The key a script name stands for (any case); false for no key.</summary>
     public static bool TryParse(string name, out InputKey key)
     {
-        for (var i = 0; i < Names.Length; i++)
+        foreach (var (k, n) in Names)
         {
-            if (string.Equals(Names[i], name, StringComparison.OrdinalIgnoreCase))
+            if (string.Equals(n, name, StringComparison.OrdinalIgnoreCase))
             {
-                key = (InputKey)i;
+                key = k;
                 return true;
             }
         }
@@ -27,7 +42,7 @@ public static class InputKeys
     }
 
     /// <summary>All names, for error lines.</summary>
-    public static string List => string.Join(", ", Names);
+    public static string List => string.Join(", ", Names.Select(n => n.Name));
 
     /// <summary>Whether the key pauses the game rather than playing it.</summary>
     public static bool Pauses(InputKey key) => key is InputKey.Escape or InputKey.P;

@@ -1,0 +1,93 @@
+using Raylib_cs;
+
+namespace Looptail.Desktop.Input;
+
+/// <summary>The one table of bindings: which key or gamepad button makes which action. A control may make several
+/// actions (Up steers up in play and moves the pause panel's selection up). Players may rebind the keys of any
+/// action in options.json; the gamepad's buttons stay as they are.</summary>
+internal sealed class InputBindings
+{
+    private readonly Binding[] rows;
+
+    private InputBindings(Binding[] rows) => this.rows = rows;
+
+    /// <summary>Arrows or WASD steer and move the panel's selection, Enter (either) or Space press the screen's
+    /// button and take the panel's row, Escape or P pause and play on, F11 switches fullscreen. On the gamepad the
+    /// D-pad steers and selects, A presses and takes, Start pauses and plays on.</summary>
+    public static InputBindings Default { get; } = new(
+    [
+        .. Keys(InputAction.SteerUp, KeyboardKey.Up, KeyboardKey.W),
+        .. Keys(InputAction.SteerDown, KeyboardKey.Down, KeyboardKey.S),
+        .. Keys(InputAction.SteerLeft, KeyboardKey.Left, KeyboardKey.A),
+        .. Keys(InputAction.SteerRight, KeyboardKey.Right, KeyboardKey.D),
+        .. Keys(InputAction.Press, KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.Space),
+        .. Keys(InputAction.Pause, KeyboardKey.Escape, KeyboardKey.P),
+        .. Keys(InputAction.Fullscreen, KeyboardKey.F11),
+        .. Keys(InputAction.MenuUp, KeyboardKey.Up, KeyboardKey.W),
+        .. Keys(InputAction.MenuDown, KeyboardKey.Down, KeyboardKey.S),
+        .. Keys(InputAction.MenuConfirm, KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.Space),
+        .. Keys(InputAction.MenuBack, KeyboardKey.Escape, KeyboardKey.P),
+        Pad(InputAction.SteerUp, GamepadButton.LeftFaceUp),
+        Pad(InputAction.SteerDown, GamepadButton.LeftFaceDown),
+        Pad(InputAction.SteerLeft, GamepadButton.LeftFaceLeft),
+        Pad(InputAction.SteerRight, GamepadButton.LeftFaceRight),
+        Pad(InputAction.Press, GamepadButton.RightFaceDown),
+        Pad(InputAction.Pause, GamepadButton.MiddleRight),
+        Pad(InputAction.MenuUp, GamepadButton.LeftFaceUp),
+        Pad(InputAction.MenuDown, GamepadButton.LeftFaceDown),
+        Pad(InputAction.MenuConfirm, GamepadButton.RightFaceDown),
+        Pad(InputAction.MenuBack, GamepadButton.MiddleRight),
+    ]);
+
+    /// <summary>The controls each action is bound to.</summary>
+    public IReadOnlyList<Binding> Rows => rows;
+
+    /// <summary>These bindings with the keys of <paramref name="action"/> replaced by <paramref name="keys"/>.</summary>
+    public InputBindings WithKeys(InputAction action, IReadOnlyList<KeyboardKey> keys)
+    {
+        var next = new List<Binding>();
+        foreach (var row in rows)
+        {
+            if (row.Action != action || row.Control.Device != InputDevice.Keyboard)
+            {
+                next.Add(row);
+            }
+        }
+        foreach (var key in keys)
+        {
+            next.Add(new Binding(DeviceControl.Key(key), action));
+        }
+        return new InputBindings([.. next]);
+    }
+
+    /// <summary>The keys bound to <paramref name="action"/>, in the table's order.</summary>
+    public IEnumerable<KeyboardKey> KeysOf(InputAction action)
+    {
+        foreach (var row in rows)
+        {
+            if (row.Action == action && row.Control.Device == InputDevice.Keyboard)
+            {
+                yield return (KeyboardKey)row.Control.Code;
+            }
+        }
+    }
+
+    /// <summary>The actions <paramref name="device"/>'s controls make this frame.</summary>
+    public ActionSet Read(IControlState state, InputDevice device)
+    {
+        var set = default(ActionSet);
+        foreach (var row in rows)
+        {
+            if (row.Control.Device == device)
+            {
+                set = set.With(row.Action, state.IsDown(row.Control), state.WasPressed(row.Control));
+            }
+        }
+        return set;
+    }
+
+    private static Binding[] Keys(InputAction action, params KeyboardKey[] keys) =>
+        [.. keys.Select(k => new Binding(DeviceControl.Key(k), action))];
+
+    private static Binding Pad(InputAction action, GamepadButton button) => new(DeviceControl.Pad(button), action);
+}
