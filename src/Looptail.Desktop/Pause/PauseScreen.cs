@@ -33,5 +33,5 @@ internal sealed class PauseScreen
     }
 
     /// <summary>Draws the panel over what has been drawn this frame.</summary>
-    public void Draw() => painter.Draw(Panel.Menu, session.Layout, sounds.SoundOn, WindowSession.IsFullscreen);
+    public void Draw() => painter.Draw(Panel.Menu, session.Layout, sounds.SoundOn, sounds.Device is not null, WindowSession.IsFullscreen);
 }
