@@ -128,7 +128,7 @@ internal sealed class WindowSession : IDisposable
         Ui.Draw(scene, layout, HeadOnScreen(scene));
         for (var i = 0; i < overlays.Count; i++)
         {
-            overlays[i].Draw(layout.Scale, layout.OffsetX, layout.OffsetY);
+            overlays[i].Draw(layout, font);
         }
     }
 
