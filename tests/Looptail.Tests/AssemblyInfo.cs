@@ -1,2 +1,3 @@
-// The game keeps class-wide state (the director, the chain, the screens), so tests that run scenes must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every run keeps its own game state, so test classes run side by side; those that need the machine to themselves
+// are in the one-at-a-time collection.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -142,7 +142,7 @@ internal sealed class CueWatcher
         bridgeBuilt = false;
     }
 
-    private static int Members() => PlayerMovement.player is { } p && p.IsAlive() ? p.list_bodyParts.Count : 0;
+    private int Members() => GameRun.Of(runtime).player is { } p && p.IsAlive() ? p.list_bodyParts.Count : 0;
 
     private int KeysLeft()
     {
@@ -205,7 +205,7 @@ internal sealed class CueWatcher
     // The first pass of the bridge after the finish builds it; a later pass takes it down and is not heard.
     private void WatchBridge(long frame)
     {
-        if (bridgeBuilt || Land.land is not { } land || !land.IsAlive() || !land.bridge.IsAlive())
+        if (bridgeBuilt || GameRun.Of(runtime).land is not { } land || !land.IsAlive() || !land.bridge.IsAlive())
         {
             return;
         }

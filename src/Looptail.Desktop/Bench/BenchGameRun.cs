@@ -43,7 +43,7 @@ internal sealed class BenchGameRun : IDisposable
         var runtime = new Runtime(new SeededRandom(1), log, prefs, services.Platform);
         services.Attach(runtime);
         SampleScene.Register(runtime);
-        piece.Prepare(prefs);
+        piece.Prepare(runtime);
         runtime.LoadSceneNow(SampleScene.Name);
         return new BenchGameRun(folder, log, services, runtime);
     }

@@ -7,9 +7,8 @@ using Looptail.Game.Scenes;
 
 namespace Looptail.Desktop.Bench;
 
-/// <summary>A shipped level piece the bench plays, and how a fresh run is pointed at it: the program-start values of
-/// the game's class-wide fields, then a play order whose second place is the piece, at that place, so that the
-/// director keeps it.</summary>
+/// <summary>A shipped level piece the bench plays, and how a fresh run is pointed at it: a play order whose second
+/// place is the piece, at that place, so that the director keeps it.</summary>
 internal readonly record struct BenchLevel(int Id, int Shapes)
 {
     private static BenchLevel? largest;
@@ -26,11 +25,11 @@ internal readonly record struct BenchLevel(int Id, int Shapes)
             var runtime = new Runtime(new SeededRandom(1), new MemoryLog(), new MemoryPreferenceStore(), DesktopServices.Offline());
             SampleScene.Register(runtime);
             var level = new BenchLevel(id, 0);
-            level.Prepare(runtime.Prefs);
+            level.Prepare(runtime);
             runtime.LoadSceneNow(SampleScene.Name);
             var probe = new ProgressProbe();
             probe.Observe(runtime.Scene);
-            if (GameManager._gm is not { } gm)
+            if (GameRun.Of(runtime)._gm is not { } gm)
             {
                 break;
             }
@@ -45,11 +44,11 @@ internal readonly record struct BenchLevel(int Id, int Shapes)
     }
 
     /// <summary>Points the next scene load of a fresh runtime at this piece.</summary>
-    public void Prepare(IPreferenceStore prefs)
+    public void Prepare(Runtime runtime)
     {
-        GameStatics.Reset();
-        GameManager.listLevelID = [0, Id];
-        GameManager.indexLevel = 1;
-        prefs.SetInt(PrefKeys.Level, 2);
+        var run = GameRun.Of(runtime);
+        run.listLevelID = [0, Id];
+        run.indexLevel = 1;
+        runtime.Prefs.SetInt(PrefKeys.Level, 2);
     }
 }

@@ -78,7 +78,7 @@ internal sealed class GameBench : IBenchSection
         var log = new MemoryLog();
         var runtime = new Runtime(new SeededRandom(1), log, new MemoryPreferenceStore(), DesktopServices.Offline());
         SampleScene.Register(runtime);
-        piece.Prepare(runtime.Prefs);
+        piece.Prepare(runtime);
         var times = new FramePhaseTimes();
         runtime.PhaseTimes = times;
         var host = new HeadlessHost(runtime);

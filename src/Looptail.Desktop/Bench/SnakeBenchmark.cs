@@ -30,51 +30,43 @@ internal sealed class SnakeBenchmark : IBenchSection
     /// <summary>Runs <paramref name="frames"/> measured frames after a warm-up; returns the figures.</summary>
     public static IReadOnlyList<BenchFigure> Measure(int frames)
     {
-        var saved = (GameManager._gm, GameManager.playerMove, PlayerMovement.player);
-        try
+        var (host, chain) = Build();
+        var members = chain.list_bodyParts.Count;
+        // Warm-up; the arrays of timings are made before the allocation counts start.
+        Steer(host, new long[frames / 4]);
+        var moveTicks = new long[frames];
+        var frameTicks = new long[frames];
+
+        var moveStart = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
         {
-            var (host, chain) = Build();
-            var members = chain.list_bodyParts.Count;
-            // Warm-up; the arrays of timings are made before the allocation counts start.
-            Steer(host, new long[frames / 4]);
-            var moveTicks = new long[frames];
-            var frameTicks = new long[frames];
+            var start = Stopwatch.GetTimestamp();
+            chain.Move();
+            moveTicks[i] = Stopwatch.GetTimestamp() - start;
+        }
+        var moveBytes = GC.GetAllocatedBytesForCurrentThread() - moveStart;
 
-            var moveStart = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < frames; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                chain.Move();
-                moveTicks[i] = Stopwatch.GetTimestamp() - start;
-            }
-            var moveBytes = GC.GetAllocatedBytesForCurrentThread() - moveStart;
+        var frameStart = GC.GetAllocatedBytesForCurrentThread();
+        Steer(host, frameTicks);
+        var frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
 
-            var frameStart = GC.GetAllocatedBytesForCurrentThread();
-            Steer(host, frameTicks);
-            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
-
-            return
-            [
-                new BenchFigure("members", "chain members, head included", members, ""),
+        return
+        [
+            new BenchFigure("members", "chain members, head included", members, ""),
                 new BenchFigure("move_median_us", "follow step, median", FrameStats.MedianMicroseconds(moveTicks), "us"),
                 new BenchFigure("move_bytes_per_frame", "follow step, bytes allocated", (double)moveBytes / frames, "B"),
                 new BenchFigure("frame_median_us", "snake frame, median", FrameStats.MedianMicroseconds(frameTicks), "us"),
                 new BenchFigure("frame_p95_us", "snake frame, 95th percentile", FrameStats.P95Microseconds(frameTicks), "us"),
                 new BenchFigure("frame_bytes_per_frame", "snake frame, bytes allocated", (double)frameBytes / frames, "B"),
             ];
-        }
-        finally
-        {
-            (GameManager._gm, GameManager.playerMove, PlayerMovement.player) = saved;
-        }
     }
 
     private static (HeadlessHost Host, PlayerMovement Chain) Build()
     {
-        GameManager._gm = new GameManager();
-        GameManager.playerMove = true;
-        PlayerMovement.player = null;
         var runtime = new Runtime(new SeededRandom(1), new NullLog(), new MemoryPreferenceStore(), DesktopServices.Offline());
+        var run = GameRun.Of(runtime);
+        run._gm = new GameManager();
+        run.playerMove = true;
         PlayerMovement? chain = null;
         runtime.RegisterScene("SnakeBench", scene =>
         {
@@ -93,7 +85,7 @@ internal sealed class SnakeBenchmark : IBenchSection
         host.Until(() => chain!.list_bodyParts.Count > 1, 60);
         // The first segments appear on the head; with the finger counted as up their first contacts close no loop,
         // which the stand-in director could not place a capture disc for.
-        GameManager._gm.GAME_EVENT = 0;
+        run._gm.GAME_EVENT = 0;
         // Lift and press again so that the snake walks, as in play.
         host.PointerUp();
         host.Step(2);

@@ -49,7 +49,7 @@ internal sealed class PieceTrial
         var log = new MemoryLog();
         var runtime = new Runtime(new SeededRandom(seed), log, new MemoryPreferenceStore(), DesktopServices.Offline());
         SampleScene.Register(runtime, content);
-        new BenchLevel(id, 0).Prepare(runtime.Prefs);
+        new BenchLevel(id, 0).Prepare(runtime);
         var host = new HeadlessHost(runtime);
         var probe = new ProgressProbe();
         var player = new AutoPlayer(probe);

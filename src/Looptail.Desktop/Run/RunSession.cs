@@ -194,15 +194,16 @@ internal sealed class RunSession : IDisposable
     // The first load settled the play order; the scene is loaded again at the position that plays the piece.
     private static void StartOnPiece(Runtime runtime, int piece)
     {
-        var position = GameManager.listLevelID.IndexOf(piece);
+        var run = GameRun.Of(runtime);
+        var position = run.listLevelID.IndexOf(piece);
         if (position < 0)
         {
-            throw new UsageException($"looptail: --piece {piece}: the play order holds no such piece (pieces are 0..{GameManager.listLevelID.Count - 1})");
+            throw new UsageException($"looptail: --piece {piece}: the play order holds no such piece (pieces are 0..{run.listLevelID.Count - 1})");
         }
-        GameManager.indexLevel = position;
+        run.indexLevel = position;
         runtime.LoadSceneNow(SampleScene.Name);
         // Position 0 moves on to 1 past level 1 (the saved progress continues), which would play another piece.
-        if (GameManager.indexLevel != position)
+        if (run.indexLevel != position)
         {
             throw new UsageException($"looptail: --piece {piece}: its place in the play order is taken only at level 1; start with a fresh data folder");
         }

@@ -27,7 +27,7 @@ internal sealed class StateHashWriter : IDisposable
         Span<char> line = stackalloc char[48];
         frame.TryFormat(line, out var n, default, CultureInfo.InvariantCulture);
         line[n++] = ' ';
-        StateHash.Current().TryFormat(line[n..], out var m, "x16", CultureInfo.InvariantCulture);
+        StateHash.Current(runtime).TryFormat(line[n..], out var m, "x16", CultureInfo.InvariantCulture);
         writer.WriteLine(line[..(n + m)]);
     }
 

@@ -13,6 +13,7 @@ public sealed class Runtime
 {
     private readonly Dictionary<string, Action<Scene.Scene>> sceneBuilders = [];
     private readonly List<SceneObject> survivors = [];
+    private readonly Dictionary<Type, object> runWide = [];
     private string? pendingLoad;
     private float physicsAccumulator;
 
@@ -70,6 +71,19 @@ public sealed class Runtime
 
     /// <summary>Called when a UI button is clicked, before its handlers run (the desktop plays its sound).</summary>
     public event Action<Ui.UiButton>? ButtonClicked;
+
+    /// <summary>This run's one <typeparamref name="T"/>, made on first use. What a game keeps here survives every
+    /// scene load and ends with the runtime, so a second run in the same process starts from nothing.</summary>
+    public T RunWide<T>()
+        where T : class, new()
+    {
+        if (!runWide.TryGetValue(typeof(T), out var value))
+        {
+            value = new T();
+            runWide.Add(typeof(T), value);
+        }
+        return (T)value;
+    }
 
     /// <summary>Registers how the scene named <paramref name="name"/> is built.</summary>
     public void RegisterScene(string name, Action<Scene.Scene> build) => sceneBuilders[name] = build;

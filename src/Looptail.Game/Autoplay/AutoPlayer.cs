@@ -76,7 +76,7 @@ public sealed class AutoPlayer
             // A finger held over from the last level is lifted first, so the new level sees a fresh press.
             return Release();
         }
-        if (gm.PLAYER_EVENT == 1 || gm.GAME_EVENT == 2 || !GameManager.playerMove)
+        if (gm.PLAYER_EVENT == 1 || gm.GAME_EVENT == 2 || !GameRun.Of(scene.Runtime).playerMove)
         {
             return Release();
         }

@@ -44,7 +44,7 @@ public sealed class ProgressProbe
     /// <summary>Reads the state the last frame left; call once after every frame.</summary>
     public void Observe(Scene scene)
     {
-        var gm = GameManager._gm;
+        var gm = GameRun.Of(scene.Runtime)._gm;
         if (!gm.IsAlive())
         {
             gm = null;

@@ -73,7 +73,7 @@ public sealed class WorldScan
             Walk(scene.Roots[i], snakeRoot, isCollected, inCanyonGroup: false);
         }
         // The player's chain, not the tutorial snake beside it.
-        var chain = PlayerMovement.player;
+        var chain = GameRun.Of(scene.Runtime).player;
         if (chain.IsAlive() && chain!.list_bodyParts.Count > 0 && chain.list_bodyParts[0].IsAlive())
         {
             Head = chain.list_bodyParts[0];

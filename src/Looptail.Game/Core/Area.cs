@@ -7,6 +7,8 @@ namespace Looptail.Game.Core;
 /// <summary>The capture disc: every shape it overlaps while it lives is captured.</summary>
 public sealed class Area : Behaviour
 {
+    private GameRun Run => GameRun.Of(Runtime);
+
     protected override void OnTriggerStart(Collider other)
     {
         if (other.Owner.Tag != Tags.Shape)
@@ -21,7 +23,7 @@ public sealed class Area : Behaviour
             return;
         }
         shape.isDestroy = true;
-        var gm = GameManager._gm!;
+        var gm = Run._gm!;
         gm.TOTAL_SHAPE -= 1;
         gm.LevelScore += 1;
         Log("area...");

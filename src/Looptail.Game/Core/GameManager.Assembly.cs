@@ -12,12 +12,12 @@ public sealed partial class GameManager
 {
     public void CreateShape()
     {
-        var id = indexLevel >= 0 && indexLevel < listLevelID.Count ? listLevelID[indexLevel] : -1;
-        Log(Invariant($"{indexLevel} >>>> {id} >>>> {listLevelID.Count}"));
+        var id = Run.indexLevel >= 0 && Run.indexLevel < Run.listLevelID.Count ? Run.listLevelID[Run.indexLevel] : -1;
+        Log(Invariant($"{Run.indexLevel} >>>> {id} >>>> {Run.listLevelID.Count}"));
         if (id < 0 || id >= level_packages.Length)
         {
             // A play order that does not fit the pieces (the content check rules it out): play the first piece.
-            Log(Invariant($"no level piece at position {indexLevel}; piece 0 is played"));
+            Log(Invariant($"no level piece at position {Run.indexLevel}; piece 0 is played"));
             id = 0;
         }
         var piece = Spawn(level_packages[id], Vec3.Zero, Quat.Identity);
@@ -33,8 +33,8 @@ public sealed partial class GameManager
     {
         var tile = Spawn(level_Lands[_index], _pos, Quat.Identity, container_lands);
         land = tile.Get<Land>()!;
-        land.surfaceColor = colorSurface;
-        land.surfaceColorDark = colorSurfaceDark;
+        land.surfaceColor = Run.colorSurface;
+        land.surfaceColorDark = Run.colorSurfaceDark;
         land.showWalls();
         CreatePlayers(land.GetSnakeStartPos(), land.bridge.list_points);
 
@@ -82,7 +82,7 @@ public sealed partial class GameManager
 
     public void GenerateHeader()
     {
-        imgSliderFill.Color = colorSurface;
+        imgSliderFill.Color = Run.colorSurface;
         txtLvlStart.Text = LevelNumber.ToString(CultureInfo.InvariantCulture);
         txtLvlEnd.Text = (LevelNumber + 1).ToString(CultureInfo.InvariantCulture);
     }

@@ -14,7 +14,7 @@ public sealed partial class GameManager
     public void GetSnakeBodies(int _body_index)
     {
         DeleteChilds(container_middle, 0f);
-        var parts = PlayerMovement.player!.list_bodyParts;
+        var parts = Run.player!.list_bodyParts;
         if (loopOutline.Length < _body_index)
         {
             loopOutline = new Vec3[_body_index];

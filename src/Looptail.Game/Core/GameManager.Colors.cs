@@ -31,19 +31,19 @@ public sealed partial class GameManager
             DrawSurfaceColors();
             return;
         }
-        colorSurface = color;
+        Run.colorSurface = color;
         if (GetColorPrefs(Prefs.GetString(PrefKeys.ColorDark, "")) is { } dark)
         {
-            colorSurfaceDark = dark;
+            Run.colorSurfaceDark = dark;
             return;
         }
         Log("preferences: \"ColorDark\" is missing or not a colour text; it was derived from \"Color\"");
-        colorSurfaceDark = GetDarkColor(color);
+        Run.colorSurfaceDark = GetDarkColor(color);
     }
 
     private void DrawSurfaceColors()
     {
-        colorSurface = RandomSurfaceColor();
-        colorSurfaceDark = GetDarkColor(colorSurface);
+        Run.colorSurface = RandomSurfaceColor();
+        Run.colorSurfaceDark = GetDarkColor(Run.colorSurface);
     }
 }

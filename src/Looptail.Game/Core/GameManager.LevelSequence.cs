@@ -45,56 +45,56 @@ public sealed partial class GameManager
     {
         var order = new List<int>();
         var group = 0;
-        for (var i = 0; i < listLevelID.Count; i++)
+        for (var i = 0; i < Run.listLevelID.Count; i++)
         {
-            order.Add(listLevelID[i]);
+            order.Add(Run.listLevelID[i]);
             if ((i + 1) % GroupLength != 0)
             {
                 continue;
             }
             // More pieces than the bonus list serves: the content check warns; the order goes on without bonus.
-            if (group < listLevelBonus.Count)
+            if (group < Run.listLevelBonus.Count)
             {
-                order.Add(listLevelBonus[group]);
+                order.Add(Run.listLevelBonus[group]);
             }
             group++;
         }
-        listLevelID = order;
-        printLevel(listLevelID, "copy");
+        Run.listLevelID = order;
+        printLevel(Run.listLevelID, "copy");
     }
 
     // Runs inside Initialize, after LevelScore and bonusStartIndex are set.
     private void SettleLevelOrder()
     {
         var pieces = level_packages.Length;
-        if (indexLevel == 0 && LevelNumber > pieces - 1 && !clickReplay)
+        if (Run.indexLevel == 0 && LevelNumber > pieces - 1 && !Run.clickReplay)
         {
             Log("new level list..");
-            listLevelBonus = UniqueRandomInt(bonusStartIndex, pieces, true);
-            printLevel(listLevelBonus, "Bonus");
-            listLevelID = UniqueRandomInt(1, pieces - bonusLevelLen, true);
-            printLevel(listLevelID, "B");
+            Run.listLevelBonus = UniqueRandomInt(bonusStartIndex, pieces, true);
+            printLevel(Run.listLevelBonus, "Bonus");
+            Run.listLevelID = UniqueRandomInt(1, pieces - bonusLevelLen, true);
+            printLevel(Run.listLevelID, "B");
             generateLevels();
         }
-        if (indexLevel == 0 && LevelScore <= 0 && LevelNumber < pieces)
+        if (Run.indexLevel == 0 && LevelScore <= 0 && LevelNumber < pieces)
         {
-            listLevelBonus = UniqueRandomInt(bonusStartIndex, pieces, false);
-            listLevelID = UniqueRandomInt(0, pieces - bonusLevelLen, false);
+            Run.listLevelBonus = UniqueRandomInt(bonusStartIndex, pieces, false);
+            Run.listLevelID = UniqueRandomInt(0, pieces - bonusLevelLen, false);
             generateLevels();
             if (LevelNumber > 1)
             {
-                indexLevel = 1;
+                Run.indexLevel = 1;
             }
         }
     }
 
     /// <summary>Moves to the next position of the play order, back to 0 after the last.</summary>
-    public static void AdvanceLevel()
+    public static void AdvanceLevel(GameRun run)
     {
-        indexLevel++;
-        if (indexLevel > listLevelID.Count - 1)
+        run.indexLevel++;
+        if (run.indexLevel > run.listLevelID.Count - 1)
         {
-            indexLevel = 0;
+            run.indexLevel = 0;
         }
     }
 }

@@ -65,7 +65,7 @@ public sealed partial class GameManager
 
     public void CheckingTakeKey(int _id)
     {
-        var tile = Land.land;
+        var tile = Run.land;
         if (!tile.IsAlive())
         {
             return;

@@ -18,7 +18,7 @@ public sealed partial class GameManager
         Clock.TargetFrameRate = 60;
         InstallAttribution.Start(Services, Owner.Name);
         RestoreSurfaceColors();
-        if (!SingleCopy.Claim(ref _gm, this))
+        if (!SingleCopy.Claim(ref Run._gm, this))
         {
             // A second director would build a second level into the same containers.
             Owner.Destroy();
@@ -30,9 +30,9 @@ public sealed partial class GameManager
     /// <summary>Builds the level of this scene load: progress, level order, the piece, the tiles and the snake.</summary>
     public void Initialize()
     {
-        if (SessionTimer.Instance.IsAlive())
+        if (Run.timerInstance.IsAlive())
         {
-            SessionTimer.Instance!.StartTimer = true;
+            Run.timerInstance!.StartTimer = true;
         }
         txtAwesome.Text = "";
         StoredProgress.Clamp(Prefs, Runtime.Log);
@@ -40,7 +40,7 @@ public sealed partial class GameManager
         AnalyticsEvents.LevelStart(Services, LevelNumber);
 
         // Decided before the level order, which may move indexLevel.
-        LevelScore = indexLevel >= 1 && LevelNumber >= 1 ? Prefs.GetInt(PrefKeys.Score, 0) : 0;
+        LevelScore = Run.indexLevel >= 1 && LevelNumber >= 1 ? Prefs.GetInt(PrefKeys.Score, 0) : 0;
         bonusStartIndex = level_packages.Length - bonusLevelLen;
         SettleLevelOrder();
         Coin = Prefs.GetInt(PrefKeys.Gem, 0);
@@ -119,16 +119,16 @@ public sealed partial class GameManager
     public void GameOver()
     {
         AnalyticsEvents.LevelFinish(Services, LevelNumber, AnalyticsEvents.ResultLose);
-        if (SessionTimer.Instance.IsAlive() && SessionTimer.Instance!.ReadyToShowAd && AdsManager.Instance.IsAlive())
+        if (Run.timerInstance.IsAlive() && Run.timerInstance!.ReadyToShowAd && Run.adsInstance.IsAlive())
         {
-            AdsManager.Instance!.ShowInterstitial();
+            Run.adsInstance!.ShowInterstitial();
         }
         BESTSCORE = Prefs.GetInt(PrefKeys.BestScore, 0);
         txtScore.Owner.Hide();
         txtAwesome.Owner.Hide();
-        if (PanelManager._pm.IsAlive())
+        if (Run._pm.IsAlive())
         {
-            PanelManager._pm!.GameOver();
+            Run._pm!.GameOver();
         }
 
         var score = LevelScore.ToString(CultureInfo.InvariantCulture);

@@ -62,16 +62,8 @@ public sealed partial class GameManager : Behaviour
     private int _Coin;
     internal int tapticRunPower;
 
-    // Class-wide: these survive every scene reload.
-    public static GameManager? _gm;
-    public static int indexLevel;
-    public static bool playerMove;
-    public static Rgba colorSurface;
-    public static Rgba colorSurfaceDark;
-    public static int typeCreateBody;
-    public static List<int> listLevelID = [];
-    public static List<int> listLevelBonus = [];
-    public static bool clickReplay;
+    // What survives every scene reload: the director of the run, the play order and the rest of the run's fields.
+    private GameRun Run => GameRun.Of(Runtime);
 
     /// <summary>Shapes of this level still to capture; a new value sets the progress bar rising towards the
     /// number captured so far.</summary>

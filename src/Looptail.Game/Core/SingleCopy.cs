@@ -2,7 +2,7 @@ using Looptail.Engine.Scene;
 
 namespace Looptail.Game.Core;
 
-/// <summary>The claim of a behaviour of which the game keeps one copy in a class-wide field: the first live copy
+/// <summary>The claim of a behaviour of which the game keeps one copy in a field of its run: the first live copy
 /// holds the field, a later one learns that it is surplus.</summary>
 public static class SingleCopy
 {
@@ -11,18 +11,6 @@ public static class SingleCopy
     public static bool Claim<T>(ref T? slot, T candidate) where T : Component
     {
         if (slot.IsAlive() && slot != candidate)
-        {
-            return false;
-        }
-        slot = candidate;
-        return true;
-    }
-
-    /// <summary>As <see cref="Claim{T}"/>, but a live copy of an earlier run in this process (tests, the bench)
-    /// does not count.</summary>
-    public static bool ClaimForRun<T>(ref T? slot, T candidate) where T : Component
-    {
-        if (slot.IsAlive() && slot != candidate && slot!.Runtime == candidate.Runtime)
         {
             return false;
         }

@@ -1,3 +1,4 @@
+using Looptail.Engine.Hosting;
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
 using Looptail.Game.Snake;
@@ -13,11 +14,13 @@ public static class StateHash
     private const ulong Offset = 14695981039346656037;
     private const ulong Prime = 1099511628211;
 
-    /// <summary>The fingerprint of the current state (a fixed value while no director is alive).</summary>
-    public static ulong Current()
+    /// <summary>The fingerprint of the current state of the run <paramref name="runtime"/> runs (a fixed value while
+    /// no director is alive).</summary>
+    public static ulong Current(Runtime runtime)
     {
         var hash = Offset;
-        if (GameManager._gm is not { } gm || !gm.IsAlive())
+        var run = GameRun.Of(runtime);
+        if (run._gm is not { } gm || !gm.IsAlive())
         {
             return hash;
         }
@@ -27,7 +30,7 @@ public static class StateHash
         hash = Add(hash, gm.LevelScore);
         hash = Add(hash, gm.TOTAL_SHAPE);
         hash = Add(hash, gm.Coin);
-        if (PlayerMovement.player is { } chain && chain.IsAlive())
+        if (run.player is { } chain && chain.IsAlive())
         {
             foreach (var part in chain.list_bodyParts)
             {

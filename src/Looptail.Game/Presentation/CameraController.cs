@@ -8,6 +8,8 @@ namespace Looptail.Game.Presentation;
 /// Between the two it stands still above the tile.</summary>
 public sealed class CameraController : Behaviour
 {
+    private GameRun Run => GameRun.Of(Runtime);
+
     /// <summary>Where every level's camera starts.</summary>
     public static readonly Vec3 StartPosition = new(0, 17, -17);
 
@@ -59,7 +61,7 @@ public sealed class CameraController : Behaviour
 
     protected override void OnLateFrame()
     {
-        var gm = GameManager._gm;
+        var gm = Run._gm;
         if (!gm.IsAlive() || !cameraFollow.IsAlive())
         {
             return;
@@ -90,8 +92,8 @@ public sealed class CameraController : Behaviour
         {
             gm.GAME_EVENT = 1;
         }
-        GameManager.playerMove = true;
-        var pm = PanelManager._pm;
+        Run.playerMove = true;
+        var pm = Run._pm;
         if (pm.IsAlive())
         {
             pm!.panelHome.Hide();

@@ -8,6 +8,8 @@ namespace Looptail.Game.Presentation;
 /// loop. Read once, before the first frame, when the director has built the level.</summary>
 public sealed class HintWording : Behaviour
 {
+    private GameRun Run => GameRun.Of(Runtime);
+
     /// <summary>The text shown on regular levels.</summary>
     public const string Shapes = "Circle the shapes quickly";
 
@@ -22,7 +24,7 @@ public sealed class HintWording : Behaviour
         {
             return;
         }
-        var gm = GameManager._gm;
+        var gm = Run._gm;
         hint.Text = gm.IsAlive() && gm!.level.IsAlive() && gm.level!.containerCoin.IsAlive() ? Coins : Shapes;
     }
 }

@@ -9,11 +9,12 @@ namespace Looptail.Game.Presentation;
 /// <summary>The screens: home, finger hint, HUD and game over; it also moves the game on to the next level.</summary>
 public sealed class PanelManager : Behaviour
 {
+    private GameRun Run => GameRun.Of(Runtime);
+
     private const string ShowFingerCall = "ShowFintger";
     private const float FingerDelay = 0.2f;
     private const float FingerAlpha = 0.8f;
 
-    public static PanelManager? _pm;
 
     public SceneObject panelHome = null!;
     public SceneObject panelFinger = null!;
@@ -30,7 +31,7 @@ public sealed class PanelManager : Behaviour
     protected override void OnCreate()
     {
         Clock.TargetFrameRate = 60;
-        if (!SingleCopy.Claim(ref _pm, this))
+        if (!SingleCopy.Claim(ref Run._pm, this))
         {
             Owner.Destroy();
             return;
@@ -42,7 +43,7 @@ public sealed class PanelManager : Behaviour
     {
         // The home screen is the program's start, where the player presses PLAY: a scene loaded for the next
         // level, for a replay or after an advertisement opens on the game, without a PLAY screen flashing by.
-        if (GameManager.playerMove || GameManager.clickReplay)
+        if (Run.playerMove || Run.clickReplay)
         {
             panelHome.Hide();
         }
@@ -76,13 +77,13 @@ public sealed class PanelManager : Behaviour
     /// <summary>Replays the lost level from a score of 0, in the same play order.</summary>
     public void buttonClickedReplay()
     {
-        if (GameManager._gm.IsAlive())
+        if (Run._gm.IsAlive())
         {
-            GameManager._gm!.LevelScore = 0;
+            Run._gm!.LevelScore = 0;
         }
         Prefs.SetInt(PrefKeys.Score, 0);
-        GameManager.playerMove = false;
-        GameManager.clickReplay = true;
+        Run.playerMove = false;
+        Run.clickReplay = true;
         Runtime.LoadScene(SceneNames.Sample);
     }
 
@@ -90,7 +91,7 @@ public sealed class PanelManager : Behaviour
     public void ShowFingerPanel()
     {
         panelHUD.Show();
-        if (GameManager.indexLevel != 0)
+        if (Run.indexLevel != 0)
         {
             return;
         }
@@ -108,15 +109,15 @@ public sealed class PanelManager : Behaviour
             return;
         }
         leaving = true;
-        var won = GameManager.indexLevel;
-        GameManager.AdvanceLevel();
-        var pieces = GameManager._gm.IsAlive() ? GameManager._gm!.level_packages.Length : 0;
-        Log(" next level: " + GameManager.indexLevel.ToString(CultureInfo.InvariantCulture) + " total level: "
-            + pieces.ToString(CultureInfo.InvariantCulture) + " = " + string.Join(", ", GameManager.listLevelID));
+        var won = Run.indexLevel;
+        GameManager.AdvanceLevel(Run);
+        var pieces = Run._gm.IsAlive() ? Run._gm!.level_packages.Length : 0;
+        Log(" next level: " + Run.indexLevel.ToString(CultureInfo.InvariantCulture) + " total level: "
+            + pieces.ToString(CultureInfo.InvariantCulture) + " = " + string.Join(", ", Run.listLevelID));
         AnalyticsEvents.LevelFinish(Services, won, AnalyticsEvents.ResultWin);
 
         // When the advertisement is shown, its close (or its failure to display) reloads the scene.
-        if (AdsManager.Instance.IsAlive() && AdsManager.Instance!.ShowLevelEndInterstitial())
+        if (Run.adsInstance.IsAlive() && Run.adsInstance!.ShowLevelEndInterstitial())
         {
             return;
         }

@@ -13,8 +13,6 @@ public sealed class AdsManager : Behaviour
 {
     private const float RetrySeconds = 3f;
 
-    private static AdsManager? instance;
-
     // The ad units come from the account settings (never built in); only the Android set is in use.
     public string iosRewardedAdUnitID = "";
     public string iosInterstitialAdUnitID = "";
@@ -31,8 +29,7 @@ public sealed class AdsManager : Behaviour
     // the finished level, so the failure reloads the scene.
     private bool reloadOnDisplayFailure;
 
-    /// <summary>The shared instance, or null before the first copy was created.</summary>
-    public static AdsManager? Instance => instance;
+    private GameRun Run => GameRun.Of(Runtime);
 
     private IAdMediation Ads => Services.Ads;
 
@@ -48,7 +45,7 @@ public sealed class AdsManager : Behaviour
     /// yet due, or nothing loaded).</summary>
     public bool ShowLevelEndInterstitial()
     {
-        if (!CheckInternetConnection() || SessionTimer.Instance is not { ReadyToShowAd: true })
+        if (!CheckInternetConnection() || Run.timerInstance is not { ReadyToShowAd: true })
         {
             return false;
         }
@@ -63,8 +60,7 @@ public sealed class AdsManager : Behaviour
 
     protected override void OnCreate()
     {
-        // A shared instance of an earlier run in this process (tests, benchmarks) does not count for this one.
-        if (SingleCopy.ClaimForRun(ref instance, this))
+        if (SingleCopy.Claim(ref Run.adsInstance, this))
         {
             SurvivingRoot.Mark(Owner);
         }
@@ -88,7 +84,7 @@ public sealed class AdsManager : Behaviour
         // Without the account settings advertising stays off (the settings reader said why); every show then
         // finds nothing ready. Only the shared copy may start the service: a reload while initialisation is still
         // under way would otherwise subscribe a second set of handlers and double every event.
-        if (!settings.HasAds() || Ads.IsInitialized || instance != this)
+        if (!settings.HasAds() || Ads.IsInitialized || Run.adsInstance != this)
         {
             return;
         }
@@ -195,7 +191,7 @@ public sealed class AdsManager : Behaviour
         AdEvent(AnalyticsEvents.VideoAdsWatch, AnalyticsEvents.TypeInterstitial, AnalyticsEvents.PlacementContinue, AnalyticsEvents.ResultWatched);
         Log("Interstitial dismissed");
         LoadInterstitial();
-        SessionTimer.Instance?.ResetTimer();
+        Run.timerInstance?.ResetTimer();
         Runtime.LoadScene(SceneNames.Sample);
     }
 

@@ -12,15 +12,12 @@ public sealed class SessionTimer : Behaviour
     // this margin of the threshold is the threshold itself, which is not yet enough.
     private const float Rounding = 1e-3f;
 
-    private static SessionTimer? instance;
-
     private readonly float sessionTime = 35f;
     public float time;
     private bool startTimer;
     private bool readyToShowAd;
 
-    /// <summary>The shared timer, or null before the first copy was created.</summary>
-    public static SessionTimer? Instance => instance;
+    private GameRun Run => GameRun.Of(Runtime);
 
     /// <summary>Counting is enabled; the director sets it at every level set-up.</summary>
     public bool StartTimer
@@ -45,8 +42,7 @@ public sealed class SessionTimer : Behaviour
 
     protected override void OnCreate()
     {
-        // A shared timer of an earlier run in this process (tests, benchmarks) does not count for this one.
-        if (SingleCopy.ClaimForRun(ref instance, this))
+        if (SingleCopy.Claim(ref Run.timerInstance, this))
         {
             SurvivingRoot.Mark(Owner);
         }

@@ -9,6 +9,8 @@ namespace Looptail.Game.Snake;
 /// chain and disappears.</summary>
 public sealed class BodyEmpty : Behaviour
 {
+    private GameRun Run => GameRun.Of(Runtime);
+
     /// <summary>Shapes placed higher than this drop onto the floor.</summary>
     public const float DropHeight = 2.2f;
 
@@ -32,8 +34,8 @@ public sealed class BodyEmpty : Behaviour
         {
             return;
         }
-        GameManager.typeCreateBody = Random.Range(0, 2);
-        rend.SharedMaterial = materialBody[GameManager.typeCreateBody];
+        Run.typeCreateBody = Random.Range(0, 2);
+        rend.SharedMaterial = materialBody[Run.typeCreateBody];
         isChange = true;
         CreateBody();
     }
@@ -41,7 +43,7 @@ public sealed class BodyEmpty : Behaviour
     /// <summary>Hands the capture to the chain and removes the shape.</summary>
     public void CreateBody()
     {
-        PlayerMovement.player!.CreateOnePart(1, Owner.Position);
+        Run.player!.CreateOnePart(1, Owner.Position);
         Owner.Destroy();
     }
 }

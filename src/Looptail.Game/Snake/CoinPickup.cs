@@ -14,7 +14,7 @@ public static class CoinPickup
         {
             return;
         }
-        var gm = GameManager._gm!;
+        var gm = GameRun.Of(coin.Runtime)._gm!;
         gm.callTapTic(1, 1, 0.1f);
         coin.Runtime.Log.Line(line);
         gm.Coin += 1;

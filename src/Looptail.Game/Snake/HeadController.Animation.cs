@@ -8,7 +8,7 @@ public sealed partial class HeadController
     /// <summary>Lets the snake walk and hop from now on.</summary>
     public void StartAnimAllBodies()
     {
-        var chain = PlayerMovement.player!;
+        var chain = Run.player!;
         chain.jumpValid = true;
         var own = body.Get<Animator>()!;
         own.Enabled = true;
@@ -25,7 +25,7 @@ public sealed partial class HeadController
     /// <summary>Stops the walk and the random hops.</summary>
     public void StopAnimAllBodies()
     {
-        var chain = PlayerMovement.player!;
+        var chain = Run.player!;
         chain.jumpValid = false;
         body.Get<Animator>()!.Enabled = false;
         for (var i = 1; i < chain.list_bodyParts.Count; i++)

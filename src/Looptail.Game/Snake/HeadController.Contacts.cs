@@ -15,7 +15,7 @@ public sealed partial class HeadController
     protected override void OnTriggerStart(Collider other)
     {
         var obj = other.Owner;
-        var gm = GameManager._gm!;
+        var gm = Run._gm!;
         if (obj.Tag == Tags.HitBody && gm.GAME_EVENT == 1)
         {
             CallGetIndex(obj.Parent!);
@@ -50,14 +50,14 @@ public sealed partial class HeadController
         {
             return;
         }
-        GameManager._gm!.GetSnakeBodies(n);
+        Run._gm!.GetSnakeBodies(n);
         isCollision = true;
     }
 
     protected override void OnCollisionStart(Collider other)
     {
         var obj = other.Owner;
-        var gm = GameManager._gm!;
+        var gm = Run._gm!;
         // Each test looks at the tag on its own; the order is the order of the reactions.
         if (obj.Tag == Tags.Key)
         {
@@ -102,11 +102,11 @@ public sealed partial class HeadController
         }
     }
 
-    private static void DisableUtils(SceneObject _obj, int _functionType)
+    private void DisableUtils(SceneObject _obj, int _functionType)
     {
-        if (Land.land.IsAlive())
+        if (Run.land.IsAlive())
         {
-            Land.land!.DisableUtils(_obj, _functionType);
+            Run.land!.DisableUtils(_obj, _functionType);
         }
     }
 }

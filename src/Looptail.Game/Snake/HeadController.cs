@@ -10,6 +10,8 @@ namespace Looptail.Game.Snake;
 /// otherwise turns the finger's joystick into steering over the ground plane.</summary>
 public sealed partial class HeadController : Behaviour
 {
+    private GameRun Run => GameRun.Of(Runtime);
+
     /// <summary>The body follows only once the head stands farther than this from where the finger went down.</summary>
     public const float MoveThreshold = 0.05f;
 
@@ -62,7 +64,7 @@ public sealed partial class HeadController : Behaviour
         {
             return;
         }
-        var gm = GameManager._gm!;
+        var gm = Run._gm!;
         if (gm.PLAYER_EVENT == 1)
         {
             if (indexPoint < list_bridgePos.Count)
@@ -82,7 +84,7 @@ public sealed partial class HeadController : Behaviour
             return;
         }
         var input = Input;
-        if (input.PointerDown && GameManager.playerMove)
+        if (input.PointerDown && Run.playerMove)
         {
             posMouseDown = Owner.Position;
             gm.GAME_EVENT = 1;
@@ -91,11 +93,11 @@ public sealed partial class HeadController : Behaviour
                 StartAnimAllBodies();
             }
         }
-        if (input.PointerHeld && GameManager.playerMove && gm.GAME_EVENT != 2)
+        if (input.PointerHeld && Run.playerMove && gm.GAME_EVENT != 2)
         {
             Hold(gm);
         }
-        if (input.PointerUp && GameManager.playerMove && gm.GAME_EVENT != 2)
+        if (input.PointerUp && Run.playerMove && gm.GAME_EVENT != 2)
         {
             dragging = false;
             gm.GAME_EVENT = 0;
@@ -112,10 +114,10 @@ public sealed partial class HeadController : Behaviour
         if (!isActiveFinger)
         {
             Log("create....");
-            GameManager.clickReplay = false;
-            if (PanelManager._pm.IsAlive())
+            Run.clickReplay = false;
+            if (Run._pm.IsAlive())
             {
-                PanelManager._pm!.panelFinger.Hide();
+                Run._pm!.panelFinger.Hide();
             }
             isActiveFinger = true;
             gm.removeTip();
@@ -123,7 +125,7 @@ public sealed partial class HeadController : Behaviour
         if (isMoveBodies && !oneCall)
         {
             Log("first create...");
-            PlayerMovement.player!.createClickBodies();
+            Run.player!.createClickBodies();
             oneCall = true;
         }
         timeUp += Clock.DeltaTime;

@@ -7,6 +7,8 @@ namespace Looptail.Game.Snake;
 /// <summary>The demonstration snake's head: runs the land's circuit of way points while play is active.</summary>
 public sealed class HeadControllerTip : Behaviour
 {
+    private GameRun Run => GameRun.Of(Runtime);
+
     /// <summary>Per-frame step along the circuit.</summary>
     public const float Step = 0.1f;
 
@@ -17,7 +19,7 @@ public sealed class HeadControllerTip : Behaviour
 
     protected override void OnFrame()
     {
-        if (GameManager._gm!.GAME_EVENT != 1)
+        if (Run._gm!.GAME_EVENT != 1)
         {
             return;
         }

@@ -9,6 +9,8 @@ namespace Looptail.Game.Snake;
 /// <summary>A segment's contacts: the bridge's end mark asks for the next level, coins are counted.</summary>
 public sealed partial class PlayerBody
 {
+    private GameRun Run => GameRun.Of(Runtime);
+
     protected override void OnTriggerStart(Collider other)
     {
         // The template's segments are triggers, so a coin under the body arrives here rather than as a collision.
@@ -22,14 +24,14 @@ public sealed partial class PlayerBody
             return;
         }
         // The third member from the tail asks, once: by then the whole snake is on the bridge.
-        var count = PlayerMovement.player!.list_bodyParts.Count;
+        var count = Run.player!.list_bodyParts.Count;
         if (ID != count - 3 || isNextLevel)
         {
             return;
         }
         isNextLevel = true;
         Log("next...." + (count - 3).ToString(CultureInfo.InvariantCulture));
-        PanelManager._pm!.LoadNextLevel();
+        Run._pm!.LoadNextLevel();
     }
 
     protected override void OnCollisionStart(Collider other)

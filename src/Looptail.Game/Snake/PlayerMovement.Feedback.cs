@@ -29,7 +29,7 @@ public sealed partial class PlayerMovement
     /// <summary>Closes the burst: rewards it when it was big enough and clears its hearts.</summary>
     public void DeleteHeart()
     {
-        var gm = GameManager._gm!;
+        var gm = Run._gm!;
         if (deleteCount > deleteLen)
         {
             gm.CoolPlayers(deleteCount, deleteLen);

@@ -14,7 +14,7 @@ public sealed partial class PlayerMovement : Behaviour
     /// <summary>Most members the chain ever holds, head included.</summary>
     public const int MaxMembers = GrowthLimit + 1;
 
-    public static PlayerMovement? player;
+    private GameRun Run => GameRun.Of(Runtime);
 
     public List<SceneObject> list_bodyParts = [];
     public readonly int body_len = 9;
@@ -47,7 +47,7 @@ public sealed partial class PlayerMovement : Behaviour
 
     protected override void OnCreate()
     {
-        if (!SingleCopy.Claim(ref player, this))
+        if (!SingleCopy.Claim(ref Run.player, this))
         {
             Owner.Destroy();
         }
@@ -106,14 +106,14 @@ public sealed partial class PlayerMovement : Behaviour
         // The cap is also checked per segment so that a capture worth several segments cannot overshoot it.
         for (var i = 0; i < _len && list_bodyParts.Count < MaxMembers; i++)
         {
-            AddBodyPart(list_bodyParts.Count, _pos, GameManager.typeCreateBody, true);
+            AddBodyPart(list_bodyParts.Count, _pos, Run.typeCreateBody, true);
         }
         partyLen = list_bodyParts.Count;
     }
 
     protected override void OnFrame()
     {
-        var gm = GameManager._gm!;
+        var gm = Run._gm!;
         if (gm.GAME_EVENT != 1 && gm.PLAYER_EVENT != 1)
         {
             if (gm.GAME_EVENT == 0 && !oneCall)

@@ -9,7 +9,7 @@ namespace Looptail.Game.Snake;
 /// position of the member in front, faster the farther behind it is.</summary>
 public sealed class PlayerMovementTip : Behaviour
 {
-    public static PlayerMovementTip? player;
+    private GameRun Run => GameRun.Of(Runtime);
 
     public List<SceneObject> list_bodyParts = [];
     public readonly float minDistance = 0.8f;
@@ -26,7 +26,7 @@ public sealed class PlayerMovementTip : Behaviour
 
     protected override void OnCreate()
     {
-        if (!SingleCopy.Claim(ref player, this))
+        if (!SingleCopy.Claim(ref Run.playerTip, this))
         {
             Owner.Destroy();
         }

@@ -11,6 +11,8 @@ namespace Looptail.Game.Snake;
 /// drawn too wide never closes; the ring shows the player the end the head has to reach.</summary>
 public sealed class TailMarker : Behaviour
 {
+    private GameRun Run => GameRun.Of(Runtime);
+
     public PlayerMovement chain = null!;
 
     /// <summary>The ring, a child of the snake's root; hidden while the finger is up.</summary>
@@ -19,7 +21,7 @@ public sealed class TailMarker : Behaviour
     protected override void OnLateFrame()
     {
         var parts = chain.list_bodyParts;
-        var gm = GameManager._gm;
+        var gm = Run._gm;
         var steering = gm.IsAlive() && gm!.GAME_EVENT == 1 && gm.PLAYER_EVENT == 0;
         var show = steering && parts.Count > HeadController.FirstClosingSegment && parts[^1].IsAlive();
         if (show)

@@ -27,7 +27,7 @@ public sealed class Canyon : Behaviour
 
     protected override void OnFrame()
     {
-        if (typeMove != 1 || RunState.IsLost)
+        if (typeMove != 1 || RunState.IsLost(Runtime))
         {
             return;
         }

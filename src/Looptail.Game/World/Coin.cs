@@ -11,6 +11,8 @@ namespace Looptail.Game.World;
 /// is spawned already flying and shows a number.</summary>
 public sealed class Coin : Behaviour
 {
+    private GameRun Run => GameRun.Of(Runtime);
+
     public SceneObject bodyCoin = null!;
     private readonly int direct = 1;
     private readonly float speed = 80f;
@@ -49,8 +51,8 @@ public sealed class Coin : Behaviour
     }
 
     protected override void OnCreate() =>
-        targetPos = GameManager._gm.IsAlive() && GameManager._gm!.coinPig.IsAlive()
-            ? GameManager._gm.coinPig.Position
+        targetPos = Run._gm.IsAlive() && Run._gm!.coinPig.IsAlive()
+            ? Run._gm.coinPig.Position
             : Owner.Position;
 
     protected override void OnFrame()

@@ -25,7 +25,7 @@ public sealed class EnemyCanyon : Behaviour
 
     protected override void OnFrame()
     {
-        if (!isSafe || RunState.IsLost)
+        if (!isSafe || RunState.IsLost(Runtime))
         {
             return;
         }

@@ -10,7 +10,7 @@ namespace Looptail.Game.World;
 /// mark and the rainbow bridge to the next tile. It is also the one entry through which the head switches hazards off.</summary>
 public sealed class Land : Behaviour
 {
-    public static Land? land;
+    private GameRun Run => GameRun.Of(Runtime);
 
     public SceneObject[] walls = [];
     public SceneObject[] objFloor = [];
@@ -38,7 +38,7 @@ public sealed class Land : Behaviour
     protected override void OnCreate()
     {
         // Every tile builds itself; the field points at the first live one.
-        SingleCopy.Claim(ref land, this);
+        SingleCopy.Claim(ref Run.land, this);
         foreach (var wall in walls)
         {
             wall.Hide();
@@ -50,10 +50,10 @@ public sealed class Land : Behaviour
     protected override void OnStart()
     {
         GenerateGrid(gridPattern);
-        GameManager.colorSurface = surfaceColor;
-        GameManager.colorSurfaceDark = surfaceColorDark;
-        Prefs.SetString(PrefKeys.Color, ColorText.Format(GameManager.colorSurface));
-        Prefs.SetString(PrefKeys.ColorDark, ColorText.Format(GameManager.colorSurfaceDark));
+        Run.colorSurface = surfaceColor;
+        Run.colorSurfaceDark = surfaceColorDark;
+        Prefs.SetString(PrefKeys.Color, ColorText.Format(Run.colorSurface));
+        Prefs.SetString(PrefKeys.ColorDark, ColorText.Format(Run.colorSurfaceDark));
     }
 
     protected override void OnFrame()

@@ -36,7 +36,7 @@ public sealed class RectEnemyMove : Behaviour
             return;
         }
         var tool = safeUtils[0];
-        if ((typeMove == 1 || typeMove == 2) && !RunState.IsLost)
+        if ((typeMove == 1 || typeMove == 2) && !RunState.IsLost(Runtime))
         {
             // Held level with the group; the game clock keeps groups with equal settings in step across levels.
             var along = minPos + MathOps.PingPong((float)(Clock.Time * speed), maxPos - minPos);
@@ -61,7 +61,7 @@ public sealed class RectEnemyMove : Behaviour
     /// <summary>The fire was touched: the run is lost, the group stops and its enemies go.</summary>
     public void DeleteUtil()
     {
-        RunState.Lose();
+        RunState.Lose(Runtime);
         typeMove = 0;
         validUtil = false;
         DisableEnemy();

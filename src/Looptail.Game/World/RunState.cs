@@ -1,3 +1,4 @@
+using Looptail.Engine.Hosting;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
 
@@ -7,14 +8,14 @@ namespace Looptail.Game.World;
 internal static class RunState
 {
     /// <summary>True while the run is lost (GAME_EVENT 2): hazards freeze.</summary>
-    public static bool IsLost => GameManager._gm.IsAlive() && GameManager._gm!.GAME_EVENT == 2;
+    public static bool IsLost(Runtime runtime) => GameRun.Of(runtime)._gm is { } gm && gm.IsAlive() && gm.GAME_EVENT == 2;
 
     /// <summary>Marks the run as lost.</summary>
-    public static void Lose()
+    public static void Lose(Runtime runtime)
     {
-        if (GameManager._gm.IsAlive())
+        if (GameRun.Of(runtime)._gm is { } gm && gm.IsAlive())
         {
-            GameManager._gm!.GAME_EVENT = 2;
+            gm.GAME_EVENT = 2;
         }
     }
 }

@@ -17,13 +17,12 @@ internal sealed class PieceRun
 
     public PieceRun(int piece, bool firstStart = false)
     {
-        GameStatics.Reset();
         Fixture = new EngineFixture();
         if (!firstStart)
         {
             Fixture.Prefs.SetInt("LEVEL", 2);
-            GameManager.listLevelID = [0, piece];
-            GameManager.indexLevel = 1;
+            Fixture.Run.listLevelID = [0, piece];
+            Fixture.Run.indexLevel = 1;
         }
         SampleScene.Register(Fixture.Runtime, Content);
         Fixture.Runtime.LoadSceneNow(SampleScene.Name);

@@ -7,7 +7,7 @@ namespace Looptail.Tests.Autoplay;
 
 /// <summary>The probe against stand-in directors that are not attached to the scene, so no level is built: each new
 /// one is what a scene load leaves behind.</summary>
-public sealed class ProgressProbeTests : IDisposable
+public sealed class ProgressProbeTests
 {
     private readonly EngineFixture fixture = new EngineFixture().WithScene(scene =>
     {
@@ -18,14 +18,10 @@ public sealed class ProgressProbeTests : IDisposable
 
     private readonly ProgressProbe probe = new();
 
-    public ProgressProbeTests() => GameManager._gm = null;
-
-    public void Dispose() => GameManager._gm = null;
-
     private GameManager NewScene()
     {
         var gm = new GameManager();
-        GameManager._gm = gm;
+        fixture.Run._gm = gm;
         Observe();
         return gm;
     }
@@ -64,7 +60,7 @@ public sealed class ProgressProbeTests : IDisposable
         gm.PLAYER_EVENT = 1;
         Observe();
         // The old director is destroyed at the load: the probe sees none until the new one registers.
-        GameManager._gm = null;
+        fixture.Run._gm = null;
         Observe();
         Observe();
         NewScene();

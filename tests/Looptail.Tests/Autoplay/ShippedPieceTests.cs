@@ -6,11 +6,9 @@ using Looptail.Tests.Game.Core;
 namespace Looptail.Tests.Autoplay;
 
 /// <summary>The built-in player against every shipped piece.</summary>
-public sealed class ShippedPieceTests : IDisposable
+public sealed class ShippedPieceTests
 {
     private const int NinetySeconds = 90 * 60;
-
-    public void Dispose() => GameStatics.Reset();
 
     public static TheoryData<int> Pieces()
     {
@@ -42,7 +40,7 @@ public sealed class ShippedPieceTests : IDisposable
 
         Assert.True(run.PlayUntil(() => run.Probe.NextLevels > 0, 2 * NinetySeconds));
 
-        Assert.Equal(1, GameManager.indexLevel);
+        Assert.Equal(1, run.Fixture.Run.indexLevel);
         Assert.Equal(2, run.Fixture.Prefs.GetInt("LEVEL"));
         Assert.Contains(run.Fixture.Log.Lines, l => l.StartsWith("next....", StringComparison.Ordinal));
     }

@@ -6,10 +6,8 @@ using Looptail.Tests.Game.Core;
 
 namespace Looptail.Tests.Autoplay;
 
-public sealed class UntilCommandLineTests : IDisposable
+public sealed class UntilCommandLineTests
 {
-    public void Dispose() => GameStatics.Reset();
-
     private static (int Code, string Err) Run(params string[] args) => ProgramRun.RunForErrors(args);
 
     [Theory]

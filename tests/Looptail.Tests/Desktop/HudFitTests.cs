@@ -5,6 +5,7 @@ namespace Looptail.Tests.Desktop;
 
 /// <summary>Big numbers stay inside their HUD elements: the window is shot with a five-digit level and a six-digit
 /// coin count, and the white of their glyphs must not reach past the level badges or the screen's right edge.</summary>
+[Collection(OneAtATime.Name)]
 public class HudFitTests
 {
     // Reference pixels (the screenshot is 540×960): the left level badge is 64 wide around x 74, the right one

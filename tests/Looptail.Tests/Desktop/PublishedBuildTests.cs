@@ -11,6 +11,7 @@ namespace Looptail.Tests.Desktop;
 /// gets finds its content, settings, font and icon beside the executable and trimming left everything the game uses;
 /// the Windows one a windowed program with its icon and version; the macOS one an application bundle.</summary>
 [Trait("Category", "Publish")]
+[Collection(OneAtATime.Name)]
 public sealed class PublishedBuildTests(PublishedArchives archives) : IClassFixture<PublishedArchives>
 {
     private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(2);

@@ -1,4 +1,3 @@
-using Looptail.Game.Core;
 using Looptail.Tests.Desktop.Cli;
 using Looptail.Tests.Engine;
 using Raylib_cs;
@@ -9,10 +8,9 @@ namespace Looptail.Tests.Desktop;
 /// the game's own screens' are. The pacing timer holds the first interstitial back for 35 s of play, which the
 /// window plays in real time (marked to be left out of a quick run with <c>--filter Category!=Soak</c>).</summary>
 [Trait("Category", "Soak")]
-public sealed class WindowAdCardTests : IDisposable
+[Collection(OneAtATime.Name)]
+public sealed class WindowAdCardTests
 {
-    public void Dispose() => GameStatics.Reset();
-
     [DisplayFact]
     public void The_interstitial_cards_words_are_centred()
     {

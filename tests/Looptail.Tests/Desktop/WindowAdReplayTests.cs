@@ -10,11 +10,10 @@ namespace Looptail.Tests.Desktop;
 /// window plays in real time, so the window's replay takes that long (marked to be left out of a quick run with
 /// <c>--filter Category!=Soak</c>).</summary>
 [Trait("Category", "Soak")]
-public sealed class WindowAdReplayTests : IDisposable
+[Collection(OneAtATime.Name)]
+public sealed class WindowAdReplayTests
 {
     private static readonly string[] Until = ["--until", "levels:6"];
-
-    public void Dispose() => GameStatics.Reset();
 
     [DisplayFact]
     public void A_recorded_session_that_closed_an_interstitial_replays_to_the_same_prefs_and_log_in_the_window_and_headless()
@@ -25,7 +24,6 @@ public sealed class WindowAdReplayTests : IDisposable
         var window = Path.Combine(data.Path, "window");
         var headless = Path.Combine(data.Path, "headless");
 
-        GameStatics.Reset();
         var recorded = CommandLine.Run(["--headless", "--autoplay", .. Until, "--seed", "1", "--data-dir", session, "--record", recording],
             new StringWriter(), new StringWriter());
         Assert.Equal(0, recorded);
@@ -33,7 +31,6 @@ public sealed class WindowAdReplayTests : IDisposable
 
         // Neither replay names the seed: the recording does.
         var inWindow = Task.Run(() => LooptailProcess.Run(["--input", recording, .. Until, "--data-dir", window]));
-        GameStatics.Reset();
         var headlessCode = CommandLine.Run(["--headless", "--input", recording, .. Until, "--data-dir", headless], new StringWriter(), new StringWriter());
         var replayed = inWindow.Result;
 

@@ -5,10 +5,9 @@ using Looptail.Tests.Game.Core;
 
 namespace Looptail.Tests.Desktop;
 
-public sealed class WindowAutoplayTests : IDisposable
+[Collection(OneAtATime.Name)]
+public sealed class WindowAutoplayTests
 {
-    public void Dispose() => GameStatics.Reset();
-
     [DisplayFact]
     public void The_built_in_player_wins_the_first_level_in_the_window_with_the_input_it_gives_headless()
     {
@@ -18,7 +17,6 @@ public sealed class WindowAutoplayTests : IDisposable
         string[] args = ["--autoplay", "--until", "level-finish", "--seed", "1", "--offline"];
 
         var run = LooptailProcess.Run([.. args, "--data-dir", window, "--record", data.File("window.txt")]);
-        GameStatics.Reset();
         var headlessCode = CommandLine.Run([.. args, "--headless", "--data-dir", headless, "--record", data.File("headless.txt")],
             new StringWriter(), new StringWriter());
 

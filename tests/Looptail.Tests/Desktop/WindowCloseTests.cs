@@ -6,6 +6,7 @@ using Looptail.Tests.Engine;
 namespace Looptail.Tests.Desktop;
 
 /// <summary>A window destroyed from outside, as some desktops close one, ends the run as Quit does.</summary>
+[Collection(OneAtATime.Name)]
 public sealed class WindowCloseTests
 {
     private const string CloseFromOutside = """

@@ -8,6 +8,7 @@ using Raylib_cs;
 
 namespace Looptail.Tests.Desktop;
 
+[Collection(OneAtATime.Name)]
 public class WindowScreenshotTests
 {
     [DisplayFact]

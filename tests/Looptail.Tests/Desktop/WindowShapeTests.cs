@@ -5,6 +5,7 @@ namespace Looptail.Tests.Desktop;
 
 /// <summary>The play view and the UI fit windows of any shape: the whole tile stays in view (both side edges of
 /// the window show sky from the top down to the banner) and the banner sits at the window's bottom edge.</summary>
+[Collection(OneAtATime.Name)]
 public sealed class WindowShapeTests
 {
     // The play camera's sky, and the test creative's yellow.

@@ -3,6 +3,7 @@ using Raylib_cs;
 
 namespace Looptail.Tests.Desktop;
 
+[Collection(OneAtATime.Name)]
 public class WindowSteeringTests
 {
     // The snake's blues are darker in red than the sky's, and nothing else below the tile's middle is blue.

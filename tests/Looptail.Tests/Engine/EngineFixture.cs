@@ -1,5 +1,6 @@
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
+using Looptail.Game.Core;
 
 namespace Looptail.Tests.Engine;
 
@@ -24,6 +25,9 @@ internal sealed class EngineFixture
     public Runtime Runtime { get; }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>What the game keeps for this run across scene loads.</summary>
+    public GameRun Run => GameRun.Of(Runtime);
 
     /// <summary>A player that feeds <paramref name="script"/> (input script text) to this fixture's host.</summary>
     public InputScriptPlayer Script(string script) => new(InputScript.Parse(script), Host);

@@ -20,9 +20,9 @@ internal sealed class Invariants
     /// <summary>Checks the state the last frame left; <paramref name="frame"/> names it in failures.</summary>
     public void Check(Runtime runtime, ProgressProbe probe, long frame)
     {
-        if (PlayerMovement.player.IsAlive())
+        if (GameRun.Of(runtime).player.IsAlive())
         {
-            var count = PlayerMovement.player!.list_bodyParts.Count;
+            var count = GameRun.Of(runtime).player!.list_bodyParts.Count;
             Assert.True(count <= PlayerMovement.MaxMembers, $"frame {frame}: chain of {count} members");
         }
         if (probe.Director is not { } gm)
@@ -33,7 +33,7 @@ internal sealed class Invariants
         Assert.True(gm.GAME_EVENT is >= 0 and <= 2, $"frame {frame}: GAME_EVENT {gm.GAME_EVENT}");
         Assert.True(gm.PLAYER_EVENT is 0 or 1, $"frame {frame}: PLAYER_EVENT {gm.PLAYER_EVENT}");
         Assert.True(gm.CAMERA_EVENT is 0 or 1, $"frame {frame}: CAMERA_EVENT {gm.CAMERA_EVENT}");
-        Assert.InRange(GameManager.indexLevel, 0, System.Math.Max(0, GameManager.listLevelID.Count - 1));
+        Assert.InRange(GameRun.Of(runtime).indexLevel, 0, System.Math.Max(0, GameRun.Of(runtime).listLevelID.Count - 1));
         if (probe.SceneLoads != loadsSeen)
         {
             loadsSeen = probe.SceneLoads;
@@ -48,7 +48,7 @@ internal sealed class Invariants
         {
             return;
         }
-        var piece = GameManager.listLevelID[GameManager.indexLevel];
+        var piece = GameRun.Of(runtime).listLevelID[GameRun.Of(runtime).indexLevel];
         var now = (CountLive(runtime.Scene), runtime.Physics.ColliderCount);
         if (afterLoad.TryGetValue(piece, out var first))
         {

@@ -17,7 +17,7 @@ internal static class Saboteur
     public static bool TrySteerIntoFire(SoakRun run, out AutoplayInput input)
     {
         input = default;
-        if (run.Probe.Director is not { PLAYER_EVENT: 0 } gm || gm.GAME_EVENT == 2 || !GameManager.playerMove)
+        if (run.Probe.Director is not { PLAYER_EVENT: 0 } gm || gm.GAME_EVENT == 2 || !run.Fixture.Run.playerMove)
         {
             return false;
         }

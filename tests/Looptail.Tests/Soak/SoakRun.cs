@@ -13,7 +13,6 @@ internal sealed class SoakRun
 {
     public SoakRun(int seed)
     {
-        GameStatics.Reset();
         Fixture = new EngineFixture(seed);
         SampleScene.Register(Fixture.Runtime);
         Fixture.Runtime.LoadSceneNow(SampleScene.Name);
@@ -58,9 +57,9 @@ internal sealed class SoakRun
 
     private void NotePiece()
     {
-        if (Probe.Director is not null && GameManager.listLevelID.Count > 0)
+        if (Probe.Director is not null && Fixture.Run.listLevelID.Count > 0)
         {
-            Pieces.Add(GameManager.listLevelID[GameManager.indexLevel]);
+            Pieces.Add(Fixture.Run.listLevelID[Fixture.Run.indexLevel]);
         }
     }
 }

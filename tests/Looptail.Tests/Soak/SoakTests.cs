@@ -11,12 +11,11 @@ namespace Looptail.Tests.Soak;
 /// <summary>Long runs of the whole game (a few minutes at most, marked so that a quick run can leave them out with
 /// <c>--filter Category!=Soak</c>).</summary>
 [Trait("Category", "Soak")]
-public sealed class SoakTests : IDisposable
+[Collection(OneAtATime.Name)]
+public sealed class SoakTests
 {
     private const int Levels = 70;
     private const int FramesPerLevel = 90 * 60;
-
-    public void Dispose() => GameStatics.Reset();
 
     [Fact]
     public void The_built_in_player_wins_seventy_levels_in_a_row_through_both_passes_with_a_loss_and_a_replay()
@@ -43,8 +42,8 @@ public sealed class SoakTests : IDisposable
         Assert.True(lossAt >= 0 && run.Probe.GameOvers >= 1, "no loss was forced");
         // The replay loaded the lost piece again.
         Assert.Contains(Enumerable.Range(1, run.Pieces.Count - 1), i => run.Pieces[i] == run.Pieces[i - 1]);
-        var pieces = GameManager._gm!.level_packages.Length;
-        var bonusStart = pieces - GameManager._gm!.bonusLevelLen;
+        var pieces = run.Fixture.Run._gm!.level_packages.Length;
+        var bonusStart = pieces - run.Fixture.Run._gm!.bonusLevelLen;
         var won = WonPieces(run.Pieces);
         // The designers' pass first: three regular pieces, then a bonus piece, from piece 0 in order.
         Assert.Equal([0, 1, 2, bonusStart, 3, 4, 5, bonusStart + 1], won.Take(8));
@@ -84,8 +83,8 @@ public sealed class SoakTests : IDisposable
         // in play with its snake, and every scene load after the first came from a won level or a replay after a loss.
         Assert.Equal(100_000, run.Host.Frames);
         Assert.NotNull(run.Probe.Director);
-        Assert.True(PlayerMovement.player.IsAlive(), "no snake at the end");
-        Assert.InRange(PlayerMovement.player!.list_bodyParts.Count, 1, PlayerMovement.MaxMembers);
+        Assert.True(run.Fixture.Run.player.IsAlive(), "no snake at the end");
+        Assert.InRange(run.Fixture.Run.player!.list_bodyParts.Count, 1, PlayerMovement.MaxMembers);
         Assert.InRange(run.Probe.LevelFinishes - run.Probe.NextLevels, 0, 1);
         Assert.InRange(run.Probe.SceneLoads - 1 - run.Probe.NextLevels, 0, run.Probe.GameOvers);
         Assert.Equal(run.Probe.SceneLoads, run.Pieces.Count);

@@ -7,11 +7,9 @@ using Looptail.Tests.Autoplay;
 namespace Looptail.Tests.Desktop.Audio;
 
 /// <summary>The cues a headless run plays, as the watcher hears them from the game's state after each frame.</summary>
-public sealed class CueWatcherTests : IDisposable
+public sealed class CueWatcherTests
 {
     private const int NinetySeconds = 90 * 60;
-
-    public void Dispose() => GameStatics.Reset();
 
     [Theory]
     [InlineData("two-gates", new[] { SoundCue.Key, SoundCue.DoorOpen, SoundCue.Capture })]

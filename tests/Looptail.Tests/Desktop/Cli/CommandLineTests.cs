@@ -34,24 +34,14 @@ public class CommandLineTests
     public void A_run_started_on_a_piece_builds_that_piece_at_its_place_in_the_play_order_and_an_unknown_piece_exits_2()
     {
         using var dir = new TempFolder();
-        // Earlier runs in this process leave their director registered.
-        GameStatics.Reset();
-        try
-        {
-            var (code, _, err) = Run("--headless", "--piece", "5", "--frames", "2", "--data-dir", dir.Path, "--offline");
+        var (code, _, err) = Run("--headless", "--piece", "5", "--frames", "2", "--data-dir", dir.Path, "--offline");
 
-            Assert.Equal((0, ""), (code, err));
-            // The designers' order puts a bonus piece after every three, so piece 5 plays at position 6.
-            Assert.Contains("6 >>>> 5 >>>> 40", File.ReadAllLines(Path.Combine(dir.Path, "looptail.log")));
+        Assert.Equal((0, ""), (code, err));
+        // The designers' order puts a bonus piece after every three, so piece 5 plays at position 6.
+        Assert.Contains("6 >>>> 5 >>>> 40", File.ReadAllLines(Path.Combine(dir.Path, "looptail.log")));
 
-            GameStatics.Reset();
-            var (badCode, _, badErr) = Run("--headless", "--piece", "99", "--frames", "1", "--data-dir", dir.Path, "--offline");
-            Assert.Equal((2, "looptail: --piece 99: the play order holds no such piece (pieces are 0..39)\n"), (badCode, badErr.ReplaceLineEndings("\n")));
-        }
-        finally
-        {
-            GameStatics.Reset();
-        }
+        var (badCode, _, badErr) = Run("--headless", "--piece", "99", "--frames", "1", "--data-dir", dir.Path, "--offline");
+        Assert.Equal((2, "looptail: --piece 99: the play order holds no such piece (pieces are 0..39)\n"), (badCode, badErr.ReplaceLineEndings("\n")));
     }
 
     [Theory]
@@ -204,25 +194,18 @@ public class CommandLineTests
     {
         using var dir = new TempFolder();
         var recording = dir.File("run.txt");
-        try
-        {
-            // Past the last piece every launch shuffles a new play order from its random source.
-            var first = Launch(dir, "first", "--autoplay", "--frames", "900", "--record", recording);
-            var second = Launch(dir, "second", "--frames", "2");
-            var replay = Launch(dir, "replay", "--input", recording, "--frames", "900");
+        // Past the last piece every launch shuffles a new play order from its random source.
+        var first = Launch(dir, "first", "--autoplay", "--frames", "900", "--record", recording);
+        var second = Launch(dir, "second", "--frames", "2");
+        var replay = Launch(dir, "replay", "--input", recording, "--frames", "900");
 
-            var firstLog = File.ReadAllLines(Path.Combine(first, "looptail.log"));
-            Assert.NotEqual(Order(firstLog), Order(File.ReadAllLines(Path.Combine(second, "looptail.log"))));
-            // The log opens with the version line, then the seed.
-            Assert.StartsWith("seed ", firstLog[1]);
-            Assert.Equal("# " + firstLog[1], File.ReadLines(recording).First());
-            Assert.Equal(firstLog, File.ReadAllLines(Path.Combine(replay, "looptail.log")));
-            Assert.Equal(File.ReadAllText(Path.Combine(first, "prefs.json")), File.ReadAllText(Path.Combine(replay, "prefs.json")));
-        }
-        finally
-        {
-            GameStatics.Reset();
-        }
+        var firstLog = File.ReadAllLines(Path.Combine(first, "looptail.log"));
+        Assert.NotEqual(Order(firstLog), Order(File.ReadAllLines(Path.Combine(second, "looptail.log"))));
+        // The log opens with the version line, then the seed.
+        Assert.StartsWith("seed ", firstLog[1]);
+        Assert.Equal("# " + firstLog[1], File.ReadLines(recording).First());
+        Assert.Equal(firstLog, File.ReadAllLines(Path.Combine(replay, "looptail.log")));
+        Assert.Equal(File.ReadAllText(Path.Combine(first, "prefs.json")), File.ReadAllText(Path.Combine(replay, "prefs.json")));
     }
 
     private static string Launch(TempFolder dir, string name, params string[] args)
@@ -230,7 +213,6 @@ public class CommandLineTests
         var data = Path.Combine(dir.Path, name);
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"), """{"LEVEL": 50}""");
-        GameStatics.Reset();
         var (code, _, err) = Run(["--headless", "--offline", "--data-dir", data, .. args]);
         Assert.Equal((0, ""), (code, err));
         return data;
@@ -264,7 +246,6 @@ public class CommandLineTests
         using var dir = new TempFolder();
         var version = Run("--version");
         var (code, output, err) = Run("--headless", "--frames", "1", "--data-dir", dir.Path, "--offline");
-        GameStatics.Reset();
 
         Assert.Equal((0, "", 0, ""), (version.Code, version.Err, code, err));
         // The game's own version: Directory.Build.props stamps it into every assembly of the build, the tests' too,

@@ -10,7 +10,6 @@ internal static class ProgramRun
     /// <summary>Runs the command line; its exit code, standard output and standard error.</summary>
     public static (int Code, string Out, string Err) Run(params string[] args)
     {
-        GameStatics.Reset();
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         var code = CommandLine.Run(args, stdout, stderr);

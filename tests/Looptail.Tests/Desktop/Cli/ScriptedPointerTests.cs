@@ -1,6 +1,5 @@
 using Looptail.Desktop.Cli;
 using Looptail.Game.Core;
-using Looptail.Game.Presentation;
 using Looptail.Tests.Engine;
 using Looptail.Tests.Game.Core;
 
@@ -8,12 +7,10 @@ namespace Looptail.Tests.Desktop.Cli;
 
 /// <summary>Scripts go through the window's pointer router headless too: a press on a button presses it, and the
 /// test advertisement's close button is theirs to press.</summary>
-public sealed class ScriptedPointerTests : IDisposable
+public sealed class ScriptedPointerTests
 {
     // The centre of the home screen's PLAY button in the reference layout.
     private const string OnPlay = "270 730";
-
-    public void Dispose() => GameStatics.Reset();
 
     private static (int Code, string Err) Run(params string[] args) => ProgramRun.RunForErrors(args);
 
@@ -28,7 +25,8 @@ public sealed class ScriptedPointerTests : IDisposable
         var result = Run("--headless", "--seed", "3", "--frames", "6", "--data-dir", dir.Path, "--input", script, "--record", record);
 
         Assert.Equal((0, ""), result);
-        Assert.False(PanelManager._pm!.panelHome.IsShownSelf);
+        // PLAY's own handler ran: it stores the fresh score, which nothing else stores before a level ends.
+        Assert.Contains("\"SCORE\": 0", File.ReadAllText(dir.File("prefs.json")), StringComparison.Ordinal);
         // The game never saw the pointer: the press was the button's.
         Assert.Equal(["# seed 3", "4 click btnStart"], File.ReadAllLines(record).Where(l => !l.StartsWith("# recorded", StringComparison.Ordinal)));
     }

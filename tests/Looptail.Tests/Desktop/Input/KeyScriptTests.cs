@@ -6,7 +6,8 @@ namespace Looptail.Tests.Desktop.Input;
 
 /// <summary>Level 1 played with the arrow keys alone: a quick roll of Up, Right, Up, Left, Down, Right closes a loop
 /// round the shapes, headless and in the window alike, and a recording of it replays it.</summary>
-public sealed class KeyScriptTests : IDisposable
+[Collection(OneAtATime.Name)]
+public sealed class KeyScriptTests
 {
     // Up from the start towards the shapes, then a roll with each key held 12 frames and the next pressed before the
     // last is let go, as fingers roll over arrow keys.
@@ -24,8 +25,6 @@ public sealed class KeyScriptTests : IDisposable
         284 key DOWN up
         294 key RIGHT up
         """;
-
-    public void Dispose() => GameStatics.Reset();
 
     [Fact]
     public void A_quick_arrow_key_roll_captures_shapes_and_its_recording_replays_the_same_run()
@@ -62,7 +61,6 @@ public sealed class KeyScriptTests : IDisposable
     // The lines of looptail.log after a headless run of 400 frames at seed 1 in the data folder's sub-folder.
     private static string[] Headless(TempFolder data, string folder, params string[] args)
     {
-        GameStatics.Reset();
         var dir = data.File(folder);
         Directory.CreateDirectory(dir);
         var error = new StringWriter();

@@ -9,6 +9,7 @@ namespace Looptail.Tests.Desktop.Input;
 
 /// <summary>Real key events sent to the window by xdotool: the arrow moves the snake its way, Escape shows the
 /// pause panel, the recording holds the key lines, and its headless replay is the window's run, pause and all.</summary>
+[Collection(OneAtATime.Name)]
 public sealed class WindowKeysTests
 {
     // The window: once play has begun, touch and let go (the finger guide goes, the snake stays), look, hold Right,
@@ -79,9 +80,7 @@ public sealed class WindowKeysTests
         // The pause stopped the game's clock: the recording replayed headless is the same run, line for line.
         Directory.CreateDirectory(data.File("replay"));
         File.WriteAllText(data.File("replay/prefs.json"), "{\"LEVEL\": 2}");
-        GameStatics.Reset();
         var replayed = CommandLine.Run([.. run, "--headless", "--input", data.File("rec.txt"), "--data-dir", data.File("replay")], new StringWriter(), new StringWriter());
-        GameStatics.Reset();
         Assert.Equal(0, replayed);
         Assert.Equal(File.ReadAllLines(data.File("looptail.log")), File.ReadAllLines(data.File("replay/looptail.log")));
     }

@@ -6,6 +6,7 @@ using Looptail.Tests.Engine;
 namespace Looptail.Tests.Desktop.Options;
 
 /// <summary>The real window keeps its place and size in options.json between runs.</summary>
+[Collection(OneAtATime.Name)]
 public sealed class WindowPlaceTests
 {
     [DisplayFact]

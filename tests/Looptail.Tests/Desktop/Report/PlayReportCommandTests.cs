@@ -8,7 +8,7 @@ namespace Looptail.Tests.Desktop.Report;
 
 /// <summary>`looptail content report` on a small set cut from the shipped pieces: one of each mechanic, so the
 /// tallies can be checked against what each piece holds.</summary>
-public sealed class PlayReportCommandTests : IDisposable
+public sealed class PlayReportCommandTests
 {
     private const string SmallSet = """
         {
@@ -18,8 +18,6 @@ public sealed class PlayReportCommandTests : IDisposable
           "routes": [[[270, 570], [430, 570], [430, 330], [270, 330]]]
         }
         """;
-
-    public void Dispose() => GameStatics.Reset();
 
     private static (int Code, string Out, string Err) Run(params string[] args) => ProgramRun.Run(args);
 

@@ -6,11 +6,10 @@ namespace Looptail.Tests.Desktop.Run;
 
 /// <summary>A run is a replay: the same seed and input give the same play state after every frame, over several
 /// levels, in-process run after run and in the window as headless.</summary>
-public sealed class DeterminismTests : IDisposable
+[Collection(OneAtATime.Name)]
+public sealed class DeterminismTests
 {
     private static readonly string[] Common = ["--seed", "11", "--offline"];
-
-    public void Dispose() => GameStatics.Reset();
 
     [Fact]
     public void Two_runs_of_one_seed_and_script_hash_the_same_state_after_every_frame_over_several_levels()
@@ -44,7 +43,6 @@ public sealed class DeterminismTests : IDisposable
 
     private static void Headless(TempFolder dir, string name, string[] args)
     {
-        GameStatics.Reset();
         var error = new StringWriter();
         var code = CommandLine.Run([.. Common, .. args, "--headless", "--data-dir", dir.File(name), "--state-hashes", dir.File(name + ".hashes")], new StringWriter(), error);
         Assert.True(code == 0, $"{name}: exit {code}: {error}");

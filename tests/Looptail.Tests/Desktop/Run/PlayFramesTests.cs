@@ -13,10 +13,8 @@ namespace Looptail.Tests.Desktop.Run;
 
 /// <summary>The window's frames without a window, driven by an input script's key lines: the pause key stops the
 /// game's frames and opens the panel, the panel's rows answer the keys, and Enter presses the shown screen's button.</summary>
-public sealed class PlayFramesTests : IDisposable
+public sealed class PlayFramesTests
 {
-    public void Dispose() => GameStatics.Reset();
-
     /// <summary>A headless game at seed 1 played through <see cref="PlayFrames"/> as the window plays it.</summary>
     private sealed class Rig : IDisposable
     {
@@ -25,7 +23,6 @@ public sealed class PlayFramesTests : IDisposable
 
         public Rig()
         {
-            GameStatics.Reset();
             session = RunSession.Open(new RunOptions { Headless = true, DataDir = data.Path, Seed = 1 }, null);
             Options = OptionsStore.Open(data.Path, session.Runtime.Log);
             Driver = new FixedFrameDriver(session.Runtime, RunGoal.None, null, false, null, session.Services.Overlays);

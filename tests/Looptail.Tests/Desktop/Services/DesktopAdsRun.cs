@@ -2,6 +2,7 @@ using Looptail.Desktop.Services;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 using Looptail.Game.Scenes;
 using Looptail.Game.Services;
 using Looptail.Tests.Game.Services;
@@ -17,7 +18,7 @@ internal sealed class DesktopAdsRun : IDisposable
     {
         protected internal override void OnCreate()
         {
-            SessionTimer.Instance!.StartTimer = true;
+            GameRun.Of(Runtime).timerInstance!.StartTimer = true;
             AnalyticsEvents.LevelStart(Services, 1);
         }
     }
@@ -67,6 +68,9 @@ internal sealed class DesktopAdsRun : IDisposable
     public JsonlAnalytics Analytics { get; }
 
     public Runtime Runtime { get; }
+
+    /// <summary>What the game keeps for this run across scene loads.</summary>
+    public GameRun Run => GameRun.Of(Runtime);
 
     public HeadlessHost Host { get; }
 

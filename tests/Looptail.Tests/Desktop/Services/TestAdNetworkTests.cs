@@ -26,7 +26,7 @@ public class TestAdNetworkTests
         Assert.Equal(BannerWatched, lines[available + 1]);
         Assert.All(lines, l => Assert.Equal(l.Contains("level_", StringComparison.Ordinal), !l.Contains("connection", StringComparison.Ordinal)));
         Assert.Contains("Interstitial loaded", run.Log.Lines);
-        Assert.True(SessionTimer.Instance!.ReadyToShowAd);
+        Assert.True(run.Run.timerInstance!.ReadyToShowAd);
     }
 
     [Fact]
@@ -34,13 +34,13 @@ public class TestAdNetworkTests
     {
         using var run = new DesktopAdsRun();
         run.Host.Step(2110);
-        Assert.True(AdsManager.Instance!.ShowLevelEndInterstitial());
+        Assert.True(run.Run.adsInstance!.ShowLevelEndInterstitial());
         Assert.True(run.Network.Interstitial.IsShowing);
         run.Host.Step(59);
         Assert.Equal(1, run.SceneLoads);
         run.Host.Step(2);
         Assert.Equal(2, run.SceneLoads);
-        Assert.False(SessionTimer.Instance!.ReadyToShowAd);
+        Assert.False(run.Run.timerInstance!.ReadyToShowAd);
         Assert.Contains("Interstitial dismissed", run.Log.Lines);
         // The next advertisement loads by itself after the close.
         run.Host.Step(40);
@@ -62,7 +62,7 @@ public class TestAdNetworkTests
         var lines = run.Lines();
         Assert.Equal(3, lines.Count(l => l.Contains("\"banner\",\"placement\":\"game\",\"result\":\"not_available\",\"connection\":0", StringComparison.Ordinal)));
         Assert.Equal(3, lines.Count(l => l.Contains("\"banner\",\"placement\":\"game\",\"result\":\"start\",\"connection\":0", StringComparison.Ordinal)));
-        Assert.False(AdsManager.Instance!.ShowLevelEndInterstitial());
+        Assert.False(run.Run.adsInstance!.ShowLevelEndInterstitial());
 
         // Back online, the retries succeed.
         run.Online = true;
@@ -122,7 +122,7 @@ public class TestAdNetworkTests
             return clicked.Count > 0;
         }
         run.Host.Step(2110);
-        Assert.True(AdsManager.Instance!.ShowLevelEndInterstitial());
+        Assert.True(run.Run.adsInstance!.ShowLevelEndInterstitial());
         Assert.True(card.IsModal);
 
         Assert.False(Press());

@@ -29,7 +29,6 @@ internal sealed class CaptureLevel
 
     public CaptureLevel(Vec2[] shapes, Action<SceneObject>? furnish = null, int seed = 1, LandTemplate.Shape? tile = null)
     {
-        GameStatics.Reset();
         Shapes = shapes;
         tileShape = tile ?? Tile;
         this.furnish = furnish ?? (_ => { });
@@ -38,7 +37,7 @@ internal sealed class CaptureLevel
         Engine.Prefs.SetInt("LEVEL", 2);
         Engine.Runtime.RegisterScene(SampleScene.Name, Build);
         Engine.Runtime.LoadSceneNow(SampleScene.Name);
-        GameManager.playerMove = true;
+        Engine.Run.playerMove = true;
     }
 
     /// <summary>Ground positions (x, z) of the level's shapes.</summary>
@@ -172,7 +171,6 @@ internal sealed class CaptureLevel
             var probe = new CaptureLevel([]);
             Assert.True(probe.PlayUntilLoop(draw(probe), maxFrames));
             cache = probe.Director.pos_body_center;
-            GameStatics.Reset();
         }
         return cache.Value;
     }

@@ -261,8 +261,8 @@ public class ContactGuardTests
         var f = Level(piece => key = KeyTemplate.Build(piece, Far, 2));
         Touch(f, key!.Owner, new Vec3(0f, 0f, 0.5f));
         Assert.True(key.Owner.IsDestroyed);
-        Assert.True(Land.land!.itemTool.validFunction);
-        Assert.Equal(2, Land.land.itemTool.Index);
+        Assert.True(f.Engine.Run.land!.itemTool.validFunction);
+        Assert.Equal(2, f.Engine.Run.land.itemTool.Index);
         Assert.Single(f.Engine.Services.Impacts);
     }
 }

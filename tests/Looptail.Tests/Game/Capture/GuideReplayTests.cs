@@ -1,4 +1,5 @@
 using Looptail.Engine.Math;
+using Looptail.Game.Core;
 using Looptail.Game.Presentation;
 
 namespace Looptail.Tests.Game.Capture;
@@ -12,10 +13,10 @@ public class GuideReplayTests
     {
         var path = new List<Vec2>();
         var wrapped = false;
-        var level = new HandOnLevelOne(_ =>
+        var level = new HandOnLevelOne(director =>
         {
             // One round of every route, frame by frame from the first, as the guide draws it.
-            var guide = PanelManager._pm!.panelFinger.GetInChildren<BezierFollow>()!;
+            var guide = GameRun.Of(director.Runtime)._pm!.panelFinger.GetInChildren<BezierFollow>()!;
             wrapped |= path.Count > 0 && guide.routeToGo == 0 && guide.coroutineAllowed;
             if (!wrapped)
             {

@@ -17,19 +17,18 @@ internal sealed class HandOnLevelOne
     /// <paramref name="watching"/> (asked after every frame, if given) is done.</summary>
     public HandOnLevelOne(Func<GameManager, bool>? watching = null)
     {
-        GameStatics.Reset();
         Fixture = new EngineFixture();
         SampleScene.Register(Fixture.Runtime, ContentFolder.ShippedContent);
         Fixture.Runtime.LoadSceneNow(SampleScene.Name);
         var watch = watching ?? (_ => true);
         var watched = false;
-        Assert.True(Fixture.Host.Until(() => (watched = watched || watch(Director)) && GameManager.playerMove, 1200), "the camera's glide never ended");
+        Assert.True(Fixture.Host.Until(() => (watched = watched || watch(Director)) && Fixture.Run.playerMove, 1200), "the camera's glide never ended");
         ShapesAtStart = Director.TOTAL_SHAPE;
     }
 
     public EngineFixture Fixture { get; }
 
-    public GameManager Director => GameManager._gm!;
+    public GameManager Director => Fixture.Run._gm!;
 
     public int ShapesAtStart { get; }
 

@@ -21,10 +21,10 @@ public class HazardRunTests
         Assert.Contains("hit... fire", f.Log);
         Assert.Null(head.Get<CapsuleCollider>());
         Assert.False(f.Head.body.Get<Looptail.Engine.Animation.Animator>()!.Enabled);
-        Assert.False(PanelManager._pm!.panelGameOver.IsShown);
+        Assert.False(f.Engine.Run._pm!.panelGameOver.IsShown);
 
         // Still steering: the head no longer answers the finger, it falls.
-        Assert.True(f.Host.Until(() => PanelManager._pm!.panelGameOver.IsShown, 120));
+        Assert.True(f.Host.Until(() => f.Engine.Run._pm!.panelGameOver.IsShown, 120));
         Assert.True(f.Head.isGameOver);
         Assert.Contains(f.Engine.Services.Events, e => e.Name == "level_finish"
             && e.Parameters.Any(p => p.Key == "result" && (string)p.Value == "lose"));

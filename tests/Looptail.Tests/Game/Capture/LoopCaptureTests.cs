@@ -113,7 +113,7 @@ public class LoopCaptureTests
         Assert.Single(f.Engine.Services.Events, e => e.Name == "level_finish");
         // The request reloads the scene: a new director runs the next level.
         f.Host.Step(2);
-        Assert.NotSame(director, Looptail.Game.Core.GameManager._gm);
+        Assert.NotSame(director, f.Engine.Run._gm);
     }
 
     [Fact]

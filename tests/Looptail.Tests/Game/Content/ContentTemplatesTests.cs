@@ -9,14 +9,10 @@ using Looptail.Tests.Game.Core;
 namespace Looptail.Tests.Game.Content;
 
 /// <summary>Every shipped piece and tile builds, from its definition, the objects its behaviours rely on.</summary>
-public sealed class ContentTemplatesTests : IDisposable
+public sealed class ContentTemplatesTests
 {
     private static readonly GameContent Content = ContentFolder.ShippedContent;
     private static readonly Template[] Shapes = [new("shape", root => root.Tag = Tags.Shape)];
-
-    public ContentTemplatesTests() => GameStatics.Reset();
-
-    public void Dispose() => GameStatics.Reset();
 
     [Fact]
     public void EveryPieceBuildsItsShapesCoinsKeysDoorsHazardsAndMarks()

@@ -9,7 +9,7 @@ namespace Looptail.Tests.Game.Content;
 /// <summary>A new player's first pieces are won without planning: a thumb that goes down, pushes towards the nearest
 /// group of shapes and stirs a plain circle round the press point beside it, again and again, wins each of the first
 /// three pieces.</summary>
-public sealed class FirstPiecesTests : IDisposable
+public sealed class FirstPiecesTests
 {
     private const int SixtySeconds = 60 * 60;
 
@@ -23,8 +23,6 @@ public sealed class FirstPiecesTests : IDisposable
 
     private static readonly WorldScan Scan = new();
 
-    public void Dispose() => GameStatics.Reset();
-
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -32,7 +30,7 @@ public sealed class FirstPiecesTests : IDisposable
     public void A_plain_stirring_loop_wins_each_of_the_first_three_pieces(int piece)
     {
         var run = new PieceRun(piece);
-        Assert.True(run.Fixture.Host.Until(() => GameManager.playerMove, 600), "the camera's glide never ended");
+        Assert.True(run.Fixture.Host.Until(() => run.Fixture.Run.playerMove, 600), "the camera's glide never ended");
         var loopRadius = HeadSpeed * SecondsPerTurn / MathF.Tau;
         var tries = 0;
         while (run.Probe.LevelFinishes == 0 && run.Frames < SixtySeconds)
@@ -44,11 +42,11 @@ public sealed class FirstPiecesTests : IDisposable
             var entry = goal;
             for (var i = 0; i < 6; i++)
             {
-                heading = Unit(entry - Head());
+                heading = Unit(entry - Head(run));
                 entry = goal - (new Vec2(heading.Y, -heading.X) * loopRadius);
             }
             var screen = new Vec2(heading.X, -heading.Y);
-            for (var f = 0; Dot(entry - Head(), heading) > 0f && f < 180; f++)
+            for (var f = 0; Dot(entry - Head(run), heading) > 0f && f < 180; f++)
             {
                 Hold(run, Press + (screen * (StirRadius * MathF.Min(1f, f / 6f))));
             }
@@ -80,17 +78,17 @@ public sealed class FirstPiecesTests : IDisposable
         run.Probe.Observe(run.Scene);
     }
 
-    private static Vec2 Head()
+    private static Vec2 Head(PieceRun run)
     {
-        var p = GameManager._gm!.players!.head.Owner.Position;
+        var p = run.Fixture.Run._gm!.players!.head.Owner.Position;
         return new Vec2(p.X, p.Z);
     }
 
     // The middle of the shapes standing near the one nearest to the head.
     private static Vec2 NearestGroup(PieceRun run)
     {
-        Scan.Look(run.Scene, GameManager._gm!.container_snake, static _ => false);
-        var head = Head();
+        Scan.Look(run.Scene, run.Fixture.Run._gm!.container_snake, static _ => false);
+        var head = Head(run);
         var nearest = head;
         var best = float.MaxValue;
         foreach (var shape in Scan.Shapes)

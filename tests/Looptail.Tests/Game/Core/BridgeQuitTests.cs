@@ -16,7 +16,7 @@ public sealed class BridgeQuitTests : IDisposable
     {
         var prefs = FilePreferenceStore.Open(folder.Path, new MemoryLog());
         var run = new DirectorRun(prefs).Load();
-        var gm = GameManager._gm!;
+        var gm = run.Run._gm!;
         gm.LevelScore = 3;
         gm.Coin = 2;
         gm.TOTAL_SHAPE = 0;
@@ -37,8 +37,8 @@ public sealed class BridgeQuitTests : IDisposable
 
         // The next program start plays level 2 with the coins; the score starts again from 0.
         var next = new DirectorRun(FilePreferenceStore.Open(folder.Path, new MemoryLog())).Load();
-        Assert.Equal((2, 0, 2), (GameManager._gm!.LevelNumber, GameManager._gm.LevelScore, GameManager._gm.Coin));
-        Assert.Equal(1, GameManager.indexLevel);
+        Assert.Equal((2, 0, 2), (next.Run._gm!.LevelNumber, next.Run._gm.LevelScore, next.Run._gm.Coin));
+        Assert.Equal(1, next.Run.indexLevel);
         Assert.Equal("0", next.Scene.Score.Text);
     }
 }

@@ -11,7 +11,6 @@ internal sealed class DirectorRun
 {
     public DirectorRun(IPreferenceStore? prefs = null, IRandomSource? random = null, AccountSettings? settings = null)
     {
-        GameStatics.Reset();
         Prefs = prefs ?? new MemoryPreferenceStore();
         Services = FakeServices.Create();
         var platform = Services.Platform;
@@ -41,13 +40,16 @@ internal sealed class DirectorRun
 
     public HeadlessHost Host { get; }
 
+    /// <summary>What the game keeps for this run across scene loads.</summary>
+    public GameRun Run => GameRun.Of(Runtime);
+
     /// <summary>The scene most recently loaded.</summary>
-    public DirectorScene Scene => DirectorScene.Current;
+    public DirectorScene Scene { get; private set; } = null!;
 
     /// <summary>Registers the director scene and loads it, as the program's start does.</summary>
     public DirectorRun Load(int pieces = 10, Action<Looptail.Engine.Scene.Scene>? extra = null)
     {
-        DirectorScene.Register(Runtime, pieces, extra);
+        DirectorScene.Register(Runtime, built => Scene = built, pieces, extra);
         Runtime.LoadSceneNow(DirectorScene.Name);
         return this;
     }

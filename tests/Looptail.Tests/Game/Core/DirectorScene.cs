@@ -39,9 +39,6 @@ internal sealed class DirectorScene
         scene.CreateObject("GameManager").Add(Director);
     }
 
-    /// <summary>The scene most recently built.</summary>
-    public static DirectorScene Current { get; private set; } = null!;
-
     public GameManager Director { get; }
 
     public UiSlider Slider { get; }
@@ -58,12 +55,12 @@ internal sealed class DirectorScene
 
     public UiText BestScore { get; }
 
-    /// <summary>Registers the scene with <paramref name="pieces"/> level pieces; <paramref name="extra"/> adds
-    /// more objects to it (a second director, a pacing timer).</summary>
-    public static void Register(Runtime runtime, int pieces = 10, Action<Scene>? extra = null) =>
+    /// <summary>Registers the scene with <paramref name="pieces"/> level pieces; <paramref name="built"/> hears of each
+    /// build before <paramref name="extra"/> adds more objects to it (a second director, a pacing timer).</summary>
+    public static void Register(Runtime runtime, Action<DirectorScene> built, int pieces = 10, Action<Scene>? extra = null) =>
         runtime.RegisterScene(Name, scene =>
         {
-            Current = new DirectorScene(scene, pieces);
+            built(new DirectorScene(scene, pieces));
             extra?.Invoke(scene);
         });
 

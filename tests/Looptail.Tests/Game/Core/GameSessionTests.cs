@@ -11,7 +11,7 @@ public class GameSessionTests
     public void First_start_on_an_empty_store_begins_level_one_with_nothing_carried()
     {
         var run = new DirectorRun().Load();
-        var gm = GameManager._gm!;
+        var gm = run.Run._gm!;
 
         Assert.Same(run.Scene.Director, gm);
         Assert.Equal(60, run.Runtime.Clock.TargetFrameRate);
@@ -42,7 +42,7 @@ public class GameSessionTests
 
         Assert.Equal(kept, prefs.GetInt(key));
         Assert.Single(run.Log.Lines, l => l == $"stored {key} {stored} is outside {(key == "LEVEL" ? 1 : 0)}..1000000000; using {kept}");
-        GameManager._gm!.LevelFinish();
+        run.Run._gm!.LevelFinish();
         Assert.InRange(prefs.GetInt("LEVEL"), 2, 1_000_000_001);
     }
 
@@ -53,31 +53,32 @@ public class GameSessionTests
 
         Assert.Empty(run.Services.AttributionCalls);
         Assert.Single(run.Services.Events);
-        Assert.NotNull(GameManager._gm);
+        Assert.NotNull(run.Run._gm);
     }
 
     [Fact]
     public void A_second_director_removes_itself_and_builds_nothing_while_a_reload_hands_over()
     {
         GameManager? second = null;
-        var run = new DirectorRun().Load(extra: s => second = s.CreateObject("GameManager2").Add(CopyOf(DirectorScene.Current.Director)));
+        var run = new DirectorRun();
+        run.Load(extra: s => second = s.CreateObject("GameManager2").Add(CopyOf(run.Scene.Director)));
         run.Host.Step();
 
-        Assert.Same(run.Scene.Director, GameManager._gm);
+        Assert.Same(run.Scene.Director, run.Run._gm);
         Assert.True(second!.IsDestroyed);
         Assert.Single(run.Services.Events);
 
-        var first = GameManager._gm;
+        var first = run.Run._gm;
         run.Reload();
-        Assert.NotSame(first, GameManager._gm);
-        Assert.Same(run.Scene.Director, GameManager._gm);
+        Assert.NotSame(first, run.Run._gm);
+        Assert.Same(run.Scene.Director, run.Run._gm);
     }
 
     [Fact]
     public void The_progress_bar_rises_a_twentieth_of_a_shape_per_frame_to_the_captured_count()
     {
         var run = new DirectorRun().Load();
-        var gm = GameManager._gm!;
+        var gm = run.Run._gm!;
         var slider = run.Scene.Slider;
         slider.MaxValue = 5;
         gm.TOTAL_SHAPE = 5;
@@ -102,7 +103,7 @@ public class GameSessionTests
     public void Only_a_capture_that_empties_the_level_finishes_it_and_the_progress_is_saved()
     {
         var run = new DirectorRun().Load();
-        var gm = GameManager._gm!;
+        var gm = run.Run._gm!;
         var next = run.Runtime.Scene.CreateObject("nextLand");
         next.Hide();
         gm.nextLand = next.Add<Land>();
@@ -138,7 +139,7 @@ public class GameSessionTests
     {
         var run = new DirectorRun().Load();
         run.Prefs.SetInt("BESTSCORE", storedBest);
-        var gm = GameManager._gm!;
+        var gm = run.Run._gm!;
         gm.LevelScore = score;
 
         gm.LevelFinish();
@@ -151,7 +152,7 @@ public class GameSessionTests
     public void A_bonus_level_finishes_in_the_first_frame_its_coin_container_is_empty_and_only_once()
     {
         var run = new DirectorRun().Load();
-        var gm = GameManager._gm!;
+        var gm = run.Run._gm!;
         var piece = run.Runtime.Scene.CreateObject("bonus");
         var coins = piece.CreateChild("coins");
         var coin = coins.CreateChild("coin");
@@ -175,7 +176,7 @@ public class GameSessionTests
     public void A_bonus_level_that_starts_without_coins_finishes_at_once()
     {
         var run = new DirectorRun().Load();
-        var gm = GameManager._gm!;
+        var gm = run.Run._gm!;
         var piece = run.Runtime.Scene.CreateObject("bonus");
         gm.level = piece.Add(new Level { containerCoin = piece.CreateChild("coins") });
 
@@ -197,7 +198,7 @@ public class GameSessionTests
         {
             run.Prefs.SetInt("BESTSCORE", best);
         }
-        var gm = GameManager._gm!;
+        var gm = run.Run._gm!;
         gm.LevelScore = score;
         run.Services.Events.Clear();
 

@@ -18,15 +18,14 @@ public class LevelSequenceTests
     [InlineData(2, 5, false, new[] { 2, 3, 4 })]
     public void UniqueRandomInt_gives_each_integer_of_the_range_once(int start, int end, bool random, int[] expected)
     {
-        new DirectorRun().Load();
-        Assert.Equal(expected, GameManager._gm!.UniqueRandomInt(start, end, random));
+        Assert.Equal(expected, new DirectorRun().Load().Run._gm!.UniqueRandomInt(start, end, random));
     }
 
     [Fact]
     public void UniqueRandomInt_redraws_until_it_finds_an_integer_it_does_not_hold()
     {
-        new DirectorRun(random: new ScriptedRandom(4, 4, 2, 4, 2, 3)).Load(pieces: 3);
-        Assert.Equal([4, 2, 3], GameManager._gm!.UniqueRandomInt(2, 5, true));
+        var run = new DirectorRun(random: new ScriptedRandom(4, 4, 2, 4, 2, 3)).Load(pieces: 3);
+        Assert.Equal([4, 2, 3], run.Run._gm!.UniqueRandomInt(2, 5, true));
     }
 
     public static TheoryData<string, int, int, bool, int[]?, int, int[], int, int> WorkedExample => new()
@@ -56,19 +55,19 @@ public class LevelSequenceTests
             run.Prefs.SetInt("LEVEL", storedLevel);
         }
         run.Prefs.SetInt("SCORE", 12);
-        GameManager.indexLevel = position;
-        GameManager.clickReplay = replay;
+        run.Run.indexLevel = position;
+        run.Run.clickReplay = replay;
         if (previous is not null)
         {
-            GameManager.listLevelID = [.. previous];
+            run.Run.listLevelID = [.. previous];
         }
 
         run.Load();
 
-        Assert.Equal(expectedPosition, GameManager.indexLevel);
-        Assert.Equal(expectedOrder, GameManager.listLevelID);
-        Assert.Equal(expectedPiece, GameManager.listLevelID[GameManager.indexLevel]);
-        Assert.Equal(expectedScore, GameManager._gm!.LevelScore);
+        Assert.Equal(expectedPosition, run.Run.indexLevel);
+        Assert.Equal(expectedOrder, run.Run.listLevelID);
+        Assert.Equal(expectedPiece, run.Run.listLevelID[run.Run.indexLevel]);
+        Assert.Equal(expectedScore, run.Run._gm!.LevelScore);
     }
 
     [Fact]
@@ -79,19 +78,19 @@ public class LevelSequenceTests
         var startScores = new List<int>();
         for (var level = 1; level <= 16; level++)
         {
-            var gm = GameManager._gm!;
+            var gm = run.Run._gm!;
             Assert.Equal(level, gm.LevelNumber);
-            played.Add(GameManager.listLevelID[GameManager.indexLevel]);
+            played.Add(run.Run.listLevelID[run.Run.indexLevel]);
             startScores.Add(gm.LevelScore);
             gm.LevelScore++;
             gm.LevelFinish();
-            GameManager.AdvanceLevel();
+            GameManager.AdvanceLevel(run.Run);
             run.Reload();
         }
 
         Assert.Equal([0, 1, 2, 6, 3, 4, 5, 7, 1, 2, 6, 3, 4, 5, 7], played.Take(15));
         Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 0, 1, 2, 3, 4, 5, 6, 0], startScores);
-        var shuffled = GameManager.listLevelID;
+        var shuffled = run.Run.listLevelID;
         Assert.Equal(6, shuffled.Count);
         Assert.Equal([1, 2, 3, 4, 5], shuffled.Where((_, i) => i != 3).Order());
         Assert.InRange(shuffled[3], 6, 9);
@@ -106,8 +105,7 @@ public class LevelSequenceTests
     [InlineData(22, new[] { 0, 1, 2, 18, 3, 4, 5, 19, 6, 7, 8, 20, 9, 10, 11, 21, 12, 13, 14, 15, 16, 17 })]
     public void A_bonus_id_follows_each_complete_group_of_three_while_one_is_left(int pieces, int[] expected)
     {
-        new DirectorRun().Load(pieces);
-        Assert.Equal(expected, GameManager.listLevelID);
+        Assert.Equal(expected, new DirectorRun().Load(pieces).Run.listLevelID);
     }
 
     [Fact]
@@ -135,12 +133,10 @@ public class LevelSequenceTests
     [InlineData(5, 6, 0)]
     public void The_position_advances_and_wraps_after_the_last(int position, int count, int expected)
     {
-        GameStatics.Reset();
-        GameManager.listLevelID = [.. Enumerable.Range(0, count)];
-        GameManager.indexLevel = position;
+        var run = new GameRun { listLevelID = [.. Enumerable.Range(0, count)], indexLevel = position };
 
-        GameManager.AdvanceLevel();
+        GameManager.AdvanceLevel(run);
 
-        Assert.Equal(expected, GameManager.indexLevel);
+        Assert.Equal(expected, run.indexLevel);
     }
 }

@@ -36,14 +36,22 @@ public class SingleCopyTests
     }
 
     [Fact]
-    public void A_live_copy_of_an_earlier_run_does_not_hold_the_field_for_this_one()
+    public void Each_run_keeps_its_own_fields_so_a_live_director_of_an_earlier_run_holds_nothing_in_this_one()
     {
-        var (_, earlier, _) = TwoCopies();
-        var (_, first, second) = TwoCopies();
-        Marker? slot = earlier;
-        Assert.False(SingleCopy.Claim(ref slot, first));
-        Assert.True(SingleCopy.ClaimForRun(ref slot, first));
-        Assert.False(SingleCopy.ClaimForRun(ref slot, second));
-        Assert.Same(first, slot);
+        var earlier = new DirectorRun().Load();
+        var run = new DirectorRun().Load();
+        Assert.True(earlier.Run._gm.IsAlive() && run.Run._gm.IsAlive());
+        Assert.NotSame(earlier.Run._gm, run.Run._gm);
+        Assert.Same(run.Runtime, run.Run._gm!.Runtime);
+        // The fields outlive the scene: a reload away from position 0 keeps the play order and the position and
+        // hands the director's place on.
+        run.Run.indexLevel = 2;
+        var order = run.Run.listLevelID;
+        var director = run.Run._gm;
+        run.Reload();
+        Assert.Equal(2, run.Run.indexLevel);
+        Assert.Same(order, run.Run.listLevelID);
+        Assert.NotSame(director, run.Run._gm);
+        Assert.True(run.Run._gm.IsAlive());
     }
 }

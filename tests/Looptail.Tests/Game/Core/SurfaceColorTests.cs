@@ -32,10 +32,10 @@ public class SurfaceColorTests
     [Fact]
     public void First_start_draws_a_soft_pair_with_a_darker_companion()
     {
-        new DirectorRun().Load();
+        var run = new DirectorRun().Load();
 
-        var c = GameManager.colorSurface;
-        var d = GameManager.colorSurfaceDark;
+        var c = run.Run.colorSurface;
+        var d = run.Run.colorSurfaceDark;
         Assert.Equal(0.8f, MathF.Max(c.R, MathF.Max(c.G, c.B)), 4);
         Assert.Equal(0.56f, MathF.Min(c.R, MathF.Min(c.G, c.B)), 4);
         Assert.Equal(new Rgba(c.R - 0.04f, c.G - 0.04f, c.B - 0.04f, 1f), d);
@@ -60,8 +60,7 @@ public class SurfaceColorTests
     {
         using var culture = new CultureScope("fr-FR");
         // A broken colour gets the pair a first start with the same seed draws.
-        new DirectorRun().Load();
-        var drawn = GameManager.colorSurface;
+        var drawn = new DirectorRun().Load().Run.colorSurface;
         var run = new DirectorRun();
         if (color is not null)
         {
@@ -74,9 +73,9 @@ public class SurfaceColorTests
 
         run.Load();
 
-        var c = GameManager.colorSurface;
+        var c = run.Run.colorSurface;
         Assert.Equal(expectedColor ?? drawn, c);
-        Assert.Equal(expectedDark ?? new Rgba(c.R - 0.04f, c.G - 0.04f, c.B - 0.04f, c.A), GameManager.colorSurfaceDark);
+        Assert.Equal(expectedDark ?? new Rgba(c.R - 0.04f, c.G - 0.04f, c.B - 0.04f, c.A), run.Run.colorSurfaceDark);
         Assert.Equal(0.8f, MathF.Max(c.R, MathF.Max(c.G, c.B)), 4);
         Assert.Equal(line is null ? [] : [line], run.Log.Lines.Where(l => l.StartsWith("preferences:", StringComparison.Ordinal)).ToArray());
     }

@@ -11,18 +11,18 @@ public class CameraControllerTests
     {
         var run = PlayScene.Start();
         var camera = PlayScene.Camera(run).Owner;
-        var pm = PanelManager._pm!;
-        var gm = GameManager._gm!;
+        var pm = run.Run._pm!;
+        var gm = run.Run._gm!;
         var pitch = camera.Rotation;
         Assert.Equal(new Vec3(0, 17, -17), camera.Position);
 
         run.Host.Step(46);
-        Assert.Equal((0, 0, false), (gm.CAMERA_EVENT, gm.GAME_EVENT, GameManager.playerMove));
+        Assert.Equal((0, 0, false), (gm.CAMERA_EVENT, gm.GAME_EVENT, run.Run.playerMove));
         Assert.True(pm.panelHome.IsShownSelf);
         Assert.False(pm.panelHUD.IsShownSelf);
 
         run.Host.Step();
-        Assert.Equal((1, 1, true), (gm.CAMERA_EVENT, gm.GAME_EVENT, GameManager.playerMove));
+        Assert.Equal((1, 1, true), (gm.CAMERA_EVENT, gm.GAME_EVENT, run.Run.playerMove));
         Assert.Equal(new Vec3(0, 17, -13), camera.Position);
         Assert.Equal(pitch, camera.Rotation);
         Assert.False(pm.panelHome.IsShownSelf);
@@ -39,7 +39,7 @@ public class CameraControllerTests
     public void A_run_lost_during_the_glide_stays_lost_when_the_glide_ends()
     {
         var run = PlayScene.Start();
-        var gm = GameManager._gm!;
+        var gm = run.Run._gm!;
         run.Host.Step(10);
         gm.GAME_EVENT = 2;
 
@@ -52,12 +52,12 @@ public class CameraControllerTests
     public void Without_a_follow_marker_the_camera_waits_and_play_never_starts()
     {
         var run = PlayScene.StartWithoutMarker();
-        GameManager._gm!.PLAYER_EVENT = 1;
+        run.Run._gm!.PLAYER_EVENT = 1;
 
         run.Host.Step(120);
 
         Assert.Equal(new Vec3(0, 17, -17), PlayScene.Camera(run).Owner.Position);
-        Assert.Equal((0, 0), (GameManager._gm.CAMERA_EVENT, GameManager._gm.GAME_EVENT));
+        Assert.Equal((0, 0), (run.Run._gm.CAMERA_EVENT, run.Run._gm.GAME_EVENT));
     }
 
     [Theory]
@@ -69,7 +69,7 @@ public class CameraControllerTests
         var run = PlayScene.Start(marker: new Vec3(markerX, 0, markerZ));
         var camera = PlayScene.Camera(run).Owner;
         run.Host.Step(47);
-        GameManager._gm!.PLAYER_EVENT = 1;
+        run.Run._gm!.PLAYER_EVENT = 1;
         var target = new Vec3(targetX, 12, targetZ);
         var finish = Quat.Euler(34, -55, 0);
 

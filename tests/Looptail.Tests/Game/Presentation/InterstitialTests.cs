@@ -15,7 +15,7 @@ public class InterstitialTests
         PlayScene.Start(run, withServices: true);
         run.Services.Ads.Raise("initialized", "");
         run.Services.Ads.InterstitialReady = loaded;
-        SessionTimer.Instance!.ReadyToShowAd = due;
+        run.Run.timerInstance!.ReadyToShowAd = due;
         run.Services.Ads.Calls.Clear();
         return run;
     }
@@ -23,8 +23,8 @@ public class InterstitialTests
     [Fact]
     public void Each_set_up_starts_the_pacing_timer()
     {
-        PlayScene.Start(withServices: true);
-        Assert.True(SessionTimer.Instance!.StartTimer);
+        var run = PlayScene.Start(withServices: true);
+        Assert.True(run.Run.timerInstance!.StartTimer);
     }
 
     [Theory]
@@ -35,9 +35,9 @@ public class InterstitialTests
     public void A_win_reloads_at_once_unless_an_interstitial_is_shown(bool online, bool due, bool loaded, bool shown)
     {
         var run = Run(online, due, loaded);
-        var gm = GameManager._gm;
+        var gm = run.Run._gm;
 
-        PanelManager._pm!.LoadNextLevel();
+        run.Run._pm!.LoadNextLevel();
         run.Host.Step();
 
         Assert.Equal(shown, run.Services.Ads.Calls.Contains("ads show-interstitial I"));
@@ -58,9 +58,9 @@ public class InterstitialTests
     {
         var run = Run(online, due, loaded: true);
 
-        GameManager._gm!.GameOver();
+        run.Run._gm!.GameOver();
 
         Assert.Equal(shown, run.Services.Ads.Calls.Contains("ads show-interstitial I"));
-        Assert.True(PanelManager._pm!.panelGameOver.IsShownSelf);
+        Assert.True(run.Run._pm!.panelGameOver.IsShownSelf);
     }
 }

@@ -11,7 +11,7 @@ public class PanelManagerTests
     public void At_scene_load_the_hint_shows_and_its_finger_appears_after_a_fifth_of_a_second()
     {
         var run = PlayScene.Start();
-        var pm = PanelManager._pm!;
+        var pm = run.Run._pm!;
 
         Assert.Equal((true, true, false, false), (pm.panelHome.IsShownSelf, pm.panelFinger.IsShownSelf, pm.panelHUD.IsShownSelf,
             pm.panelGameOver.IsShownSelf));
@@ -27,13 +27,13 @@ public class PanelManagerTests
     {
         var run = PlayScene.Start();
         run.Prefs.SetInt("SCORE", 9);
-        GameManager._gm!.LevelScore = 9;
+        run.Run._gm!.LevelScore = 9;
 
         UiInput.ButtonNamed(run.Runtime.Scene, "btnStart")!.Click();
 
-        var pm = PanelManager._pm!;
+        var pm = run.Run._pm!;
         Assert.Equal(0, run.Prefs.GetInt("SCORE", -1));
-        Assert.Equal(9, GameManager._gm.LevelScore);
+        Assert.Equal(9, run.Run._gm.LevelScore);
         Assert.Equal((false, true, true), (pm.panelHome.IsShownSelf, pm.panelHUD.IsShownSelf, pm.panelFinger.IsShownSelf));
     }
 
@@ -45,19 +45,19 @@ public class PanelManagerTests
     {
         var run = new DirectorRun();
         run.Prefs.SetInt("LEVEL", position + 1);
-        GameManager.indexLevel = position;
-        GameManager.listLevelID = [0, 1, 2, 6, 3, 4, 5, 7];
+        run.Run.indexLevel = position;
+        run.Run.listLevelID = [0, 1, 2, 6, 3, 4, 5, 7];
         PlayScene.Start(run);
-        var (gm, pm) = (GameManager._gm!, PanelManager._pm!);
+        var (gm, pm) = (run.Run._gm!, run.Run._pm!);
         gm.LevelFinish();
-        GameManager.playerMove = true;
-        GameManager.typeCreateBody = 1;
+        run.Run.playerMove = true;
+        run.Run.typeCreateBody = 1;
         run.Services.Events.Clear();
 
         pm.LoadNextLevel();
         pm.LoadNextLevel();
 
-        Assert.Equal(next, GameManager.indexLevel);
+        Assert.Equal(next, run.Run.indexLevel);
         Assert.Single(run.Log.Lines, l => l == line);
         var (name, parameters) = Assert.Single(run.Services.Events);
         Assert.Equal("level_finish", name);
@@ -66,15 +66,15 @@ public class PanelManagerTests
         run.Host.Step();
         Assert.True(gm.IsDestroyed);
         Assert.True(pm.IsDestroyed);
-        Assert.NotSame(gm, GameManager._gm);
-        Assert.NotSame(pm, PanelManager._pm);
-        Assert.Equal(piece, GameManager.listLevelID[GameManager.indexLevel]);
-        Assert.Equal(position + 2, GameManager._gm!.LevelNumber);
+        Assert.NotSame(gm, run.Run._gm);
+        Assert.NotSame(pm, run.Run._pm);
+        Assert.Equal(piece, run.Run.listLevelID[run.Run.indexLevel]);
+        Assert.Equal(position + 2, run.Run._gm!.LevelNumber);
         // No PLAY screen at the next level's start: the level starts by itself.
-        Assert.False(PanelManager._pm!.panelHome.IsShownSelf);
+        Assert.False(run.Run._pm!.panelHome.IsShownSelf);
         // The snake takes input during the next glide already; the rebuilt level starts from rest.
-        Assert.Equal((true, 1), (GameManager.playerMove, GameManager.typeCreateBody));
-        Assert.Equal((0, 0, 0), (GameManager._gm.GAME_EVENT, GameManager._gm.PLAYER_EVENT, GameManager._gm.CAMERA_EVENT));
+        Assert.Equal((true, 1), (run.Run.playerMove, run.Run.typeCreateBody));
+        Assert.Equal((0, 0, 0), (run.Run._gm.GAME_EVENT, run.Run._gm.PLAYER_EVENT, run.Run._gm.CAMERA_EVENT));
     }
 
     [Fact]
@@ -83,28 +83,28 @@ public class PanelManagerTests
         var run = new DirectorRun();
         run.Prefs.SetInt("LEVEL", 3);
         run.Prefs.SetInt("SCORE", 4);
-        GameManager.indexLevel = 2;
-        GameManager.listLevelID = [0, 1, 2, 6, 3, 4, 5, 7];
+        run.Run.indexLevel = 2;
+        run.Run.listLevelID = [0, 1, 2, 6, 3, 4, 5, 7];
         PlayScene.Start(run);
         run.Host.Step(47);
-        var gm = GameManager._gm!;
-        var order = GameManager.listLevelID;
+        var gm = run.Run._gm!;
+        var order = run.Run.listLevelID;
         Assert.Equal(4, gm.LevelScore);
 
         gm.GameOver();
-        Assert.True(PanelManager._pm!.panelGameOver.IsShownSelf);
+        Assert.True(run.Run._pm!.panelGameOver.IsShownSelf);
         UiInput.ButtonNamed(run.Runtime.Scene, "btnReplay")!.Click();
-        Assert.Equal(("0", 0, false, true), (gm.txtScore.Text, run.Prefs.GetInt("SCORE", -1), GameManager.playerMove,
-            GameManager.clickReplay));
+        Assert.Equal(("0", 0, false, true), (gm.txtScore.Text, run.Prefs.GetInt("SCORE", -1), run.Run.playerMove,
+            run.Run.clickReplay));
 
         run.Host.Step();
-        var replayed = GameManager._gm!;
+        var replayed = run.Run._gm!;
         Assert.NotSame(gm, replayed);
-        Assert.Equal(2, GameManager.indexLevel);
-        Assert.Same(order, GameManager.listLevelID);
+        Assert.Equal(2, run.Run.indexLevel);
+        Assert.Same(order, run.Run.listLevelID);
         Assert.Equal((3, 0, 0), (replayed.LevelNumber, replayed.LevelScore, replayed.CAMERA_EVENT));
-        Assert.False(PanelManager._pm!.panelGameOver.IsShownSelf);
-        Assert.False(PanelManager._pm.panelHome.IsShownSelf);
-        Assert.False(GameManager.playerMove);
+        Assert.False(run.Run._pm!.panelGameOver.IsShownSelf);
+        Assert.False(run.Run._pm.panelHome.IsShownSelf);
+        Assert.False(run.Run.playerMove);
     }
 }

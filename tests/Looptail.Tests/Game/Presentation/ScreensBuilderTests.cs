@@ -12,7 +12,7 @@ public class ScreensBuilderTests
     public void The_praise_trigger_pops_the_word_up_and_fades_it_out()
     {
         var run = PlayScene.Start();
-        var amazing = GameManager._gm!.objAmazing;
+        var amazing = run.Run._gm!.objAmazing;
         var word = amazing.GetChild(0).Get<UiText>()!;
         run.Host.Step(47);
         Assert.Equal(0f, word.Color.A);
@@ -31,11 +31,11 @@ public class ScreensBuilderTests
     {
         var run = PlayScene.Start();
         run.Host.Step(48);
-        var color = GameManager.colorSurface;
+        var color = run.Run.colorSurface;
 
-        var badge = GameManager._gm!.txtLvlStart.Owner.Parent!.Get<UiImage>()!;
+        var badge = run.Run._gm!.txtLvlStart.Owner.Parent!.Get<UiImage>()!;
         Assert.Equal((color.R, color.G, color.B), (badge.Color.R, badge.Color.G, badge.Color.B));
-        Assert.Same(GameManager._gm.imgSliderFill, GameManager._gm.objSlider.Fill);
+        Assert.Same(run.Run._gm.imgSliderFill, run.Run._gm.objSlider.Fill);
     }
 
     [Theory]
@@ -45,10 +45,10 @@ public class ScreensBuilderTests
     {
         var run = new DirectorRun();
         run.Prefs.SetInt("LEVEL", position + 1);
-        GameManager.indexLevel = position;
-        GameManager.listLevelID = [0, 1, 2, 6, 3, 4, 5, 7];
+        run.Run.indexLevel = position;
+        run.Run.listLevelID = [0, 1, 2, 6, 3, 4, 5, 7];
         PlayScene.Start(run);
-        var pm = PanelManager._pm!;
+        var pm = run.Run._pm!;
         run.Host.Step(20);
         pm.panelFinger.Hide();
         pm.imgFinger.Color = pm.imgFinger.Color.WithAlpha(0.3f);

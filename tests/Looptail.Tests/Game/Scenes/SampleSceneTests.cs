@@ -13,12 +13,8 @@ using Looptail.Tests.Game.Core;
 namespace Looptail.Tests.Game.Scenes;
 
 /// <summary>The game scene over the shipped content: what one load holds and in which order it is made.</summary>
-public sealed class SampleSceneTests : IDisposable
+public sealed class SampleSceneTests
 {
-    public SampleSceneTests() => GameStatics.Reset();
-
-    public void Dispose() => GameStatics.Reset();
-
     private static GameContent Content => ContentFolder.ShippedContent;
 
     private static EngineFixture Load(int level = 1) => ShippedScene.Load(level);
@@ -29,14 +25,14 @@ public sealed class SampleSceneTests : IDisposable
         var fixture = Load();
         var roots = fixture.Runtime.Scene.Roots;
 
-        Assert.NotNull(SessionTimer.Instance);
-        Assert.NotNull(AdsManager.Instance);
-        Assert.NotNull(GameManager._gm);
-        Assert.NotNull(PanelManager._pm);
+        Assert.NotNull(fixture.Run.timerInstance);
+        Assert.NotNull(fixture.Run.adsInstance);
+        Assert.NotNull(fixture.Run._gm);
+        Assert.NotNull(fixture.Run._pm);
         Assert.True(IndexOf(roots, "SessionTimer") < IndexOf(roots, "GameManager"));
         Assert.NotNull(fixture.Runtime.Scene.FindWithTag(Tags.Joystick)!.Get<Looptail.Engine.Input.Joystick>());
-        Assert.Equal("1", GameManager._gm!.txtLvlStart.Text);
-        Assert.Equal("2", GameManager._gm.txtLvlEnd.Text);
+        Assert.Equal("1", fixture.Run._gm!.txtLvlStart.Text);
+        Assert.Equal("2", fixture.Run._gm.txtLvlEnd.Text);
     }
 
     [Fact]
@@ -47,10 +43,10 @@ public sealed class SampleSceneTests : IDisposable
         Assert.Equal(HintWording.Shapes, fixture.Runtime.Scene.FindComponent<HintWording>()!.hint!.Text);
 
         // Position 3 of the designers' order is the first bonus piece.
-        GameManager.indexLevel = 3;
+        fixture.Run.indexLevel = 3;
         fixture.Runtime.LoadSceneNow(SampleScene.Name);
         fixture.Host.Step();
-        Assert.NotNull(GameManager._gm!.level!.containerCoin);
+        Assert.NotNull(fixture.Run._gm!.level!.containerCoin);
         Assert.Equal(HintWording.Coins, fixture.Runtime.Scene.FindComponent<HintWording>()!.hint!.Text);
     }
 
@@ -58,7 +54,7 @@ public sealed class SampleSceneTests : IDisposable
     public void TheFirstLoadBuildsTheTutorialPieceOnItsTile()
     {
         var fixture = Load();
-        var gm = GameManager._gm!;
+        var gm = fixture.Run._gm!;
 
         Assert.Contains("0 >>>> 0 >>>> 40", fixture.Log.Lines);
         Assert.Equal(1, gm.container_shapes.ChildCount);
@@ -66,17 +62,17 @@ public sealed class SampleSceneTests : IDisposable
         Assert.Equal(Content.Levels[0].ContainerKids.Count, gm.TOTAL_SHAPE);
         Assert.Equal(gm.TOTAL_SHAPE, gm.objSlider.MaxValue);
         Assert.Equal(2, gm.container_lands.ChildCount);
-        Assert.Same(gm.container_lands.GetChild(0).Get<Land>(), Land.land);
+        Assert.Same(gm.container_lands.GetChild(0).Get<Land>(), fixture.Run.land);
         Assert.Equal(2, gm.container_snake.ChildCount);
         Assert.NotNull(gm.container_snake.GetChild(1).Get<PlayerMovementTip>());
-        Assert.Equal(Land.land!.GetSnakeStartPos(), fixture.Runtime.Scene.FindWithTag(Tags.Head)!.Position);
+        Assert.Equal(fixture.Run.land!.GetSnakeStartPos(), fixture.Runtime.Scene.FindWithTag(Tags.Head)!.Position);
     }
 
     [Fact]
     public void LaterLevelsHaveNoTutorialSnake()
     {
         var fixture = Load(level: 2);
-        var gm = GameManager._gm!;
+        var gm = fixture.Run._gm!;
         Assert.Equal(1, gm.container_snake.ChildCount);
         Assert.Equal("2", gm.txtLvlStart.Text);
 
@@ -90,7 +86,7 @@ public sealed class SampleSceneTests : IDisposable
     public void PlayBeginsWhenTheCameraGlideEnds()
     {
         var fixture = Load();
-        var gm = GameManager._gm!;
+        var gm = fixture.Run._gm!;
 
         fixture.Host.Step(46);
         Assert.Equal(0, gm.CAMERA_EVENT);
@@ -98,7 +94,7 @@ public sealed class SampleSceneTests : IDisposable
 
         Assert.Equal(1, gm.CAMERA_EVENT);
         Assert.Equal(1, gm.GAME_EVENT);
-        Assert.True(GameManager.playerMove);
+        Assert.True(fixture.Run.playerMove);
         Assert.Equal(new Vec3(0, 17, -13), fixture.Runtime.Scene.FindComponent<CameraController>()!.Owner.Position);
     }
 
@@ -115,7 +111,7 @@ public sealed class SampleSceneTests : IDisposable
             fixture.Host.Step();
         }
 
-        var gm = GameManager._gm!;
+        var gm = fixture.Run._gm!;
         Assert.NotEqual(2, gm.GAME_EVENT);
         Assert.Equal(1, gm.container_snake.ChildCount);
         var head = fixture.Runtime.Scene.FindWithTag(Tags.Head)!.Position;
@@ -126,23 +122,23 @@ public sealed class SampleSceneTests : IDisposable
     public void TheNextLevelIsAFreshSceneAtTheNextPosition()
     {
         var fixture = Load();
-        var first = GameManager._gm!;
-        var timer = SessionTimer.Instance;
+        var first = fixture.Run._gm!;
+        var timer = fixture.Run.timerInstance;
         fixture.Host.Step(47);
         first.LevelFinish();
 
-        PanelManager._pm!.LoadNextLevel();
+        fixture.Run._pm!.LoadNextLevel();
         fixture.Host.Step();
 
-        var second = GameManager._gm!;
+        var second = fixture.Run._gm!;
         Assert.NotSame(first, second);
         Assert.True(first.IsDestroyed);
-        Assert.Equal(1, GameManager.indexLevel);
+        Assert.Equal(1, fixture.Run.indexLevel);
         Assert.Contains("1 >>>> 1 >>>> 40", fixture.Log.Lines);
         Assert.Equal(Content.Levels[1].ContainerKids.Count, second.TOTAL_SHAPE);
         Assert.Equal(1, second.container_snake.ChildCount);
         Assert.Equal("2", second.txtLvlStart.Text);
-        Assert.Same(timer, SessionTimer.Instance);
+        Assert.Same(timer, fixture.Run.timerInstance);
         Assert.Equal(0, second.CAMERA_EVENT);
     }
 
@@ -151,39 +147,39 @@ public sealed class SampleSceneTests : IDisposable
     {
         var fixture = Load(level: 3);
         fixture.Host.Step(47);
-        var order = GameManager.listLevelID;
-        var index = GameManager.indexLevel;
+        var order = fixture.Run.listLevelID;
+        var index = fixture.Run.indexLevel;
 
-        PanelManager._pm!.buttonClickedReplay();
+        fixture.Run._pm!.buttonClickedReplay();
         fixture.Host.Step();
 
-        Assert.Equal(index, GameManager.indexLevel);
-        Assert.Same(order, GameManager.listLevelID);
+        Assert.Equal(index, fixture.Run.indexLevel);
+        Assert.Same(order, fixture.Run.listLevelID);
         Assert.Equal(2, fixture.Log.Lines.Count(l => l == $"{index} >>>> {order[index]} >>>> {order.Count}"));
-        Assert.False(GameManager.playerMove);
-        Assert.Equal(0, GameManager._gm!.LevelScore);
+        Assert.False(fixture.Run.playerMove);
+        Assert.Equal(0, fixture.Run._gm!.LevelScore);
     }
 
     [Fact]
     public void TheNextTileWaitsHiddenWhereTheBridgeEnds()
     {
-        Load();
-        var lands = GameManager._gm!.container_lands;
+        var fixture = Load();
+        var lands = fixture.Run._gm!.container_lands;
         var current = lands.GetChild(0).Get<Land>()!;
         var next = lands.GetChild(1).Get<Land>()!;
 
         Assert.False(next.Owner.IsShownSelf);
         var gap = current.bridge.chainDot.Position - next.chainDot.Position;
         Assert.True(gap.Length < 1e-4f, $"the next tile's joint is {gap} away from the bridge's end");
-        Assert.Equal(current.surfaceColor, GameManager.colorSurface);
+        Assert.Equal(current.surfaceColor, fixture.Run.colorSurface);
         Assert.NotEqual(current.surfaceColor, next.surfaceColor);
     }
 
     [Fact]
     public void TheFingerFollowsTheRoutesOfTheGameFile()
     {
-        Load();
-        var guide = PanelManager._pm!.panelFinger.GetInChildren<BezierFollow>()!;
+        var fixture = Load();
+        var guide = fixture.Run._pm!.panelFinger.GetInChildren<BezierFollow>()!;
 
         Assert.Equal(Content.Game.Routes.Count, guide.routes.Length);
         var p1 = Content.Game.Routes[0].Points[1];

@@ -7,12 +7,8 @@ using Looptail.Tests.Game.Core;
 namespace Looptail.Tests.Game.Scenes;
 
 /// <summary>The tile's walls hold the steered head on the tile of the shipped first level.</summary>
-public sealed class TileWallTests : IDisposable
+public sealed class TileWallTests
 {
-    public TileWallTests() => GameStatics.Reset();
-
-    public void Dispose() => GameStatics.Reset();
-
     private static (EngineFixture Fixture, Func<Vec3> Head) SteerFromTheStart(float h, float v, int frames)
     {
         var fixture = ShippedScene.Load();
@@ -20,7 +16,7 @@ public sealed class TileWallTests : IDisposable
         fixture.Host.PointerDown(new Vec2(270, 700));
         fixture.Host.Stick(h, v);
         fixture.Host.Step(frames);
-        return (fixture, () => PlayerMovement.player!.list_bodyParts[0].Position);
+        return (fixture, () => fixture.Run.player!.list_bodyParts[0].Position);
     }
 
     [Theory]
@@ -31,12 +27,12 @@ public sealed class TileWallTests : IDisposable
     [InlineData(0.7f, -0.7f)]
     public void Steering_into_a_wall_stops_the_head_on_the_tile(float h, float v)
     {
-        var (_, head) = SteerFromTheStart(h, v, 240);
+        var (fixture, head) = SteerFromTheStart(h, v, 240);
 
         var p = head();
         Assert.True(MathF.Abs(p.X) < 5.2f && MathF.Abs(p.Z) < 6.2f, $"the head left the tile: {p}");
         Assert.True(p.Y > 1.3f, $"the head dropped: {p}");
-        Assert.Equal(1, GameManager._gm!.GAME_EVENT);
+        Assert.Equal(1, fixture.Run._gm!.GAME_EVENT);
     }
 
     [Fact]

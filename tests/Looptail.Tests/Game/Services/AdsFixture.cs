@@ -1,5 +1,6 @@
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
+using Looptail.Game.Core;
 using Looptail.Game.Scenes;
 using Looptail.Game.Services;
 using Looptail.Tests.Engine;
@@ -51,13 +52,16 @@ internal sealed class AdsFixture
 
     public Runtime Runtime { get; }
 
+    /// <summary>What the game keeps for this run across scene loads.</summary>
+    public GameRun Run => GameRun.Of(Runtime);
+
     public HeadlessHost Host { get; }
 
     public int SceneLoads { get; private set; }
 
-    public AdsManager Manager => AdsManager.Instance!;
+    public AdsManager Manager => Run.adsInstance!;
 
-    public SessionTimer Timer => SessionTimer.Instance!;
+    public SessionTimer Timer => Run.timerInstance!;
 
     /// <summary>Finishes the service's initialisation and forgets what happened so far.</summary>
     public AdsFixture Initialised()

@@ -192,8 +192,8 @@ public class AdsManagerTests
         f.Runtime.LoadScene("SampleScene");
         f.Host.Step(1);
 
-        Assert.Same(shared, AdsManager.Instance);
-        Assert.Same(timer, SessionTimer.Instance);
+        Assert.Same(shared, f.Run.adsInstance);
+        Assert.Same(timer, f.Run.timerInstance);
         Assert.False(shared.IsDestroyed);
         Assert.Equal(7, f.Ads.Subscribers);
         Assert.DoesNotContain("ads initialize", f.Timeline.Entries);

@@ -1,4 +1,5 @@
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
 using Looptail.Game.Services;
 using Looptail.Tests.Engine;
 
@@ -35,7 +36,7 @@ public class SessionTimerTests
         Assert.InRange(f.Timer.time, 29.99f, 30.01f);
         Assert.False(f.Timer.ReadyToShowAd);
         // The scene's own copy from the reload is never started, so it never counts.
-        var copy = f.Runtime.Scene.Behaviours.OfType<SessionTimer>().Single(t => t != SessionTimer.Instance);
+        var copy = f.Runtime.Scene.Behaviours.OfType<SessionTimer>().Single(t => t != f.Run.timerInstance);
         Assert.Equal(0f, copy.time);
     }
 
@@ -53,7 +54,7 @@ public class SessionTimerTests
 
     private sealed class StartsTimerAtCreation : Behaviour
     {
-        protected internal override void OnCreate() => SessionTimer.Instance!.StartTimer = true;
+        protected internal override void OnCreate() => GameRun.Of(Runtime).timerInstance!.StartTimer = true;
     }
 
     [Fact]
@@ -64,7 +65,7 @@ public class SessionTimerTests
             s.CreateObject("SessionTimer").Add<SessionTimer>();
             s.CreateObject("GameManager").Add<StartsTimerAtCreation>();
         });
-        Assert.True(SessionTimer.Instance!.StartTimer);
-        Assert.Same(f.Runtime, SessionTimer.Instance.Runtime);
+        Assert.True(f.Run.timerInstance!.StartTimer);
+        Assert.Same(f.Runtime, f.Run.timerInstance.Runtime);
     }
 }

@@ -28,7 +28,7 @@ public class BodyChainTests
         Assert.Single(f.Parts);
         Assert.Equal(9, f.Chain.partyLen);
         Assert.False(f.Chain.jumpValid);
-        Assert.Same(f.Chain, PlayerMovement.player);
+        Assert.Same(f.Chain, f.Run.player);
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public class BodyChainTests
         var second = SnakeTemplate.Create().Spawn(f.Scene, Vec3.Zero, Quat.Identity);
         f.Host.Step();
         Assert.True(second.IsDestroyed);
-        Assert.Same(f.Chain, PlayerMovement.player);
+        Assert.Same(f.Chain, f.Run.player);
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public class BodyChainTests
         f.GrowFirstSegments();
         for (var capture = 1; capture <= 6; capture++)
         {
-            GameManager.typeCreateBody = capture % 2;
+            f.Run.typeCreateBody = capture % 2;
             f.Chain.CreateOnePart(1, new Vec3(capture, 1.35f, 2f));
             Assert.Equal(System.Math.Min(9 + capture, PlayerMovement.MaxMembers), f.Parts.Count);
             Assert.Equal(capture, f.Chain.deleteCount);

@@ -59,7 +59,7 @@ public class HeadSteeringTests
     public void A_press_while_steering_is_not_allowed_does_nothing()
     {
         var f = new SnakeFixture();
-        GameManager.playerMove = false;
+        f.Run.playerMove = false;
         f.Drag(1f, 0f, 30);
         Assert.True(Vec3.Distance(SnakeFixture.StartPos, f.Parts[0].Position) < 0.02f);
         Assert.Equal(0, f.Director.GAME_EVENT);
@@ -70,12 +70,12 @@ public class HeadSteeringTests
     public void The_first_hold_hides_the_finger_clears_replay_and_removes_the_tutorial_even_standing_still()
     {
         var f = new SnakeFixture();
-        GameManager.clickReplay = true;
+        f.Run.clickReplay = true;
         var tip = TutorialSnakes.Spawn(f, [], SnakeFixture.StartPos);
         f.Host.Step();
         Assert.True(f.Panels.panelFinger.IsShownSelf);
         f.Drag(0f, 0f, 5);
-        Assert.False(GameManager.clickReplay);
+        Assert.False(f.Run.clickReplay);
         Assert.False(f.Panels.panelFinger.IsShownSelf);
         Assert.True(tip.IsDestroyed);
         Assert.Single(f.Engine.Log.Lines, l => l == "create....");

@@ -56,8 +56,8 @@ public class SegmentAndShapeTests
         Assert.True(shapeObj.IsDestroyed);
         Assert.Equal(10, f.Parts.Count);
         var joined = f.Parts[9].Get<PlayerBody>()!;
-        Assert.Equal(GameManager.typeCreateBody, joined.Type);
-        Assert.Same(SnakePalette.BodyByType()[GameManager.typeCreateBody], shape.rend.SharedMaterial);
+        Assert.Equal(f.Run.typeCreateBody, joined.Type);
+        Assert.Same(SnakePalette.BodyByType()[f.Run.typeCreateBody], shape.rend.SharedMaterial);
         Assert.Equal(1, f.Chain.contHeart.ChildCount);
     }
 

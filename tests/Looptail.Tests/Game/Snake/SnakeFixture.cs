@@ -29,9 +29,12 @@ internal sealed class SnakeFixture
 
     public EngineFixture Engine => level.Engine;
 
+    /// <summary>What the game keeps for this run across scene loads.</summary>
+    public GameRun Run => Engine.Run;
+
     public GameManager Director => level.Director;
 
-    public PanelManager Panels => PanelManager._pm!;
+    public PanelManager Panels => Run._pm!;
 
     public PlayerMovement Chain => level.Chain;
 

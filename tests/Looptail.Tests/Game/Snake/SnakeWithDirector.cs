@@ -13,7 +13,6 @@ internal sealed class SnakeWithDirector
 {
     public SnakeWithDirector()
     {
-        GameStatics.Reset();
         Run = new DirectorRun().Load(extra: scene =>
         {
             var floor = scene.CreateObject("floor");
@@ -26,14 +25,14 @@ internal sealed class SnakeWithDirector
             Chain.posHead = SnakeFixture.StartPos;
             Chain.Initialize();
         });
-        GameManager.playerMove = true;
+        Run.Run.playerMove = true;
     }
 
     public DirectorRun Run { get; }
 
     public PlayerMovement Chain { get; private set; } = null!;
 
-    public GameManager Director => GameManager._gm!;
+    public GameManager Director => Run.Run._gm!;
 
     public bool LossReported => Run.Services.Events.Exists(e => e.Name == "level_finish");
 }

@@ -89,10 +89,9 @@ public class TutorialSnakeTests
     [Fact]
     public void On_the_shipped_first_level_the_demo_snake_walks_its_circuit_at_the_players_head_height()
     {
-        GameStatics.Reset();
         var f = ShippedScene.Load(1);
-        var tip = PlayerMovementTip.player!;
-        Assert.True(f.Host.Until(() => GameManager._gm!.GAME_EVENT == 1, 600));
+        var tip = f.Run.playerTip!;
+        Assert.True(f.Host.Until(() => f.Run._gm!.GAME_EVENT == 1, 600));
         var lowest = float.MaxValue;
         var highest = float.MinValue;
         var travelled = 0f;

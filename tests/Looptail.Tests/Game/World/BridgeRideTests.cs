@@ -11,7 +11,7 @@ namespace Looptail.Tests.Game.World;
 
 /// <summary>The bridge ride of shipped pieces: the arcs light before the head reaches them and go only behind the
 /// snake, never from under it.</summary>
-public sealed class BridgeRideTests : IDisposable
+public sealed class BridgeRideTests
 {
     // A member stands over a sector when its foot circle reaches the sector's slice of the road.
     private const float MemberRadius = 0.3f;
@@ -36,15 +36,13 @@ public sealed class BridgeRideTests : IDisposable
         return data;
     }
 
-    public void Dispose() => GameStatics.Reset();
-
     [Theory]
     [MemberData(nameof(FirstPieceOfEachTile))]
     [InlineData(14)]
     public void No_member_rides_over_a_hidden_sector_and_the_arcs_behind_the_tail_go(int piece)
     {
         var run = new PieceRun(piece);
-        var bridge = Land.land!.bridge;
+        var bridge = run.Fixture.Run.land!.bridge;
         var sectors = new List<SceneObject>();
         foreach (var arc in bridge.list_items)
         {
@@ -62,7 +60,7 @@ public sealed class BridgeRideTests : IDisposable
             {
                 return;
             }
-            var parts = PlayerMovement.player!.list_bodyParts;
+            var parts = run.Fixture.Run.player!.list_bodyParts;
             for (var s = 0; s < sectors.Count; s++)
             {
                 if (sectors[s].IsShownSelf)

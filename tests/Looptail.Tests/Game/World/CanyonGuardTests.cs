@@ -10,12 +10,10 @@ namespace Looptail.Tests.Game.World;
 
 /// <summary>The shipped canyon pieces: an active canyon bars the snake like a wall; once its tool is touched it
 /// no longer does.</summary>
-public sealed class CanyonGuardTests : IDisposable
+public sealed class CanyonGuardTests
 {
     private const float RunUp = 1.5f;
     private const int SteerFrames = 90;
-
-    public void Dispose() => GameStatics.Reset();
 
     // side: the canyon is approached from before it (-1, the start's side) or from beyond it (+1, where the
     // piece's river lies before it).
@@ -27,7 +25,7 @@ public sealed class CanyonGuardTests : IDisposable
     {
         var run = new PieceRun(IndexOf(name));
         var host = run.Fixture.Host;
-        Assert.True(host.Until(() => GameManager.playerMove, 600));
+        Assert.True(host.Until(() => run.Fixture.Run.playerMove, 600));
         var group = run.Scene.FindComponent<EnemyCanyon>()!;
         Assert.True(group.validUtil, "the canyon group was switched off before play began");
         var canyon = group.enemies[0].Owner;
@@ -71,7 +69,7 @@ public sealed class CanyonGuardTests : IDisposable
     public void Every_hazard_group_of_a_shipped_piece_is_still_active_when_play_begins(int piece)
     {
         var run = new PieceRun(piece);
-        Assert.True(run.Fixture.Host.Until(() => GameManager.playerMove, 600));
+        Assert.True(run.Fixture.Host.Until(() => run.Fixture.Run.playerMove, 600));
         var canyons = 0;
         var moving = 0;
         foreach (var behaviour in run.Scene.Behaviours)
@@ -101,7 +99,7 @@ public sealed class CanyonGuardTests : IDisposable
         {
             host.Step();
             headMost = MathF.Max(headMost, Past(head.Position, line, direction));
-            var parts = PlayerMovement.player!.list_bodyParts;
+            var parts = run.Fixture.Run.player!.list_bodyParts;
             for (var p = 1; p < parts.Count; p++)
             {
                 bodyMost = MathF.Max(bodyMost, Past(parts[p].Position, line, direction));

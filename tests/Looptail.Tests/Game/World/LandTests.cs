@@ -125,8 +125,8 @@ public class LandTests
         t.Land.Owner.Show();
         f.Step();
         Assert.Equal(Dark, ColorOf(t.Land.objFloor[0].GetChild(1)));
-        Assert.Equal(Light, GameManager.colorSurface);
-        Assert.Equal(Dark, GameManager.colorSurfaceDark);
+        Assert.Equal(Light, f.Engine.Run.colorSurface);
+        Assert.Equal(Dark, f.Engine.Run.colorSurfaceDark);
         Assert.Equal("RGBA(0.800, 0.560, 0.560, 1.000)", f.Engine.Prefs.GetString("Color"));
         Assert.Equal("RGBA(0.760, 0.520, 0.520, 1.000)", f.Engine.Prefs.GetString("ColorDark"));
     }
@@ -137,12 +137,12 @@ public class LandTests
         var f = new WorldFixture();
         var first = MakeTile(f).Land;
         var next = MakeTile(f, shown: false).Land;
-        Assert.Same(first, Land.land);
+        Assert.Same(first, f.Engine.Run.land);
         first.Owner.Destroy();
         f.Step();
         var third = MakeTile(f).Land;
-        Assert.NotSame(next, Land.land);
-        Assert.Same(third, Land.land);
+        Assert.NotSame(next, f.Engine.Run.land);
+        Assert.Same(third, f.Engine.Run.land);
     }
 
     [Fact]

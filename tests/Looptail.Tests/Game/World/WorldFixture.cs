@@ -5,22 +5,18 @@ using Looptail.Tests.Engine;
 
 namespace Looptail.Tests.Game.World;
 
-/// <summary>A scene with a stand-in director (state codes and collection point) for the world's behaviours, class-wide fields reset.</summary>
+/// <summary>A scene with a stand-in director (state codes and collection point) for the world's behaviours.</summary>
 internal sealed class WorldFixture
 {
     public WorldFixture()
     {
-        GameManager._gm = null;
-        Land.land = null;
-        GameManager.colorSurface = default;
-        GameManager.colorSurfaceDark = default;
         Engine = new EngineFixture().WithScene(_ => { });
         Scene = Engine.Runtime.Scene;
         CoinPig = Scene.CreateObject("coinPig");
         CoinPig.Position = new Looptail.Engine.Math.Vec3(0f, 5f, 0f);
         // Not attached to the scene: the world reads only the director's state codes and collection point, and a
         // live director would build a whole level.
-        GameManager._gm = new GameManager { coinPig = CoinPig };
+        Engine.Run._gm = new GameManager { coinPig = CoinPig };
     }
 
     public EngineFixture Engine { get; }
@@ -29,7 +25,7 @@ internal sealed class WorldFixture
 
     public SceneObject CoinPig { get; }
 
-    public GameManager Director => GameManager._gm!;
+    public GameManager Director => Engine.Run._gm!;
 
     public void Step(int frames = 1) => Engine.Host.Step(frames);
 
