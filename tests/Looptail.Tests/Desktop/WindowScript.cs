@@ -36,10 +36,11 @@ internal static class WindowScript
         frames() { until_frame $(( $(field 2) + $1 )); }
         # drawn N: N window frames more (the pause draws frames while the engine's stand still).
         drawn() { check reached 1 $(( $(field 1) + $1 )); }
+        found() { w=$(xdotool search --name '^Looptail$' 2>/dev/null | head -1); [ -n "$w" ]; }
         start() {
             "$@" --window-status "$status" &
             game=$!
-            w=$(xdotool search --sync --name '^Looptail$' | head -1)
+            check found
             shows ' (play|paused) '
         }
         # photo NAME: the window as last drawn; a window not yet viewable is asked again.

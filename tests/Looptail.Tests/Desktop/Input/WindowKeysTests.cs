@@ -70,9 +70,9 @@ public sealed class WindowKeysTests
         using var paused = new Picture(data.File("paused.png"));
         // Left of the labels: the Resume row selected (deep orange), the Sound row below it not; the game around the
         // panel's card is dimmed.
-        var resume = paused.At(130f / 540, 390f / 960);
+        var resume = paused.At(118f / 540, 390f / 960);
         Assert.True(resume.R > 190 && resume.G is > 60 and < 130 && resume.B < 60, $"no selected Resume row: {resume.R},{resume.G},{resume.B}");
-        var sound = paused.At(130f / 540, 490f / 960);
+        var sound = paused.At(118f / 540, 490f / 960);
         Assert.True(sound.R > 230 && sound.G is > 130 and < 180 && sound.B < 90, $"no Sound row: {sound.R},{sound.G},{sound.B}");
         var sky = paused.At(0.5f, 0.95f);
         Assert.True(sky.R < 120 && sky.G < 120, $"the game is not dimmed: {sky.R},{sky.G},{sky.B}");
