@@ -4,6 +4,7 @@ using Looptail.Desktop.Run;
 using Looptail.Engine.Platform;
 using Looptail.Game.Autoplay;
 using Looptail.Game.Content;
+using Looptail.Game.Editing;
 
 namespace Looptail.Desktop.Cli;
 
@@ -35,17 +36,19 @@ internal static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Window: save frame --frames as a PNG FILE and exit." };
         var piece = WholeNumberOption.CreateOptional("--piece", "Test aid: start on piece N of the level list (for screenshots).");
         var demo = new Option<bool>("--demo") { Description = "Window: show the renderer's demo scene instead of the game." };
+        var content = new Option<string?>("--content") { Description = "Play the content folder DIR instead of the shipped one." };
         var stateHashes = new Option<string?>("--state-hashes") { Description = "Test aid: write a fingerprint of the play state after every frame to FILE." };
         var windowStatus = new Option<string?>("--window-status") { Description = "Test aid: window: write a line to FILE after every frame drawn (frames, state, size)." };
         var windowSize = WindowSizeOption.Create();
         var root = new RootCommand("Looptail: a loop-capture snake game.")
         {
-            headless, frames, seed, dataDir, input, record, settings, offline, autoplay, until, screenshot, demo, piece, stateHashes,
+            headless, frames, seed, dataDir, input, record, settings, offline, autoplay, until, screenshot, demo, piece, content, stateHashes,
             windowStatus, windowSize,
         };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction(stdout);
         root.Subcommands.Add(BenchCommand.Create(stdout));
         root.Subcommands.Add(ContentCommand.Create(stdout, stderr));
+        root.Subcommands.Add(EditorCommand.Create(stdout, stderr));
         root.SetAction(parse =>
         {
             var goal = UntilFrames.ParseGoal(parse.GetValue(until));
@@ -62,6 +65,7 @@ internal static class CommandLine
                 SettingsFile = parse.GetValue(settings),
                 Offline = parse.GetValue(offline),
                 Piece = parse.GetValue(piece),
+                ContentDir = parse.GetValue(content),
                 StateHashFile = parse.GetValue(stateHashes),
                 WindowStatusFile = parse.GetValue(windowStatus),
                 WindowSize = parse.GetValue(windowSize),
@@ -118,6 +122,16 @@ internal static class CommandLine
         catch (ContentException e)
         {
             stderr.WriteLine(e.Message);
+            return ExitCodes.BadInput;
+        }
+        catch (EditorOpenException e)
+        {
+            stderr.WriteLine(e.Message);
+            return ExitCodes.BadInput;
+        }
+        catch (EditScriptException e)
+        {
+            stderr.WriteLine(OutsideText.Shown(e.Message, MaxErrorLine));
             return ExitCodes.BadInput;
         }
     }

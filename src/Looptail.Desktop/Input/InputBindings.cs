@@ -8,8 +8,13 @@ namespace Looptail.Desktop.Input;
 internal sealed class InputBindings
 {
     private readonly Binding[] rows;
+    private readonly (InputAction Action, KeyboardKey[] Keys)[] rebound;
 
-    private InputBindings(Binding[] rows) => this.rows = rows;
+    private InputBindings(Binding[] rows, (InputAction, KeyboardKey[])[]? rebound = null)
+    {
+        this.rows = rows;
+        this.rebound = rebound ?? [];
+    }
 
     /// <summary>Arrows or WASD steer and move the panel's selection, Enter (either) or Space press the screen's
     /// button and take the panel's row, Escape or P pause and play on, F11 switches fullscreen. On the gamepad the
@@ -42,6 +47,9 @@ internal sealed class InputBindings
     /// <summary>The controls each action is bound to.</summary>
     public IReadOnlyList<Binding> Rows => rows;
 
+    /// <summary>The actions whose keys the player chose, with those keys, in the order they were given.</summary>
+    public IReadOnlyList<(InputAction Action, KeyboardKey[] Keys)> Rebound => rebound;
+
     /// <summary>These bindings with the keys of <paramref name="action"/> replaced by <paramref name="keys"/>.</summary>
     public InputBindings WithKeys(InputAction action, IReadOnlyList<KeyboardKey> keys)
     {
@@ -57,8 +65,34 @@ internal sealed class InputBindings
         {
             next.Add(new Binding(DeviceControl.Key(key), action));
         }
-        return new InputBindings([.. next]);
+        return new InputBindings([.. next], [.. rebound.Where(r => r.Action != action), (action, [.. keys])]);
     }
+
+    /// <summary>The first key bound to two actions that would both answer it at once (in play: the steering,
+    /// Press, Pause and Fullscreen; in the pause panel: the menu actions and Fullscreen), as a short phrase; null
+    /// when there is none.</summary>
+    public string? Conflict()
+    {
+        for (var i = 0; i < rows.Length; i++)
+        {
+            for (var j = i + 1; j < rows.Length; j++)
+            {
+                var (a, b) = (rows[i], rows[j]);
+                if (a.Control == b.Control && a.Action != b.Action && a.Control.Device == InputDevice.Keyboard
+                    && ((InPlay(a.Action) && InPlay(b.Action)) || (InMenu(a.Action) && InMenu(b.Action))))
+                {
+                    return $"{KeyNames.Name((KeyboardKey)a.Control.Code)} is bound to both {ActionNames.Name(a.Action)} and {ActionNames.Name(b.Action)}";
+                }
+            }
+        }
+        return null;
+    }
+
+    private static bool InPlay(InputAction action) => action is InputAction.SteerUp or InputAction.SteerDown
+        or InputAction.SteerLeft or InputAction.SteerRight or InputAction.Press or InputAction.Pause or InputAction.Fullscreen;
+
+    private static bool InMenu(InputAction action) => action is InputAction.MenuUp or InputAction.MenuDown
+        or InputAction.MenuConfirm or InputAction.MenuBack or InputAction.Fullscreen;
 
     /// <summary>The keys bound to <paramref name="action"/>, in the table's order.</summary>
     public IEnumerable<KeyboardKey> KeysOf(InputAction action)
@@ -90,4 +124,10 @@ internal sealed class InputBindings
         [.. keys.Select(k => new Binding(DeviceControl.Key(k), action))];
 
     private static Binding Pad(InputAction action, GamepadButton button) => new(DeviceControl.Pad(button), action);
+
+    public bool Equals(InputBindings? other) => other is not null && rows.AsSpan().SequenceEqual(other.rows);
+
+    public override bool Equals(object? obj) => Equals(obj as InputBindings);
+
+    public override int GetHashCode() => rows.Length;
 }

@@ -1,7 +1,9 @@
+using Looptail.Desktop.Input;
+
 namespace Looptail.Desktop.Options;
 
 /// <summary>What a desktop player sets for themselves: the sound, fullscreen, the screen pulse that stands in for
-/// haptics, and where the window was last.</summary>
+/// haptics, where the window was last, and the keys of the actions.</summary>
 internal sealed record DesktopOptions
 {
     /// <summary>Loudness of the cues, 0..1.</summary>
@@ -18,4 +20,7 @@ internal sealed record DesktopOptions
 
     /// <summary>The window's last place and size, or null: fit it to the monitor.</summary>
     public WindowPlace? Window { get; init; }
+
+    /// <summary>Which keys make which action: the defaults with the player's own keys for the actions they rebound.</summary>
+    public InputBindings Keys { get; init; } = InputBindings.Default;
 }

@@ -1,13 +1,16 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Looptail.Desktop.Input;
 using Looptail.Engine.Platform;
+using Raylib_cs;
 
 namespace Looptail.Desktop.Options;
 
 /// <summary>options.json in the data folder, the player's own settings (prefs.json holds the game's keys):
-/// <c>{"volume": 0.8, "sound": true, "fullscreen": false, "screenPulse": true, "window": {"x": 0, "y": 0, "width": 540, "height": 960}}</c>.
-/// Every field may be left out. A file that cannot be read is kept aside (options.json.corrupt-N), one line names
+/// <c>{"volume": 0.8, "sound": true, "fullscreen": false, "screenPulse": true, "window": {"x": 0, "y": 0, "width": 540, "height": 960},
+/// "keys": {"steerUp": ["I"], "pause": ["Tab", "P"]}}</c>. Every field may be left out; "keys" names only the actions
+/// the player rebinds, each with the keys that replace its own. A file that cannot be read is kept aside (options.json.corrupt-N), one line names
 /// the file and the field, and the defaults are used. Written atomically: a temporary file, flushed and renamed.</summary>
 internal static class OptionsFile
 {
@@ -99,6 +102,11 @@ internal static class OptionsFile
         {
             text += string.Create(CultureInfo.InvariantCulture, $", \"window\": {{\"x\": {w.X}, \"y\": {w.Y}, \"width\": {w.Width}, \"height\": {w.Height}}}");
         }
+        if (o.Keys.Rebound.Count > 0)
+        {
+            var actions = o.Keys.Rebound.Select(r => $"\"{ActionNames.Name(r.Action)}\": [{string.Join(", ", r.Keys.Select(k => $"\"{KeyNames.Name(k)}\""))}]");
+            text += $", \"keys\": {{{string.Join(", ", actions)}}}";
+        }
         return text + "}\n";
     }
 
@@ -147,8 +155,13 @@ internal static class OptionsFile
                     options = options with { Window = place };
                     problem = windowProblem;
                     break;
+                case "keys":
+                    var (keys, keysProblem) = ReadKeys(p.Value);
+                    options = options with { Keys = keys };
+                    problem = keysProblem;
+                    break;
                 default:
-                    problem = "unknown field (expected volume, sound, fullscreen, screenPulse or window)";
+                    problem = "unknown field (expected volume, sound, fullscreen, screenPulse, window or keys)";
                     break;
             }
             if (problem is not null)
@@ -157,6 +170,46 @@ internal static class OptionsFile
             }
         }
         return (options, null);
+    }
+
+    private static (InputBindings Keys, string? Problem) ReadKeys(JsonElement value)
+    {
+        var bindings = InputBindings.Default;
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            return (bindings, $"expected an object naming actions ({ActionNames.List}), each with a list of keys");
+        }
+        var seen = new HashSet<InputAction>();
+        foreach (var p in value.EnumerateObject())
+        {
+            var name = OutsideText.Shown(p.Name, 40);
+            if (!ActionNames.TryParse(p.Name, out var action))
+            {
+                return (bindings, $"{name}: unknown action (expected {ActionNames.List})");
+            }
+            if (!seen.Add(action))
+            {
+                return (bindings, $"{name}: given twice");
+            }
+            if (p.Value.ValueKind != JsonValueKind.Array || p.Value.GetArrayLength() == 0)
+            {
+                return (bindings, $"{name}: expected a list of one or more key names");
+            }
+            var keys = new List<KeyboardKey>();
+            foreach (var item in p.Value.EnumerateArray())
+            {
+                if (item.ValueKind != JsonValueKind.String || !KeyNames.TryParse(item.GetString()!, out var key))
+                {
+                    return (bindings, $"{name}: {OutsideText.Shown(item.GetRawText(), 40)} is not a key name (Up, W, Enter, Space, F11, LeftShift, Kp0...)");
+                }
+                if (!keys.Contains(key))
+                {
+                    keys.Add(key);
+                }
+            }
+            bindings = bindings.WithKeys(action, keys);
+        }
+        return (bindings, bindings.Conflict());
     }
 
     private static (WindowPlace? Place, string? Problem) ReadWindow(JsonElement value)

@@ -38,6 +38,9 @@ internal sealed record RunOptions
     /// <summary>Test aid: the piece of the level list to start on instead of the saved position, or null.</summary>
     public int? Piece { get; init; }
 
+    /// <summary>The content folder to play, or null for the one shipped next to the executable.</summary>
+    public string? ContentDir { get; init; }
+
     /// <summary>Test aid: the file the play state's fingerprint is written to after every frame, or null.</summary>
     public string? StateHashFile { get; init; }
 

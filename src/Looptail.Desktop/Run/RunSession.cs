@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using Looptail.Desktop.Services;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
+using Looptail.Game.Content;
 using Looptail.Game.Core;
 using Looptail.Game.Scenes;
 
@@ -109,7 +110,14 @@ internal sealed class RunSession : IDisposable
         var services = DesktopServices.Create(options.SettingsFile, folder, options.Offline, nobodyPlays, log);
         var runtime = new Runtime(new SeededRandom(seed), log, prefs, services.Platform);
         services.Attach(runtime);
-        SampleScene.Register(runtime);
+        if (options.ContentDir is { } content)
+        {
+            SampleScene.Register(runtime, ShippedContent.Load(content, log.Line));
+        }
+        else
+        {
+            SampleScene.Register(runtime);
+        }
         runtime.LoadSceneNow(SampleScene.Name);
         if (options.Piece is { } piece)
         {

@@ -118,7 +118,7 @@ internal static class WindowRun
         // The host records the frames a script or the player drives; the loop records the pointer's.
         var hostInput = script is not null || options.Autoplay;
         var driver = new FixedFrameDriver(runtime, options.Until, script, options.Autoplay, hostInput ? recorder : null, options.Overlays, run.Services.Cues);
-        var loop = new GameLoop(session, options, driver, hostInput ? null : recorder, player, run.Services.Sounds, Input.InputBindings.Default) { Status = status };
+        var loop = new GameLoop(session, options, driver, hostInput ? null : recorder, player, run.Services.Sounds, player?.Current.Keys ?? Input.InputBindings.Default) { Status = status };
         var code = loop.Run(error, run.Stop);
         player?.Change(player.Current with { Window = session.Windowed, Fullscreen = WindowSession.IsFullscreen });
         return code;

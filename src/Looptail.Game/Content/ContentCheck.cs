@@ -47,6 +47,32 @@ public static class ContentCheck
 
     private static GameContent? Load(string dir, DiagnosticBag diagnostics, Action<string> entering)
     {
+        if (LoadSetting(dir, diagnostics, entering) is not { } setting)
+        {
+            return null;
+        }
+        var game = setting.Game;
+        var r = new NodeReader(diagnostics);
+        var levels = new List<LevelDefinition>();
+        for (var i = 0; i < game.LevelPackages.Count; i++)
+        {
+            var name = game.LevelPackages[i];
+            var file = Path.Combine(dir, "levels", name + ".json");
+            entering(file);
+            if (Parse(file, NameSpot(setting.GameRoot, "level_packages", i), diagnostics) is not { } root
+                || CheckPiece(r, root, name, game.IsBonusPlace(i), setting) is not { } level)
+            {
+                continue;
+            }
+            levels.Add(level);
+        }
+        return new GameContent(game, levels, setting.LandsRead);
+    }
+
+    /// <summary>Reads game.json and the land tiles of <paramref name="dir"/>: what every piece is checked against.
+    /// Null when game.json itself cannot be read; the problems are in <paramref name="diagnostics"/>.</summary>
+    internal static PieceSetting? LoadSetting(string dir, DiagnosticBag diagnostics, Action<string> entering)
+    {
         var r = new NodeReader(diagnostics);
         var gamePath = Path.Combine(dir, GameFile);
         if (Parse(gamePath, null, diagnostics) is not { } gameRoot)
@@ -90,37 +116,61 @@ public static class ContentCheck
             lands.Add(land);
             landRoots.Add(root);
         }
-
-        var levels = new List<LevelDefinition>();
         if (landsFound && lands.Count > 0 && !landsClean.Contains(false))
         {
             BridgeRules.CheckArrival(lands[0], lands, landRoots, diagnostics);
         }
-        var reach = new ReachRules();
-        for (var i = 0; i < game.LevelPackages.Count; i++)
+        return new PieceSetting(game, gameRoot, landsFound ? lands : null, lands, landsClean);
+    }
+
+    /// <summary>Reads and checks one level piece file against its setting; the same rules for the pieces of a
+    /// folder and for a piece in the editor.</summary>
+    internal static LevelDefinition? CheckPiece(NodeReader r, SourceNode root, string name, bool isBonus, PieceSetting setting)
+    {
+        var diagnostics = r.Diagnostics;
+        var levelErrors = diagnostics.ErrorCount;
+        if (LevelReader.Read(r, root, name) is not { } level)
         {
-            var name = game.LevelPackages[i];
-            var file = Path.Combine(dir, "levels", name + ".json");
-            entering(file);
-            var levelErrors = diagnostics.ErrorCount;
-            if (Parse(file, NameSpot(gameRoot, "level_packages", i), diagnostics) is not { } root
-                || LevelReader.Read(r, root, name) is not { } level)
-            {
-                continue;
-            }
-            var isBonus = i >= game.LevelPackages.Count - game.BonusLevelLen;
-            ContentRules.CheckLevel(level, root.At, isBonus, game.LevelLands, landsFound ? lands : null, diagnostics);
-            if (landsFound && level.LandId >= 0 && level.LandId < lands.Count)
-            {
-                PlayRules.CheckLevel(level, root, isBonus, game.BonusLevelLen, lands[level.LandId], diagnostics);
-                if (landsClean[level.LandId] && diagnostics.ErrorCount == levelErrors)
-                {
-                    reach.CheckLevel(level, root, isBonus, lands[level.LandId], diagnostics);
-                }
-            }
-            levels.Add(level);
+            return null;
         }
-        return new GameContent(game, levels, lands);
+        var lands = setting.Lands;
+        ContentRules.CheckLevel(level, root.At, isBonus, setting.Game.LevelLands, lands, diagnostics);
+        if (lands is not null && level.LandId >= 0 && level.LandId < lands.Count)
+        {
+            PlayRules.CheckLevel(level, root, isBonus, setting.Game.BonusLevelLen, lands[level.LandId], diagnostics);
+            if (setting.LandsClean[level.LandId] && diagnostics.ErrorCount == levelErrors)
+            {
+                setting.Reach.CheckLevel(level, root, isBonus, lands[level.LandId], diagnostics);
+            }
+        }
+        return level;
+    }
+
+    /// <summary>Checks the bytes of a piece file that is not (or not yet) on disk, as <paramref name="file"/>
+    /// would be checked in its folder: the editor's live check. A malformed text is one LC001 line.</summary>
+    public static (DiagnosticBag Diagnostics, LevelDefinition? Level) CheckPieceText(
+        PieceSetting setting, string file, string name, byte[] bytes, bool isBonus)
+    {
+        var diagnostics = new DiagnosticBag();
+        try
+        {
+            var root = SourceParser.Parse(file, bytes);
+            return (diagnostics, CheckPiece(new NodeReader(diagnostics), root, name, isBonus, setting));
+        }
+        catch (SourceParseException e)
+        {
+            diagnostics.Error(e.At, DiagnosticCodes.MalformedJson, $"malformed JSON: {e.Message}");
+            return (diagnostics, null);
+        }
+    }
+
+    /// <summary>Reads game.json and the tiles of <paramref name="dir"/> for the editor; null with the problems when
+    /// they do not pass.</summary>
+    public static (DiagnosticBag Diagnostics, PieceSetting? Setting) OpenSetting(string dir)
+    {
+        var diagnostics = new DiagnosticBag();
+        var setting = LoadSetting(dir, diagnostics, _ => { });
+        return (diagnostics, diagnostics.ErrorCount == 0 && setting is { Lands: not null } ? setting : null);
     }
 
     private static SourceNode? Parse(string file, SourceSpot? namedAt, DiagnosticBag diagnostics)

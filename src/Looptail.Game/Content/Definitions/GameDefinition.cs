@@ -11,4 +11,7 @@ public sealed record GameDefinition(
 {
     /// <summary>Bonus pieces when game.json does not say.</summary>
     public const int DefaultBonusLevelLen = 4;
+
+    /// <summary>Whether place <paramref name="index"/> of <see cref="LevelPackages"/> is a bonus piece's.</summary>
+    public bool IsBonusPlace(int index) => index >= LevelPackages.Count - BonusLevelLen;
 }

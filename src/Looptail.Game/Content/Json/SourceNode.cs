@@ -17,6 +17,13 @@ public sealed class SourceNode
         Raw = raw;
     }
 
+    /// <summary>Byte offset of the value's first byte in the parsed bytes (a byte-order mark left out).</summary>
+    public int Start { get; internal set; }
+
+    /// <summary>Byte offset just past the value's last byte: the editor copies an unchanged value's text from
+    /// <see cref="Start"/> to here, comments inside it included.</summary>
+    public int End { get; internal set; }
+
     /// <summary>The kind of value.</summary>
     public SourceNodeKind Kind { get; }
 

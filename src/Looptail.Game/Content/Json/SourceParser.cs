@@ -48,7 +48,8 @@ public static class SourceParser
 
     private static SourceNode ReadValue(ref Utf8JsonReader reader, string file, LineTable lines)
     {
-        var at = lines.Spot(file, reader.TokenStartIndex);
+        var start = (int)reader.TokenStartIndex;
+        var at = lines.Spot(file, start);
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
@@ -56,12 +57,13 @@ public static class SourceParser
                     var node = new SourceNode(SourceNodeKind.Object, at, "");
                     while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                     {
-                        var nameAt = lines.Spot(file, reader.TokenStartIndex);
+                        var nameStart = (int)reader.TokenStartIndex;
+                        var nameAt = lines.Spot(file, nameStart);
                         var name = reader.GetString() ?? "";
                         reader.Read();
-                        node.AddProperty(new SourceProperty(name, nameAt, ReadValue(ref reader, file, lines)));
+                        node.AddProperty(new SourceProperty(name, nameAt, ReadValue(ref reader, file, lines)) { NameStart = nameStart });
                     }
-                    return node;
+                    return Spanned(node, start, reader.BytesConsumed);
                 }
             case JsonTokenType.StartArray:
                 {
@@ -70,19 +72,27 @@ public static class SourceParser
                     {
                         node.AddItem(ReadValue(ref reader, file, lines));
                     }
-                    return node;
+                    return Spanned(node, start, reader.BytesConsumed);
                 }
             case JsonTokenType.String:
-                return new SourceNode(SourceNodeKind.String, at, reader.GetString() ?? "");
+                return Spanned(new SourceNode(SourceNodeKind.String, at, reader.GetString() ?? ""), start, reader.BytesConsumed);
             case JsonTokenType.Number:
-                return new SourceNode(SourceNodeKind.Number, at, Encoding.UTF8.GetString(reader.ValueSpan));
+                return Spanned(new SourceNode(SourceNodeKind.Number, at, Encoding.UTF8.GetString(reader.ValueSpan)), start, reader.BytesConsumed);
             case JsonTokenType.True:
-                return new SourceNode(SourceNodeKind.True, at, "");
+                return Spanned(new SourceNode(SourceNodeKind.True, at, ""), start, reader.BytesConsumed);
             case JsonTokenType.False:
-                return new SourceNode(SourceNodeKind.False, at, "");
+                return Spanned(new SourceNode(SourceNodeKind.False, at, ""), start, reader.BytesConsumed);
             default:
-                return new SourceNode(SourceNodeKind.Null, at, "");
+                return Spanned(new SourceNode(SourceNodeKind.Null, at, ""), start, reader.BytesConsumed);
         }
+    }
+
+    // The reader stands on the value's last token, so what it has consumed ends with the value.
+    private static SourceNode Spanned(SourceNode node, int start, long consumed)
+    {
+        node.Start = start;
+        node.End = (int)consumed;
+        return node;
     }
 
     // The reader's messages end with its own position in words; ours is in the file(line,col) prefix.

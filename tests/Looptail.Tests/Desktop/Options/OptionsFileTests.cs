@@ -1,6 +1,8 @@
+using Looptail.Desktop.Input;
 using Looptail.Desktop.Options;
 using Looptail.Engine.Platform;
 using Looptail.Tests.Engine;
+using Raylib_cs;
 
 namespace Looptail.Tests.Desktop.Options;
 
@@ -13,9 +15,11 @@ public sealed class OptionsFileTests
         using var folder = new TempFolder();
         var log = new MemoryLog();
         Assert.Equal(new DesktopOptions(), OptionsFile.Load(folder.Path, log, out _));
-        var options = new DesktopOptions { Volume = 0.35f, Sound = false, Fullscreen = true, ScreenPulse = false, Window = new WindowPlace(-20, 40, 396, 704) };
+        var keys = InputBindings.Default.WithKeys(InputAction.SteerUp, [KeyboardKey.I]).WithKeys(InputAction.Pause, [KeyboardKey.Tab, KeyboardKey.P]);
+        var options = new DesktopOptions { Volume = 0.35f, Sound = false, Fullscreen = true, ScreenPulse = false, Window = new WindowPlace(-20, 40, 396, 704), Keys = keys };
 
         Assert.True(OptionsFile.Save(folder.Path, options, log));
+        Assert.Contains("\"keys\": {\"steerUp\": [\"I\"], \"pause\": [\"Tab\", \"P\"]}", File.ReadAllText(folder.File("options.json")));
 
         Assert.Equal(options, OptionsFile.Load(folder.Path, log, out var canSave));
         Assert.True(canSave);
@@ -32,6 +36,34 @@ public sealed class OptionsFileTests
         Assert.Equal(new DesktopOptions { Sound = false }, OptionsFile.Load(folder.Path, new MemoryLog(), out _));
     }
 
+    [Fact]
+    public void Rebound_keys_replace_the_actions_own_and_leave_the_rest()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("options.json"), "{\"keys\": {\"steerUp\": [\"i\", \"I\"], \"press\": [\"Tab\", \"kpenter\"]}}");
+
+        var keys = OptionsFile.Load(folder.Path, new MemoryLog(), out _).Keys;
+
+        Assert.Equal([KeyboardKey.I], keys.KeysOf(InputAction.SteerUp));
+        Assert.Equal([KeyboardKey.Up, KeyboardKey.W], keys.KeysOf(InputAction.MenuUp));
+        Assert.Equal([KeyboardKey.Tab, KeyboardKey.KpEnter], keys.KeysOf(InputAction.Press));
+        Assert.Equal([KeyboardKey.Down, KeyboardKey.S], keys.KeysOf(InputAction.SteerDown));
+        var held = new HeldKeys(KeyboardKey.I, KeyboardKey.Up);
+        var actions = keys.Read(held, InputDevice.Keyboard);
+        Assert.True(actions.Held(InputAction.SteerUp));
+        Assert.True(actions.Held(InputAction.MenuUp));
+        Assert.Equal((0, 1), actions.SteeringDirection);
+        Assert.False(keys.Read(new HeldKeys(KeyboardKey.Up), InputDevice.Keyboard).Held(InputAction.SteerUp));
+    }
+
+    /// <summary>A keyboard holding some keys (each pressed too).</summary>
+    private sealed class HeldKeys(params KeyboardKey[] keys) : IControlState
+    {
+        public bool IsDown(DeviceControl control) => control.Device == InputDevice.Keyboard && keys.Contains((KeyboardKey)control.Code);
+
+        public bool WasPressed(DeviceControl control) => IsDown(control);
+    }
+
     [Theory]
     [InlineData("{\"volume\": 1.5}", "field \"volume\": expected a number from 0 to 1, found 1.5")]
     [InlineData("{\"volume\": \"loud\"}", "field \"volume\": expected a number from 0 to 1")]
@@ -41,6 +73,17 @@ public sealed class OptionsFileTests
     [InlineData("{\"window\": {\"x\": 0, \"y\": 0, \"width\": 540, \"height\": 99999999}}", "field \"window\": height: expected a whole number of pixels from -16384 to 16384")]
     [InlineData("{\"window\": {\"x\": -99999, \"y\": 0, \"width\": 540, \"height\": 960}}", "field \"window\": x: expected a whole number of pixels from -16384 to 16384")]
     [InlineData("{\"colour\": \"red\"}", "field \"colour\": unknown field")]
+    [InlineData("{\"keys\": [1]}", "field \"keys\": expected an object naming actions (steerUp, steerDown")]
+    [InlineData("{\"keys\": {\"jump\": [\"Space\"]}}", "field \"keys\": jump: unknown action (expected steerUp")]
+    [InlineData("{\"keys\": {\"steerUp\": \"W\"}}", "field \"keys\": steerUp: expected a list of one or more key names")]
+    [InlineData("{\"keys\": {\"steerUp\": []}}", "field \"keys\": steerUp: expected a list of one or more key names")]
+    [InlineData("{\"keys\": {\"steerUp\": [\"Hyper\"]}}", "field \"keys\": steerUp: \"Hyper\" is not a key name")]
+    [InlineData("{\"keys\": {\"steerUp\": [\"Menu\"]}}", "field \"keys\": steerUp: \"Menu\" is not a key name")]
+    [InlineData("{\"keys\": {\"steerUp\": [87]}}", "field \"keys\": steerUp: 87 is not a key name")]
+    [InlineData("{\"keys\": {\"pause\": [\"P\"], \"pause\": [\"Q\"]}}", "field \"keys\": pause: given twice")]
+    [InlineData("{\"keys\": {\"steerUp\": [\"S\"]}}", "field \"keys\": S is bound to both steerDown and steerUp")]
+    [InlineData("{\"keys\": {\"pause\": [\"Enter\"]}}", "field \"keys\": Enter is bound to both press and pause")]
+    [InlineData("{\"keys\": {\"menuConfirm\": [\"Up\"]}}", "field \"keys\": Up is bound to both menuUp and menuConfirm")]
     [InlineData("[1, 2]", "expected one JSON object")]
     [InlineData("{\"volume\": ", "not valid JSON")]
     public void A_bad_file_is_kept_aside_with_one_line_and_the_defaults_are_used(string text, string problem)
