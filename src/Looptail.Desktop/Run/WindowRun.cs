@@ -87,12 +87,18 @@ internal static class WindowRun
 
     private static string? CheckStatusFile(string? path)
     {
-        if (path is null)
+        try
         {
+            if (path is not null)
+            {
+                RunSession.CheckOutputPath("--window-status", path);
+            }
             return null;
         }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        return Directory.Exists(folder) ? null : $"looptail: --window-status {path}: folder {folder} does not exist";
+        catch (UsageException e)
+        {
+            return e.Message;
+        }
     }
 
     /// <summary>Opens the window over a checked run and plays until it closes or the frames run out.</summary>
