@@ -45,7 +45,7 @@ public sealed class WindowKeysTests
         xdotool keyup --window "$w" Up
         xdotool key --window "$w" Escape
         shows ' paused '
-        for i in 1 2 3; do xdotool key --window "$w" Down; drawn 2; done
+        for i in 1 2 3 4; do xdotool key --window "$w" Down; drawn 2; done
         xdotool key --window "$w" Return
         wait $game
         """;
@@ -64,8 +64,10 @@ public sealed class WindowKeysTests
         var (code, error) = WindowScript.Run(data, Session, [.. run, "--record", data.File("rec.txt"), "--data-dir", data.Path]);
 
         Assert.True(code == 0, $"exit {code}: {error}");
-        var keys = File.ReadAllLines(data.File("rec.txt")).Where(l => !l.StartsWith('#') && l.Contains(" key ", StringComparison.Ordinal)).Select(l => l[(l.IndexOf(' ') + 1)..]);
-        Assert.Equal(["key RIGHT down", "key RIGHT up"], keys);
+        // The player's mouse aims by default, and the recording says so before the keys (the touch that hid the
+        // finger guide is written as pointer lines).
+        var keys = File.ReadAllLines(data.File("rec.txt")).Where(l => !l.StartsWith('#') && (l.Contains(" key ", StringComparison.Ordinal) || l.Contains(" steering ", StringComparison.Ordinal))).Select(l => l[(l.IndexOf(' ') + 1)..]);
+        Assert.Equal(["steering aim", "key RIGHT down", "key RIGHT up"], keys);
         Assert.True(SnakeCentreX(data.File("after.png")) > SnakeCentreX(data.File("before.png")) + 40);
         using var paused = new Picture(data.File("paused.png"));
         // Left of the labels: the Resume row selected (deep orange), the Sound row below it not; the game around the

@@ -1,4 +1,5 @@
 using Looptail.Desktop.Pause;
+using Looptail.Engine.Input;
 
 namespace Looptail.Tests.Desktop.Pause;
 
@@ -12,5 +13,5 @@ public sealed class PauseSoundRowTests
     [InlineData(true, false, "Sound: no device")]
     [InlineData(false, false, "Sound: no device")]
     public void The_sound_row_says_on_off_or_no_device(bool soundOn, bool hasDevice, string label) =>
-        Assert.Equal(label, PausePainter.Label(PauseAction.Sound, soundOn, hasDevice, fullscreen: false));
+        Assert.Equal(label, PausePainter.Label(PauseAction.Sound, soundOn, hasDevice, PointerSteering.Aim, fullscreen: false));
 }
