@@ -78,9 +78,29 @@ internal sealed class WindowSession : IDisposable
         var session = new WindowSession(warnings);
         if (options is not null)
         {
-            session.Arrange(size is { } s ? options with { Window = (options.Window ?? Centred(s)) with { Width = s.Width, Height = s.Height } } : options);
+            session.Arrange(options, size);
         }
         return session;
+    }
+
+    /// <summary>Puts the open window where the player left it (or fitted to the monitor), fullscreen if they chose
+    /// so: for a window opened before the player's options were read. A <paramref name="size"/> given replaces the
+    /// remembered size.</summary>
+    public void Arrange(DesktopOptions options, (int Width, int Height)? size = null)
+    {
+        if (size is { } s)
+        {
+            options = options with { Window = (options.Window ?? Centred(s)) with { Width = s.Width, Height = s.Height } };
+        }
+        var monitor = Raylib.GetCurrentMonitor();
+        var place = WindowFit.Place(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), Raylib.GetWindowScaleDPI().X, options.Window);
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+        windowed = place;
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
     }
 
     /// <summary>Switches between fullscreen and the window as the player left it.</summary>
@@ -91,19 +111,6 @@ internal sealed class WindowSession : IDisposable
             windowed = CurrentPlace();
         }
         Raylib.ToggleBorderlessWindowed();
-    }
-
-    private void Arrange(DesktopOptions options)
-    {
-        var monitor = Raylib.GetCurrentMonitor();
-        var place = WindowFit.Place(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), Raylib.GetWindowScaleDPI().X, options.Window);
-        Raylib.SetWindowSize(place.Width, place.Height);
-        Raylib.SetWindowPosition(place.X, place.Y);
-        windowed = place;
-        if (options.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
     }
 
     // A size asked for on a monitor the window has not been on: the fit centres it.
