@@ -1,6 +1,8 @@
 using Looptail.Engine.Math;
+using Looptail.Engine.Physics;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
+using Looptail.Game.Core.Events;
 using Looptail.Game.Snake;
 using Looptail.Game.World;
 using Looptail.Tests.Autoplay;
@@ -129,6 +131,49 @@ public sealed class CanyonGuardTests
             }
         }
         throw new InvalidOperationException(tag);
+    }
+
+    [Fact]
+    public void Switching_a_group_off_takes_each_canyons_guard_with_it_and_is_told_once()
+    {
+        var run = new PieceRun(IndexOf("canyon-gap"));
+        var group = run.Scene.FindComponent<EnemyCanyon>()!;
+        var off = 0;
+        run.Fixture.Run.Events.Raised += e => off += e.Kind == GameEventKind.HazardOff ? 1 : 0;
+        Assert.NotEmpty(group.enemies);
+        Assert.All(group.enemies, c => Assert.NotNull(c.Owner.Get<BoxCollider>()));
+
+        group.DisableUtil();
+        group.DisableUtil();
+
+        Assert.All(group.enemies, c => Assert.Null(c.Owner.Get<BoxCollider>()));
+        Assert.All(group.enemies, c => Assert.Equal(0, c.typeMove));
+        Assert.Equal(1, off);
+    }
+
+    [Fact]
+    public void A_lost_run_freezes_the_canyons_and_a_sinking_group_where_they_are()
+    {
+        var run = new PieceRun(IndexOf("canyon-gap"));
+        var canyons = run.Scene.Behaviours.OfType<Canyon>().ToList();
+        run.Fixture.Host.Step(30);
+        var scales = canyons.Select(c => c.Owner.LocalScale).ToList();
+        run.Fixture.Host.Step(5);
+        Assert.NotEqual(scales, canyons.Select(c => c.Owner.LocalScale));
+        RunState.Lose(run.Fixture.Runtime);
+        scales = canyons.Select(c => c.Owner.LocalScale).ToList();
+        run.Fixture.Host.Step(30);
+        Assert.Equal(scales, canyons.Select(c => c.Owner.LocalScale));
+
+        var next = new PieceRun(IndexOf("canyon-gap"));
+        var group = next.Scene.FindComponent<EnemyCanyon>()!;
+        group.DisableUtil();
+        next.Fixture.Host.Step(2);
+        RunState.Lose(next.Fixture.Runtime);
+        var sinking = group.Owner.LocalPosition;
+        next.Fixture.Host.Step(30);
+        Assert.True(group.IsSafe, "the group finished sinking before the loss");
+        Assert.Equal(sinking, group.Owner.LocalPosition);
     }
 
     private static int IndexOf(string name)
