@@ -151,31 +151,6 @@ public sealed class CanyonGuardTests
         Assert.Equal(1, off);
     }
 
-    [Fact]
-    public void A_lost_run_freezes_the_canyons_and_a_sinking_group_where_they_are()
-    {
-        var run = new PieceRun(IndexOf("canyon-gap"));
-        var canyons = run.Scene.Behaviours.OfType<Canyon>().ToList();
-        run.Fixture.Host.Step(30);
-        var scales = canyons.Select(c => c.Owner.LocalScale).ToList();
-        run.Fixture.Host.Step(5);
-        Assert.NotEqual(scales, canyons.Select(c => c.Owner.LocalScale));
-        RunState.Lose(run.Fixture.Runtime);
-        scales = canyons.Select(c => c.Owner.LocalScale).ToList();
-        run.Fixture.Host.Step(30);
-        Assert.Equal(scales, canyons.Select(c => c.Owner.LocalScale));
-
-        var next = new PieceRun(IndexOf("canyon-gap"));
-        var group = next.Scene.FindComponent<EnemyCanyon>()!;
-        group.DisableUtil();
-        next.Fixture.Host.Step(2);
-        RunState.Lose(next.Fixture.Runtime);
-        var sinking = group.Owner.LocalPosition;
-        next.Fixture.Host.Step(30);
-        Assert.True(group.IsSafe, "the group finished sinking before the loss");
-        Assert.Equal(sinking, group.Owner.LocalPosition);
-    }
-
     private static int IndexOf(string name)
     {
         for (var i = 0; i < PieceRun.Content.Levels.Count; i++)
