@@ -25,7 +25,7 @@ public sealed class CanyonGuardTests
     [InlineData("river-canyon", 1)]
     public void The_head_steered_at_an_active_canyon_stops_and_crosses_once_the_tool_is_touched(string name, int side)
     {
-        var run = new PieceRun(IndexOf(name));
+        var run = new PieceRun(PieceRun.IndexOf(name));
         var host = run.Fixture.Host;
         Assert.True(host.Until(() => run.Fixture.Run.playerMove, 600));
         var group = run.Scene.FindComponent<EnemyCanyon>()!;
@@ -136,7 +136,7 @@ public sealed class CanyonGuardTests
     [Fact]
     public void Switching_a_group_off_takes_each_canyons_guard_with_it_and_is_told_once()
     {
-        var run = new PieceRun(IndexOf("canyon-gap"));
+        var run = new PieceRun(PieceRun.IndexOf("canyon-gap"));
         var group = run.Scene.FindComponent<EnemyCanyon>()!;
         var off = 0;
         run.Fixture.Run.Events.Raised += e => off += e.Kind == GameEventKind.HazardOff ? 1 : 0;
@@ -149,17 +149,5 @@ public sealed class CanyonGuardTests
         Assert.All(group.enemies, c => Assert.Null(c.Owner.Get<BoxCollider>()));
         Assert.All(group.enemies, c => Assert.Equal(0, c.typeMove));
         Assert.Equal(1, off);
-    }
-
-    private static int IndexOf(string name)
-    {
-        for (var i = 0; i < PieceRun.Content.Levels.Count; i++)
-        {
-            if (PieceRun.Content.Levels[i].Name == name)
-            {
-                return i;
-            }
-        }
-        throw new ArgumentException(name);
     }
 }
