@@ -30,6 +30,8 @@ internal static class WindowRun
             Frames = framesGiven || run.Until.Kind != RunGoalKind.None ? run.Frames : null,
             Autoplay = run.Autoplay,
             Until = run.Until,
+            StatusPath = run.WindowStatusFile,
+            Size = run.WindowSize,
         };
         // Everything that can be wrong is found before the data folder is touched or a window opens.
         var problem = Check(options, out var checkedOptions);
@@ -38,12 +40,23 @@ internal static class WindowRun
             error.WriteLine(problem);
             return ExitCodes.BadInput;
         }
-        // The font's glyphs are drawn on a worker while the run is set up and the window opens.
+        // The font's glyphs are drawn on a worker while the run is set up and the window opens; the window opens
+        // while the content is checked and the game scene built.
         UiDrawing.UiFont.Preload(InstallFolder.Resources);
-        using var session = RunSession.Open(run, echo: null, error);
-        DemoScene.Register(session.Runtime);
-        var withAds = checkedOptions with { Overlays = [.. session.Services.Overlays, new SaveNoticeOverlay(session)] };
-        return session.Play(() => Play(session, withAds, error));
+        WindowSession? window = null;
+        try
+        {
+            using var session = RunSession.Open(run, echo: null, error, alongside: () => window = WindowSession.Open(60, error, size: checkedOptions.Size));
+            DemoScene.Register(session.Runtime);
+            var withAds = checkedOptions with { Overlays = [.. session.Services.Overlays, new SaveNoticeOverlay(session)] };
+            var opened = window!;
+            window = null;
+            return session.Play(() => Play(session, opened, withAds, error));
+        }
+        finally
+        {
+            window?.Dispose();
+        }
     }
 
     /// <summary>An error line, or null with the screenshot path made full and the frame to save settled.</summary>
@@ -69,6 +82,10 @@ internal static class WindowRun
         {
             return $"looptail: --frames {options.Frames}: the window needs at least 1";
         }
+        if (CheckStatusFile(options.StatusPath) is { } badStatus)
+        {
+            return badStatus;
+        }
         if (DisplayCheck.Problem() is { } noWindow)
         {
             return noWindow;
@@ -81,15 +98,36 @@ internal static class WindowRun
         return null;
     }
 
-    /// <summary>Opens the window over a checked run and plays until it closes or the frames run out.</summary>
-    private static int Play(RunSession run, WindowOptions options, TextWriter error)
+    private static string? CheckStatusFile(string? path)
     {
+        try
+        {
+            if (path is not null)
+            {
+                RunSession.CheckOutputPath("--window-status", path);
+            }
+            return null;
+        }
+        catch (UsageException e)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>Arranges the open window over a checked run and plays until it closes or the frames run out.</summary>
+    private static int Play(RunSession run, WindowSession window, WindowOptions options, TextWriter error)
+    {
+        using var session = window;
         var runtime = run.Runtime;
         var script = run.Script;
         var recorder = run.Recorder;
         // A screenshot is of the 540×960 layout whatever the monitor, and leaves the player's options alone.
         var player = options.ScreenshotPath is null ? OptionsStore.Open(run.Folder, runtime.Log) : null;
-        using var session = WindowSession.Open(60, error, player?.Current);
+        if (player is not null)
+        {
+            session.Arrange(player.Current, options.Size);
+        }
+        using var status = options.StatusPath is { } statusFile ? new WindowStatus(statusFile) : null;
         using var sound = OpenSound(run.Services.Sounds, error);
         if (player is not null)
         {
@@ -109,7 +147,8 @@ internal static class WindowRun
             runtime.Input.Steering = player.Current.Steering;
         }
         var driver = new FixedFrameDriver(runtime, options.Until, script, options.Autoplay, hostInput ? recorder : null, options.Overlays, run.Services.Cues);
-        var code = new GameLoop(session, options, driver, hostInput ? null : recorder, player, run.Services.Sounds, player?.Current.Keys ?? Input.InputBindings.Default).Run(error, run.Stop);
+        var loop = new GameLoop(session, options, driver, hostInput ? null : recorder, player, run.Services.Sounds, player?.Current.Keys ?? Input.InputBindings.Default) { Status = status };
+        var code = loop.Run(error, run.Stop);
         player?.Change(player.Current with { Window = session.Windowed, Fullscreen = WindowSession.IsFullscreen });
         return code;
     }
