@@ -6,9 +6,24 @@ namespace Looptail.Desktop.Bench;
 /// (peak resident set, read while it runs).</summary>
 internal readonly record struct ChildRun(double Milliseconds, double PeakMegabytes)
 {
+    /// <summary>Runs ended by a signal (a crash of the display's GL under a loaded machine) and run again.</summary>
+    public static int Crashes { get; private set; }
+
     /// <summary>Runs <paramref name="program"/> (an executable, or an assembly run by <c>dotnet</c>) with
-    /// <paramref name="args"/> in <paramref name="folder"/>; a non-zero exit is a <see cref="UsageException"/>.</summary>
+    /// <paramref name="args"/> in <paramref name="folder"/>; a non-zero exit is a <see cref="UsageException"/>. A run
+    /// ended by a signal is counted in <see cref="Crashes"/> and run once more.</summary>
     public static ChildRun Time(string program, string folder, params string[] args)
+    {
+        var (run, code) = Once(program, folder, args);
+        if (code > 128)
+        {
+            Crashes++;
+            (run, code) = Once(program, folder, args);
+        }
+        return run;
+    }
+
+    private static (ChildRun Run, int Code) Once(string program, string folder, string[] args)
     {
         var start = new ProcessStartInfo(program.EndsWith(".dll", StringComparison.Ordinal) ? "dotnet" : program)
         {
@@ -32,11 +47,15 @@ internal readonly record struct ChildRun(double Milliseconds, double PeakMegabyt
         process.WaitForExit();
         var ms = clock.Elapsed.TotalMilliseconds;
         errors.Wait();
+        if (process.ExitCode > 128)
+        {
+            return (default, process.ExitCode);
+        }
         if (process.ExitCode != 0)
         {
             throw new UsageException($"looptail bench: the start-up run 'looptail {string.Join(' ', args)}' exited with {process.ExitCode}: {errors.Result.Trim()}");
         }
-        return new ChildRun(ms, peak.Result / (1024.0 * 1024.0));
+        return (new ChildRun(ms, peak.Result / (1024.0 * 1024.0)), 0);
     }
 
     // The peak only grows; the last reading before the exit is the run's (what the exit itself frees does not count).

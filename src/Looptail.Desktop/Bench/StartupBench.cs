@@ -36,6 +36,7 @@ internal sealed class StartupBench : IBenchSection
                 figures.Add(new("rss_bare_mb", "players' build: peak memory, bare", published.BareMb, "MB"));
                 figures.Add(new("rss_ratio_to_bare", "players' build: peak memory over bare", Ratio(published.GameMb, published.BareMb), "x"));
             }
+            figures.Add(new("startup_child_crashes", "child runs ended by a signal, run again", ChildRun.Crashes, ""));
             return figures;
         }
         finally
