@@ -143,7 +143,7 @@ public sealed class WindowKeysTests
         return (float)sum / count;
     }
 
-    private static (int Code, string Error) RunSession(TempFolder data, IReadOnlyList<string> args)
+    internal static (int Code, string Error) RunSession(TempFolder data, IReadOnlyList<string> args)
     {
         // A display of its own: on a shared one, xdotool could find another test's window of the same name.
         var info = new ProcessStartInfo(LooptailProcess.XvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
