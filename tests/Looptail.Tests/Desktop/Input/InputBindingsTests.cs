@@ -16,7 +16,7 @@ public sealed class InputBindingsTests
 
     [Theory]
     [InlineData("key", (int)KeyboardKey.W, "SteerUp MenuUp")]
-    [InlineData("key", (int)KeyboardKey.D, "SteerRight")]
+    [InlineData("key", (int)KeyboardKey.D, "SteerRight MenuRight")]
     [InlineData("key", (int)KeyboardKey.KpEnter, "Press MenuConfirm")]
     [InlineData("key", (int)KeyboardKey.Space, "Press MenuConfirm")]
     [InlineData("key", (int)KeyboardKey.P, "Pause MenuBack")]
@@ -25,7 +25,7 @@ public sealed class InputBindingsTests
     [InlineData("key", (int)KeyboardKey.Z, "")]
     [InlineData("pad", (int)GamepadButton.LeftFaceUp, "SteerUp MenuUp")]
     [InlineData("pad", (int)GamepadButton.LeftFaceDown, "SteerDown MenuDown")]
-    [InlineData("pad", (int)GamepadButton.LeftFaceLeft, "SteerLeft")]
+    [InlineData("pad", (int)GamepadButton.LeftFaceLeft, "SteerLeft MenuLeft")]
     [InlineData("pad", (int)GamepadButton.RightFaceDown, "Press MenuConfirm")]
     [InlineData("pad", (int)GamepadButton.MiddleRight, "Pause MenuBack")]
     [InlineData("pad", (int)GamepadButton.RightTrigger1, "CurlRight")]
