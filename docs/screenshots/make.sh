@@ -29,7 +29,7 @@ shot() {
 }
 
 shot home 20 0 1
-shot finger-guide 96 0 1
+shot finger-guide 128 0 1
 shot loop 140 0 1 loop.txt
 shot finish 242 0 1 win.txt
 shot game-over 200 10 2 fire.txt
