@@ -65,6 +65,14 @@ internal sealed class GameLoop
     /// <paramref name="stop"/> is asked for; returns the exit code.</summary>
     public int Run(TextWriter error, RunStop stop)
     {
+        using (devices)
+        {
+            return Loop(error, stop);
+        }
+    }
+
+    private int Loop(TextWriter error, RunStop stop)
+    {
         while (!Raylib.WindowShouldClose())
         {
             if (stop.Requested)
