@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Looptail.Desktop.Cli;
 using Looptail.Engine.Math;
@@ -53,7 +52,12 @@ public sealed class WindowAimTests
         File.WriteAllText(data.File("session.sh"), Session);
         var cluster = ClusterOnScreen();
 
-        var (code, error) = RunSession(data, cluster, ["--seed", "1", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--record", data.File("rec.txt"), "--data-dir", data.Path]);
+        var (code, error) = XdotoolSession.Run(data, ["--seed", "1", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--record", data.File("rec.txt"), "--data-dir", data.Path], new Dictionary<string, string>
+        {
+            ["DATA"] = data.Path,
+            ["REFX"] = cluster.X.ToString(CultureInfo.InvariantCulture),
+            ["REFY"] = cluster.Y.ToString(CultureInfo.InvariantCulture),
+        }, TimeSpan.FromMinutes(3));
 
         Assert.True(code == 0, $"exit {code}: {error}");
         var log = File.ReadAllLines(data.File("looptail.log"));
@@ -82,33 +86,5 @@ public sealed class WindowAimTests
         var middle = sum / shapes.Count;
         var view = new ScreenProjection(CameraController.PlayPosition, Quat.Euler(CameraRigBuilder.PlayPitch, 0f, 0f), CameraRigBuilder.FieldOfView);
         return view.WorldToScreen(middle)!.Value;
-    }
-
-    private static (int Code, string Error) RunSession(TempFolder data, Vec2 cluster, IReadOnlyList<string> args)
-    {
-        // A display of its own: on a shared one, xdotool could find another test's window of the same name.
-        var info = new ProcessStartInfo(LooptailProcess.XvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        info.ArgumentList.Add("-a");
-        info.ArgumentList.Add("bash");
-        info.ArgumentList.Add(data.File("session.sh"));
-        info.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "looptail.dll"));
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-        info.Environment["DATA"] = data.Path;
-        info.Environment["REFX"] = cluster.X.ToString(CultureInfo.InvariantCulture);
-        info.Environment["REFY"] = cluster.Y.ToString(CultureInfo.InvariantCulture);
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the window session did not finish");
-        }
-        return (process.ExitCode, error.Result + output.Result);
     }
 }

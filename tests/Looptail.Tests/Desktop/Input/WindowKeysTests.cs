@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Looptail.Desktop.Cli;
 using Looptail.Desktop.Options;
 using Looptail.Engine.Platform;
@@ -143,31 +142,8 @@ public sealed class WindowKeysTests
         return (float)sum / count;
     }
 
-    private static (int Code, string Error) RunSession(TempFolder data, IReadOnlyList<string> args)
-    {
-        // A display of its own: on a shared one, xdotool could find another test's window of the same name.
-        var info = new ProcessStartInfo(LooptailProcess.XvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        info.ArgumentList.Add("-a");
-        info.ArgumentList.Add("bash");
-        info.ArgumentList.Add(data.File("session.sh"));
-        info.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "looptail.dll"));
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-        info.Environment["SHOTS"] = data.Path;
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the window session did not finish");
-        }
-        return (process.ExitCode, error.Result + output.Result);
-    }
+    private static (int Code, string Error) RunSession(TempFolder data, IReadOnlyList<string> args) =>
+        XdotoolSession.Run(data, args, new Dictionary<string, string> { ["SHOTS"] = data.Path }, TimeSpan.FromMinutes(2));
 
     /// <summary>A PNG loaded through raylib, unloaded when disposed.</summary>
     private sealed class Picture : IDisposable
