@@ -76,6 +76,8 @@ public sealed class WindowKeysTests
     {
         using var data = new TempFolder();
         File.WriteAllText(data.File("prefs.json"), "{\"LEVEL\": 2}");
+        // The stick's guide: the aiming guide's finger starts each round on the head the picture looks for.
+        File.WriteAllText(data.File("options.json"), "{\"steering\": \"stick\"}");
         File.WriteAllText(data.File("session.sh"), Session);
         // Frames enough for the session's steps on a busy machine; the replay plays the same number.
         string[] run = ["--piece", "1", "--seed", "1", "--frames", "1200"];
@@ -84,8 +86,8 @@ public sealed class WindowKeysTests
 
         Assert.True(code == 0, $"exit {code}: {error}");
         var keys = File.ReadAllLines(data.File("rec.txt")).Where(l => !l.StartsWith('#')).Select(l => l[(l.IndexOf(' ') + 1)..]);
-        // The player's mouse aims by default, and the recording says so before the keys.
-        Assert.Equal(["steering aim", "key RIGHT down", "key RIGHT up"], keys);
+        // The recording says how the player's mouse steered (as the options chose) before the keys.
+        Assert.Equal(["steering stick", "key RIGHT down", "key RIGHT up"], keys);
         Assert.True(SnakeCentreX(data.File("after.png")) > SnakeCentreX(data.File("before.png")) + 40);
         using var paused = new Picture(data.File("paused.png"));
         // Left of the labels: the Resume row selected (deep orange), the Sound row below it not; the game around the
