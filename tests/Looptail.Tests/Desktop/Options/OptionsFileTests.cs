@@ -17,7 +17,7 @@ public sealed class OptionsFileTests
         var log = new MemoryLog();
         Assert.Equal(new DesktopOptions(), OptionsFile.Load(folder.Path, log, out _));
         var keys = InputBindings.Default.WithKeys(InputAction.SteerUp, [KeyboardKey.I]).WithKeys(InputAction.Pause, [KeyboardKey.Tab, KeyboardKey.P]);
-        var options = new DesktopOptions { Volume = 0.35f, Sound = false, Fullscreen = true, ScreenPulse = false, Steering = PointerSteering.Stick, Window = new WindowPlace(-20, 40, 396, 704), Keys = keys };
+        var options = new DesktopOptions { Volume = 0.35f, Sound = false, Fullscreen = true, ScreenPulse = false, KeySymbols = false, Steering = PointerSteering.Stick, Window = new WindowPlace(-20, 40, 396, 704), Keys = keys };
 
         Assert.True(OptionsFile.Save(folder.Path, options, log));
         Assert.Contains("\"keys\": {\"steerUp\": [\"I\"], \"pause\": [\"Tab\", \"P\"]}", File.ReadAllText(folder.File("options.json")));
