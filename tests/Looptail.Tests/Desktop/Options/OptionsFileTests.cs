@@ -28,6 +28,25 @@ public sealed class OptionsFileTests
         Assert.Equal(["options.json"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
     }
 
+    [Theory]
+    [InlineData("0", 0f)]
+    [InlineData("0.0", 0f)]
+    [InlineData("1", 1f)]
+    [InlineData("0.5", 0.5f)]
+    [InlineData("-0.001", null)]
+    [InlineData("1.001", null)]
+    public void The_volume_runs_from_0_silent_to_1_both_ends_included(string text, float? volume)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("options.json"), "{\"volume\": " + text + "}");
+        var log = new MemoryLog();
+
+        var options = OptionsFile.Load(folder.Path, log, out _);
+
+        Assert.Equal(volume ?? new DesktopOptions().Volume, options.Volume);
+        Assert.Equal(volume is null ? 1 : 0, log.Lines.Count);
+    }
+
     [Fact]
     public void Fields_left_out_keep_their_defaults()
     {
