@@ -6,7 +6,7 @@ namespace Looptail.Tests.Desktop.Cli;
 public sealed class EditCommandTests
 {
     // Tile, eight shapes (five before the river, three behind it), a wall and the key of the river's first block.
-    private const string FromNothing = """
+    internal const string FromNothing = """
         # a piece from nothing on the river tile
         tile 1
         place shape -1 -2
