@@ -30,6 +30,9 @@ internal sealed class EditorControls(Palette palette)
     /// <summary>Where the part being dragged is drawn, or null.</summary>
     public Vec3? DragAt { get; private set; }
 
+    /// <summary>Whether this frame's keys asked to prove the piece.</summary>
+    public bool ProveAsked { get; private set; }
+
     /// <summary>The cell the keyboard's cursor stands on.</summary>
     public Vec3 Cursor => new(cursor.X, 1, cursor.Z);
 
@@ -115,6 +118,7 @@ internal sealed class EditorControls(Palette palette)
 
     private void Keys(PieceEditor editor, List<EditorAction> actions)
     {
+        ProveAsked = false;
         // A modifier let go in the same frame as the key it went with is taken as held: raylib keeps no releases.
         var ctrlNow = Held(KeyboardKey.LeftControl) || Held(KeyboardKey.RightControl);
         var shiftNow = Held(KeyboardKey.LeftShift) || Held(KeyboardKey.RightShift);
@@ -140,6 +144,7 @@ internal sealed class EditorControls(Palette palette)
             }
             return;
         }
+        ProveAsked = Pressed(KeyboardKey.P);
         for (var i = 0; i < Palette.Entries.Length; i++)
         {
             if (Pressed(KeyboardKey.Zero + ((i + 1) % 10)))

@@ -19,7 +19,7 @@ internal static class EditorPanels
     [
         "click: place  drag: move  drag a square: size  right-click/Del: remove  wheel/Q/E: turn",
         "1-0: palette  [ ]: key number  T: tile  B: bonus/regular  arrows+Enter: place at the cursor",
-        "Tab: select next  Shift+arrows: nudge  +/-: wider/narrower  Ctrl+Z/Ctrl+Y: undo/redo  Ctrl+S: save",
+        "Tab: select next  Shift+arrows: nudge  +/-: wider/narrower  P: prove  Ctrl+Z/Ctrl+Y: undo/redo  Ctrl+S: save",
     ];
 
     private static readonly Color Panel = new(20, 30, 40, 220);
@@ -62,7 +62,7 @@ internal static class EditorPanels
         var level = editor.State.Level;
         var tile = editor.Land?.Name ?? "none";
         var unsaved = editor.Unsaved ? " *" : "";
-        Raylib.DrawText($"{editor.Document.Name}{unsaved}  tile {level.LandId} {tile}  {(editor.State.IsBonus ? "bonus" : "regular")}  key no. {palette.Number}",
+        Raylib.DrawText($"{editor.Document.Name}{unsaved}  tile {level.LandId} {tile}  {(editor.State.IsBonus ? "bonus" : "regular")}  key no. {palette.Number}  {(editor.Proof is null ? "unproved" : "proved")}",
             8, 66, 14, Color.RayWhite);
 
         Raylib.DrawRectangle(0, CheckTop, 540, 960 - CheckTop, Panel);

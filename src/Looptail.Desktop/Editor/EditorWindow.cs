@@ -44,6 +44,11 @@ internal static class EditorWindow
         var actions = new List<EditorAction>();
         var status = editor.Document.ReadOnlyReason is null ? "" : "the shipped content: saves are refused (give --content DIR or the piece's path)";
         var next = 0;
+        var prove = new ProveRun();
+        // A script's prove line plays where the script runs; the P key proves on a worker.
+        editor.Prover = _ => PieceProver.Place(editor, out var problem) is { } placed
+            ? PieceProver.Prove(placed.Content, placed.Id, withStanding: true, _ => { })
+            : throw new EditException(problem!);
         stdout.WriteLine($"{Prefix}ready {target.Name} ({editor.State.Level.ContainerKids.Count} shapes)");
         for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
@@ -56,6 +61,20 @@ internal static class EditorWindow
             else
             {
                 controls.Read(editor, w, h, actions);
+                if (controls.ProveAsked)
+                {
+                    prove.Start(editor, out status);
+                    stdout.WriteLine(Prefix + "prove");
+                }
+            }
+            if (prove.Finish(editor) is { } proved)
+            {
+                status = proved;
+                stdout.WriteLine(Prefix + proved);
+            }
+            else if (prove.Running)
+            {
+                status = prove.Progress;
             }
             foreach (var action in actions)
             {

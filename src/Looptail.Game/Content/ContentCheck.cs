@@ -64,6 +64,7 @@ public static class ContentCheck
             {
                 continue;
             }
+            ProofRules.CheckPiece(file, diagnostics);
             levels.Add(level);
         }
         return new GameContent(game, levels, setting.LandsRead);

@@ -27,4 +27,6 @@ public static class DiagnosticCodes
     public const string TipOffHeadHeight = "LC022";
     public const string BridgeStrands = "LC023";
     public const string OffTheFloor = "LC024";
+    public const string ProofMissing = "LC025";
+    public const string ProofStale = "LC026";
 }

@@ -117,9 +117,9 @@ public sealed class PieceDocument
         return (diagnostics, text);
     }
 
-    /// <summary>Saves <paramref name="state"/>; <paramref name="overwrite"/> gives leave to write over a file that
-    /// changed on disk since it was read.</summary>
-    public SaveOutcome Save(PieceState state, bool overwrite)
+    /// <summary>Saves <paramref name="state"/> and, beside it, its proof (<paramref name="proof"/>, null: saved
+    /// unproved); <paramref name="overwrite"/> gives leave to write over a file that changed on disk since it was read.</summary>
+    public SaveOutcome Save(PieceState state, bool overwrite, PieceProof? proof = null)
     {
         if (ReadOnlyReason is { } why)
         {
@@ -152,6 +152,7 @@ public sealed class PieceDocument
         {
             Write(PiecePath, text);
             pieceOnDisk = text;
+            Write(PieceProof.PathOf(PiecePath), PieceProof.File(proof, text));
             source = PieceSource.Of(text, SourceParser.Parse(PiecePath, text), state);
             if (game is not null)
             {
@@ -168,7 +169,8 @@ public sealed class PieceDocument
         }
         var list = game is null ? "" : $", added to {gamePath} as piece {ListedAt}";
         var problems = diagnostics.ErrorCount + diagnostics.WarningCount == 0 ? "" : $" ({diagnostics.ErrorCount} errors, {diagnostics.WarningCount} warnings)";
-        return new SaveOutcome(SaveResult.Saved, $"saved {PiecePath}{list}{problems}");
+        var proved = proof is null ? ", unproved" : $", proved: {proof}";
+        return new SaveOutcome(SaveResult.Saved, $"saved {PiecePath}{list}{problems}{proved}");
     }
 
     // game.json with the piece in level_packages: a regular piece before the bonus pieces, a bonus piece at the end
