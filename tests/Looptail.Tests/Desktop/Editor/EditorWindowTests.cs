@@ -11,6 +11,7 @@ namespace Looptail.Tests.Desktop.Editor;
 
 /// <summary>The editor's window driven by real mouse clicks and keys (xdotool), each step waiting for the line the
 /// editor writes when it has done the last one.</summary>
+[Collection(OneAtATime.Name)]
 public sealed class EditorWindowTests
 {
     // Starts the editor, clicks the cell at ($X, $Y), undoes, redoes and saves, then ends the editor.
