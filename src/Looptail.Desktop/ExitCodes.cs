@@ -15,4 +15,8 @@ internal static class ExitCodes
     /// <summary>The game failed during play: one line on standard error, the trace in the log, what was stored and
     /// the recording saved.</summary>
     public const int PlayFault = 3;
+
+    /// <summary>The run played to its end but its progress could not be saved (prefs.json): said in one line on
+    /// standard error when saving first failed, and in the window until a save succeeds.</summary>
+    public const int ProgressNotSaved = 4;
 }

@@ -16,6 +16,11 @@ internal static class BenchCommand
         {
             if (parse.GetValue(bareWindow))
             {
+                // Without a display raylib would end the process with a segmentation fault.
+                if (Window.DisplayCheck.Problem() is { } noWindow)
+                {
+                    throw new UsageException(noWindow);
+                }
                 return BareWindow.Run();
             }
             var options = new BenchOptions { Json = parse.GetValue(json), Render = parse.GetValue(render) };

@@ -3,6 +3,7 @@ using Looptail.Desktop.Services;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Input;
 using Looptail.Engine.Math;
+using Looptail.Engine.Physics;
 using Looptail.Engine.Platform;
 using Looptail.Game.Core;
 using Looptail.Game.Snake;
@@ -70,6 +71,10 @@ internal sealed class SnakeBenchmark : IBenchSection
         PlayerMovement? chain = null;
         runtime.RegisterScene("SnakeBench", scene =>
         {
+            // The snake walks on a floor as in play: without one its head falls, and a head below the floor ends the run.
+            var floor = scene.CreateObject("floor");
+            floor.Position = new Vec3(0f, 0.5f, 0f);
+            floor.Add(new BoxCollider { Size = new Vec3(400f, 1f, 400f) });
             var stick = scene.CreateObject("joystick");
             stick.Tag = Tags.Joystick;
             stick.Add<Joystick>();

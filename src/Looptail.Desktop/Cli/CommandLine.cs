@@ -13,7 +13,7 @@ namespace Looptail.Desktop.Cli;
 internal static class CommandLine
 {
     // Room for a long path; a line is never longer, whatever was typed.
-    private const int MaxErrorLine = 400;
+    internal const int MaxErrorLine = 400;
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
@@ -86,14 +86,14 @@ internal static class CommandLine
             {
                 throw new UsageException("looptail: --demo needs the window; drop --headless");
             }
-            return HeadlessRun.Run(options, stdout);
+            return HeadlessRun.Run(options, stdout, stderr);
         });
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
             // The parser's message quotes the bad argument, which may be any length.
-            stderr.WriteLine(OutsideText.Shown("looptail: " + result.Errors[0].Message, MaxErrorLine));
+            stderr.WriteLine(OutsideText.Shown(ErrorLine(result), MaxErrorLine));
             return ExitCodes.BadInput;
         }
         try
@@ -125,5 +125,16 @@ internal static class CommandLine
             stderr.WriteLine(OutsideText.Shown(e.Message, MaxErrorLine));
             return ExitCodes.BadInput;
         }
+    }
+
+    // "content" without one of its verbs (or with an unknown one) names the verbs; every other error is the parser's.
+    private static string ErrorLine(ParseResult result)
+    {
+        if (result.CommandResult.Command.Name == "content")
+        {
+            var found = result.UnmatchedTokens.Count > 0 ? $"'{result.UnmatchedTokens[0]}'" : "none";
+            return $"looptail: content: expected one of its commands, {string.Join(" or ", ContentCommand.Verbs)}; found {found}";
+        }
+        return "looptail: " + result.Errors[0].Message;
     }
 }

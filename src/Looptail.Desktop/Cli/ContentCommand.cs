@@ -13,7 +13,7 @@ internal static class ContentCommand
     {
         var dir = new Argument<string?>("DIR") { Description = "Content folder to check.", Arity = ArgumentArity.ZeroOrOne };
         var check = new Command("check", "Validate level data; compiler-style errors; exit 1 on error.") { dir };
-        check.SetAction(parse => ContentCheckCommand.Run(parse.GetValue(dir) ?? ShippedContent.Folder, stdout, stderr));
+        check.SetAction(parse => ContentCheckCommand.Run(Folder("check", parse.GetValue(dir)), stdout, stderr));
 
         var reportDir = new Argument<string?>("DIR") { Description = "Content folder to play.", Arity = ArgumentArity.ZeroOrOne };
         var json = new Option<bool>("--json") { Description = "One JSON object instead of the table." };
@@ -29,8 +29,21 @@ internal static class ContentCommand
             {
                 throw new UsageException("looptail: --seeds must be from 1 to 100.");
             }
-            return PlayReportCommand.Run(parse.GetValue(reportDir) ?? ShippedContent.Folder, parse.GetValue(json), n, stdout, stderr);
+            return PlayReportCommand.Run(Folder("report", parse.GetValue(reportDir)), parse.GetValue(json), n, stdout, stderr);
         });
         return new Command("content", "Level data tools.") { check, report };
+    }
+
+    /// <summary>The verbs of <c>looptail content</c>, for the line that names them.</summary>
+    public static readonly string[] Verbs = ["check", "report"];
+
+    // An unknown option would otherwise be taken for the folder's name and reported as a missing game.json.
+    private static string Folder(string verb, string? given)
+    {
+        if (given is { Length: > 1 } && given[0] == '-')
+        {
+            throw new UsageException($"looptail: content {verb}: unknown option {given}; expected a content folder (a folder named with a leading '-' is given as ./{given})");
+        }
+        return given ?? ShippedContent.Folder;
     }
 }

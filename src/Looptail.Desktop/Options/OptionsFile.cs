@@ -54,6 +54,11 @@ internal static class OptionsFile
         {
             problem = "not valid JSON: " + e.Message;
         }
+        catch (InvalidOperationException e)
+        {
+            // A name or text with a lone surrogate escape ("\ud800") is JSON, but no text.
+            problem = "not valid text: " + e.Message;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
@@ -66,29 +71,14 @@ internal static class OptionsFile
     public static bool Save(string folder, DesktopOptions options, ILog log)
     {
         var path = Path.Combine(folder, FileName);
-        var temp = path + ".tmp";
         try
         {
-            File.Delete(temp);
-            using (var stream = DataFolder.CreatePrivateFile(temp, FileMode.CreateNew))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(ToJson(options)));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            SafeWrite.WriteFile(path, Encoding.UTF8.GetBytes(ToJson(options)));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Line($"{path} could not be written ({e.Message}); the options were not saved");
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // The failure worth reporting is the one above.
-            }
             return false;
         }
     }

@@ -4,9 +4,9 @@ namespace Looptail.Desktop.Run;
 /// player, for a number of frames or until a condition; the log also goes to standard output.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(RunOptions options, TextWriter stdout)
+    public static int Run(RunOptions options, TextWriter stdout, TextWriter stderr)
     {
-        using var session = RunSession.Open(options, stdout);
+        using var session = RunSession.Open(options, stdout, stderr);
         var driver = new FixedFrameDriver(session.Runtime, options.Until, session.Script, options.Autoplay, session.Recorder, session.Services.Overlays, session.Services.Cues);
         return session.Play(() =>
         {

@@ -59,24 +59,35 @@ internal sealed class RunSession : IDisposable
     /// <summary>The runtime, with the game scene loaded.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>Why the progress is not on disk while saving fails, else null.</summary>
+    public string? Unsaved => prefs.Unsaved;
+
     /// <summary>Set by Ctrl+C or SIGTERM: the run's loop ends after the current frame.</summary>
     public RunStop Stop { get; } = new();
 
     /// <summary>Sets a run up; the log also goes to <paramref name="echo"/> when given (headless runs: standard output).
     /// A bad script, or a data folder or log that cannot be made, is a <see cref="UsageException"/>.</summary>
-    public static RunSession Open(RunOptions options, TextWriter? echo)
+    public static RunSession Open(RunOptions options, TextWriter? echo, TextWriter? error = null)
     {
         // The script is read first, so a bad one stops the run before anything is written.
         var script = options.InputFile is null ? null : LoadScript(options.InputFile);
         if (options.RecordFile is { } record)
         {
-            CheckRecordPath(record);
+            CheckOutputPath("--record", record);
+            if (options.InputFile is { } input && SameFile(input, record))
+            {
+                throw new UsageException($"looptail: --record {record}: is the script --input plays; record to another file");
+            }
+        }
+        if (options.StateHashFile is { } hashes)
+        {
+            CheckOutputPath("--state-hashes", hashes);
         }
         var folder = OpenDataFolder(options.DataDir, out var folderNote);
         var folderLock = LockDataFolder(folder);
         try
         {
-            return Open(options, echo, script, folder, folderNote, folderLock);
+            return Open(options, echo, error, script, folder, folderNote, folderLock);
         }
         catch
         {
@@ -85,7 +96,7 @@ internal sealed class RunSession : IDisposable
         }
     }
 
-    private static RunSession Open(RunOptions options, TextWriter? echo, InputScript? script, string folder, string? folderNote, DataFolderLock folderLock)
+    private static RunSession Open(RunOptions options, TextWriter? echo, TextWriter? error, InputScript? script, string folder, string? folderNote, DataFolderLock folderLock)
     {
         var log = OpenLog(folder, echo);
         // Given, else the recording's, else fresh: every launch plays its own colours and orders, and the log and
@@ -102,7 +113,20 @@ internal sealed class RunSession : IDisposable
         {
             log.Line(folderNote);
         }
-        var prefs = FilePreferenceStore.Open(folder, log);
+        var prefs = OpenPrefs(folder, log);
+        // A save that fails is never silent: one line on standard error when it starts failing (the window also
+        // shows it until a save succeeds), and the run's exit code says so.
+        prefs.SaveStateChanged += problem =>
+        {
+            if (problem is not null)
+            {
+                error?.WriteLine(OutsideText.Shown($"looptail: progress not saved: {problem}; the game plays on and saves again as soon as it can", 400));
+            }
+        };
+        if (prefs.Unsaved is { } unsaved)
+        {
+            error?.WriteLine(OutsideText.Shown($"looptail: progress not saved: {unsaved}", 400));
+        }
         // A shown advertisement closes by itself only where nobody could press its close button: a headless run
         // without a script or the built-in player. Everywhere else the player, the script or the built-in player
         // presses it, in the window as headless, so that both play the same run.
@@ -142,7 +166,10 @@ internal sealed class RunSession : IDisposable
     {
         try
         {
-            return play();
+            var code = play();
+            // What the run stored is on disk, or the exit code says it is not.
+            prefs.Flush();
+            return prefs.Unsaved is not null && code is ExitCodes.Done or ExitCodes.ConditionNotReached ? ExitCodes.ProgressNotSaved : code;
         }
         catch (InputScriptException e)
         {
@@ -217,8 +244,8 @@ internal sealed class RunSession : IDisposable
         }
     }
 
-    // A recording that cannot be written is found before the run, not after it has been played.
-    private static void CheckRecordPath(string path)
+    // A recording (or a hash file) that cannot be written is found before the run, not after it has been played.
+    private static void CheckOutputPath(string option, string path)
     {
         string full;
         try
@@ -227,7 +254,7 @@ internal sealed class RunSession : IDisposable
         }
         catch (ArgumentException)
         {
-            throw new UsageException($"looptail: --record '{path}': not a file name");
+            throw new UsageException($"looptail: {option} '{path}': not a file name");
         }
         try
         {
@@ -235,12 +262,30 @@ internal sealed class RunSession : IDisposable
         }
         catch (OutsideFileException e)
         {
-            throw new UsageException($"looptail: --record {path}: {e.Message}");
+            throw new UsageException($"looptail: {option} {path}: {e.Message}");
         }
         if (!Directory.Exists(Path.GetDirectoryName(full)))
         {
-            throw new UsageException($"looptail: --record {path}: the folder does not exist");
+            throw new UsageException($"looptail: {option} {path}: the folder does not exist");
         }
+    }
+
+    // Two names of one file: the same full path, or a link to the other (an existing file only).
+    private static bool SameFile(string a, string b)
+    {
+        static string Final(string path)
+        {
+            var full = Path.GetFullPath(path);
+            try
+            {
+                return new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? full;
+            }
+            catch (IOException)
+            {
+                return full;
+            }
+        }
+        return string.Equals(Final(a), Final(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
     }
 
     private static string OpenDataFolder(string? given, out string? note)
@@ -252,6 +297,10 @@ internal sealed class RunSession : IDisposable
         }
         note = null;
         var folder = given is null ? DataFolder.Settle(out note) : DataFolder.Resolve(given);
+        if (BrokenLink(folder) is { } link)
+        {
+            throw new UsageException($"looptail: cannot use the data folder {Shorter(folder)}: it {link}; give a folder");
+        }
         try
         {
             DataFolder.Ensure(folder);
@@ -259,20 +308,63 @@ internal sealed class RunSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"looptail: cannot create the data folder {folder}: {e.Message}");
+            throw new UsageException($"looptail: cannot create the data folder {Shorter(folder)}: {Reason(e, folder)}");
         }
     }
+
+    // A link in the folder's place that leads to no folder: creating it would only say "already exists".
+    private static string? BrokenLink(string folder)
+    {
+        if (FileKinds.Of(folder, followLinks: false) != FileKind.Link || Directory.Exists(folder))
+        {
+            return null;
+        }
+        var target = new FileInfo(folder).LinkTarget ?? "?";
+        try
+        {
+            var final = new FileInfo(folder).ResolveLinkTarget(returnFinalTarget: true);
+            return final is { Exists: true }
+                ? $"is a symbolic link to {Shorter(target)}, a file, not a folder"
+                : $"is a symbolic link to {Shorter(target)}, which does not exist";
+        }
+        catch (IOException)
+        {
+            return "is a symbolic link that leads round in a loop of links";
+        }
+    }
+
+    // A long folder name is shortened in the middle, so the line's cap never cuts off the reason that follows it.
+    private const int LongestShownPath = 120;
+
+    private static string Shorter(string path) =>
+        path.Length <= LongestShownPath ? path : string.Concat(path.AsSpan(0, 50), "...", path.AsSpan(path.Length - (LongestShownPath - 53)));
+
+    // The system's message names the path again: shortened the same way.
+    private static string Reason(Exception e, string path) => e.Message.Replace(path, Shorter(path), StringComparison.Ordinal);
 
     private static DataFolderLock LockDataFolder(string folder)
     {
         try
         {
             return DataFolderLock.TryTake(folder)
-                ?? throw new UsageException($"looptail: the data folder {folder} is in use by another looptail run; close that one or give another --data-dir");
+                ?? throw new UsageException($"looptail: the data folder {Shorter(folder)} is in use by another looptail run; close that one or give another --data-dir");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"looptail: cannot lock the data folder {folder}: {e.Message}");
+            throw new UsageException($"looptail: cannot lock the data folder {Shorter(folder)}: {Reason(e, folder)}");
+        }
+    }
+
+    private static FilePreferenceStore OpenPrefs(string folder, FileLog log)
+    {
+        try
+        {
+            return FilePreferenceStore.Open(folder, log);
+        }
+        catch (OutsideFileException e)
+        {
+            log.Dispose();
+            throw new UsageException($"looptail: the progress file {Path.Combine(folder, FilePreferenceStore.FileName)} {e.Message}");
         }
     }
 

@@ -38,9 +38,9 @@ internal static class WindowRun
         }
         // The font's glyphs are drawn on a worker while the run is set up and the window opens.
         UiDrawing.UiFont.Preload(InstallFolder.Resources);
-        using var session = RunSession.Open(run, echo: null);
+        using var session = RunSession.Open(run, echo: null, error);
         DemoScene.Register(session.Runtime);
-        var withAds = checkedOptions with { Overlays = session.Services.Overlays };
+        var withAds = checkedOptions with { Overlays = [.. session.Services.Overlays, new SaveNoticeOverlay(session)] };
         return session.Play(() => Play(session, withAds, error));
     }
 

@@ -54,7 +54,16 @@ internal static class SettingsFile
         }
         using (doc)
         {
-            return Parse(path, doc.RootElement, log);
+            try
+            {
+                return Parse(path, doc.RootElement, log);
+            }
+            catch (InvalidOperationException e)
+            {
+                // A name or text with a lone surrogate escape ("\ud800") is JSON, but no text.
+                log.Line($"{path}: not valid text ({e.Message}); {AdsOff}, {AttributionOff}");
+                return DesktopSettings.None;
+            }
         }
     }
 

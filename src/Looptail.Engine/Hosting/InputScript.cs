@@ -59,7 +59,8 @@ public sealed class InputScript
         var keys = new bool[InputKeys.Count];
         long lastFrame = 0;
         int? seed = null;
-        var lines = text.Split('\n');
+        // Lines end in LF, CR LF or a lone CR (an old Mac editor's): each is one line, counted once.
+        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n', '\r');
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];

@@ -28,9 +28,28 @@ public sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(new FileStream(path, options));
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException) when (File.Exists(path) && IsHeld(path))
         {
             return null;
+        }
+    }
+
+    /// <summary>Whether another open file holds the lock on <paramref name="path"/>: a shared open is refused only
+    /// then. Any other reason the lock could not be taken (a read-only folder) is that reason, not another run.</summary>
+    internal static bool IsHeld(string path)
+    {
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

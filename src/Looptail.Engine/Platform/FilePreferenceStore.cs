@@ -25,6 +25,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private readonly bool writable;
     private readonly PreferenceWriter writer;
     private bool changed;
+    private string? unsaved;
 
     private FilePreferenceStore(string path, ILog log, bool writable)
     {
@@ -37,15 +38,29 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Full path of the file.</summary>
     public string Path { get; }
 
+    /// <summary>Why what was stored is not on disk, while the latest write failed (or the file could not be moved
+    /// aside, so nothing is written over it); null once a write succeeds.</summary>
+    public string? Unsaved => unsaved;
+
+    /// <summary>Raised on the game thread when saving starts failing (with its one-line problem) and when a write
+    /// succeeds again (with null).</summary>
+    public event Action<string?>? SaveStateChanged;
+
     /// <summary>Opens the store in <paramref name="folder"/>. A file that cannot be read (not JSON, not UTF-8, not
     /// a regular file, too large) is kept aside under a new name (prefs.json.corrupt-N), one line says so, and the
-    /// store starts from defaults. A leading byte-order mark is read past.</summary>
+    /// store starts from defaults. A leading byte-order mark is read past. A symbolic link in the file's place is
+    /// an <see cref="OutsideFileException"/>: it would be read through but never written, so nothing would be kept.</summary>
     public static FilePreferenceStore Open(string folder, ILog log)
     {
         var path = System.IO.Path.Combine(folder, FileName);
-        if (FileKinds.Of(path, followLinks: false) == FileKind.Missing)
+        var kind = FileKinds.Of(path, followLinks: false);
+        if (kind == FileKind.Missing)
         {
             return new FilePreferenceStore(path, log, writable: true);
+        }
+        if (kind == FileKind.Link)
+        {
+            throw new OutsideFileException("is a symbolic link; the progress is never written through one (replace it with the file itself)");
         }
         string? problem;
         Dictionary<string, object>? loaded = null;
@@ -69,7 +84,11 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             return store;
         }
         // Unwritable when the file could not be moved aside: a save would overwrite the only copy of the old values.
-        return new FilePreferenceStore(path, log, writable: CorruptFile.SetAside(path, problem, "defaults", log));
+        var kept = CorruptFile.SetAside(path, problem, "defaults", log);
+        return new FilePreferenceStore(path, log, writable: kept)
+        {
+            unsaved = kept ? null : $"{path} could not be moved aside, so nothing is saved over it",
+        };
     }
 
     private static string? TryParse(byte[] bytes, out Dictionary<string, object> result, out List<string> keys)
@@ -91,31 +110,46 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
         using (doc)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            try
             {
-                return "expected one JSON object";
+                return Read(doc.RootElement, result, keys);
             }
-            foreach (var p in doc.RootElement.EnumerateObject())
+            catch (InvalidOperationException e)
             {
-                object value;
-                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i))
-                {
-                    value = i;
-                }
-                else if (p.Value.ValueKind == JsonValueKind.String)
-                {
-                    value = p.Value.GetString()!;
-                }
-                else
-                {
-                    return $"key \"{OutsideText.Shown(p.Name, 40)}\": expected an integer or a text, found {OutsideText.Shown(p.Value.GetRawText(), 40)}";
-                }
-                if (!result.ContainsKey(p.Name))
-                {
-                    keys.Add(p.Name);
-                }
-                result[p.Name] = value;
+                // A key or text with a lone surrogate escape ("\ud800") is JSON, but no text.
+                result.Clear();
+                keys.Clear();
+                return "not valid text: " + e.Message;
             }
+        }
+    }
+
+    private static string? Read(JsonElement root, Dictionary<string, object> result, List<string> keys)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            return "expected one JSON object";
+        }
+        foreach (var p in root.EnumerateObject())
+        {
+            object value;
+            if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i))
+            {
+                value = i;
+            }
+            else if (p.Value.ValueKind == JsonValueKind.String)
+            {
+                value = p.Value.GetString()!;
+            }
+            else
+            {
+                return $"key \"{OutsideText.Shown(p.Name, 40)}\": expected an integer or a text, found {OutsideText.Shown(p.Value.GetRawText(), 40)}";
+            }
+            if (!result.ContainsKey(p.Name))
+            {
+                keys.Add(p.Name);
+            }
+            result[p.Name] = value;
         }
         return null;
     }
@@ -150,10 +184,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// and logs a write that failed since.</summary>
     public void Commit()
     {
-        if (writer.TakeFailure() is { } problem)
-        {
-            log.Line(problem);
-        }
+        Settle();
         if (!changed)
         {
             return;
@@ -162,14 +193,46 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         writer.Enqueue(ToJson());
     }
 
-    /// <summary>Commits and waits until the file holds every value stored (the end of a run, a crash, tests).</summary>
+    /// <summary>Commits and waits until the file holds every value stored (the end of a run, a crash, tests); a
+    /// write that failed before is tried again here too. <see cref="Unsaved"/> then says whether it worked.</summary>
     public void Flush()
     {
         Commit();
         writer.Wait();
-        if (writer.TakeFailure() is { } problem)
+        Settle();
+        if (changed)
         {
-            log.Line(problem);
+            Commit();
+            writer.Wait();
+            Settle();
+        }
+    }
+
+    // Takes in how the latest write went. A failure is logged once and the values are written again with every
+    // commit until a write succeeds, so nothing stored while the folder could not be written is given up.
+    private void Settle()
+    {
+        switch (writer.TakeOutcome())
+        {
+            case null:
+                return;
+            case "":
+                if (unsaved is not null)
+                {
+                    unsaved = null;
+                    log.Line($"{Path} saved again");
+                    SaveStateChanged?.Invoke(null);
+                }
+                return;
+            case var problem:
+                changed = writable;
+                if (unsaved is null)
+                {
+                    unsaved = problem;
+                    log.Line(problem);
+                    SaveStateChanged?.Invoke(problem);
+                }
+                return;
         }
     }
 
@@ -209,36 +272,15 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     // On the writer's thread: touches nothing of the store but its path.
     private string? Write(string json)
     {
-        var temp = Path + ".tmp";
         try
         {
-            // A temporary file left by a crash may have another mode; start it afresh.
-            File.Delete(temp);
-            using (var stream = DataFolder.CreatePrivateFile(temp, FileMode.CreateNew))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(json));
-                stream.Flush(flushToDisk: true);
-            }
-            SafeWrite.Replace(temp, Path);
+            SafeWrite.WriteFile(Path, Encoding.UTF8.GetBytes(json));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The old file stays as it was; the value lives on in memory and goes out with the next commit.
-            TryDelete(temp);
             return $"{Path} could not be saved: {e.Message}";
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more to do: the next save starts by deleting it again.
         }
     }
 }

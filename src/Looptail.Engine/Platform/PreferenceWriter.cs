@@ -8,7 +8,7 @@ internal sealed class PreferenceWriter(Func<string, string?> write)
     private readonly object gate = new();
     private string? waiting;
     private bool running;
-    private string? failure;
+    private string? outcome;
 
     /// <summary>Snapshots written so far.</summary>
     public int Writes { get; private set; }
@@ -40,15 +40,15 @@ internal sealed class PreferenceWriter(Func<string, string?> write)
         }
     }
 
-    /// <summary>The last write's problem since the previous call, or null; read on the game thread so that the log
-    /// is written from there only.</summary>
-    public string? TakeFailure()
+    /// <summary>How the latest write that finished since the previous call went: null when none finished, ""
+    /// when it succeeded, else its problem. Read on the game thread, so that the log is written from there only.</summary>
+    public string? TakeOutcome()
     {
         lock (gate)
         {
-            var f = failure;
-            failure = null;
-            return f;
+            var o = outcome;
+            outcome = null;
+            return o;
         }
     }
 
@@ -71,7 +71,7 @@ internal sealed class PreferenceWriter(Func<string, string?> write)
             var problem = write(snapshot);
             lock (gate)
             {
-                failure = problem ?? failure;
+                outcome = problem ?? "";
                 Writes += problem is null ? 1 : 0;
             }
         }

@@ -156,5 +156,6 @@ public sealed partial class GameManager
         }
         Prefs.SetInt(PrefKeys.Score, LevelScore);
         Prefs.SetInt(PrefKeys.Gem, Coin);
+        Prefs.SetInt(PrefKeys.Position, NextPosition(Run));
     }
 }

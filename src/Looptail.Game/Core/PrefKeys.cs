@@ -15,6 +15,12 @@ public static class PrefKeys
     /// <summary>The coins held (default 0).</summary>
     public const string Gem = "GEM";
 
+    /// <summary>The play order of the running pass: piece numbers (indices into level_packages) separated by commas.</summary>
+    public const string Order = "ORDER";
+
+    /// <summary>The position in <see cref="Order"/> of the next level to play (default 0: a new pass).</summary>
+    public const string Position = "POSITION";
+
     /// <summary>The surface colour as colour text.</summary>
     public const string Color = "Color";
 

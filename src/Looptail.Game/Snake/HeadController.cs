@@ -6,8 +6,9 @@ using Looptail.Game.Presentation;
 
 namespace Looptail.Game.Snake;
 
-/// <summary>The snake's head: rides the bridge after a finished level, waits for the fall after a lost run, and
-/// otherwise turns the finger's joystick into steering over the ground plane.</summary>
+/// <summary>The snake's head: rides the bridge after a finished level, ends the run once it is below the floor
+/// (after a lost run's fall, or by any other way off the tile), and otherwise turns the finger's joystick into
+/// steering over the ground plane.</summary>
 public sealed partial class HeadController : Behaviour
 {
     private GameRun Run => GameRun.Of(Runtime);
@@ -73,16 +74,20 @@ public sealed partial class HeadController : Behaviour
             }
             return;
         }
-        if (gm.GAME_EVENT == 2)
+        // Below the floor the run is over whatever put the head there: a fire, a hole, a push off the tile.
+        if (Owner.Position.Y < 0)
         {
-            if (Owner.Position.Y < 0)
-            {
-                isGameOver = true;
-                gm.GameOver();
-                Owner.Destroy();
-            }
+            gm.GAME_EVENT = 2;
+            isGameOver = true;
+            gm.GameOver();
+            Owner.Destroy();
             return;
         }
+        if (gm.GAME_EVENT == 2)
+        {
+            return;
+        }
+        UndoWallPush();
         var input = Input;
         if (input.PointerDown && Run.playerMove)
         {

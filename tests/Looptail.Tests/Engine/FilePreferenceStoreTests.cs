@@ -81,6 +81,72 @@ public class FilePreferenceStoreTests
         Assert.Contains("could not be saved", log.Lines[0]);
     }
 
+    /// <summary>A write that failed is tried again with every commit until one succeeds, so what was stored while
+    /// the folder could not be written reaches the file once it can; the failure is said once, the recovery too.
+    /// (A failed write was once never tried again: its changed mark was cleared when it was queued.)</summary>
+    [Theory]
+    [InlineData("the next frame's commit", false)]
+    [InlineData("the flush at the end of the run", true)]
+    public void A_failed_write_is_tried_again_until_one_succeeds(string _, bool byFlush)
+    {
+        using var dir = new TempFolder();
+        var log = new MemoryLog();
+        var store = FilePreferenceStore.Open(dir.Path, log);
+        var states = new List<string?>();
+        store.SaveStateChanged += states.Add;
+        store.SetInt("LEVEL", 2);
+        store.Flush();
+        Directory.CreateDirectory(dir.File("prefs.json.tmp"));
+
+        store.SetInt("LEVEL", 3);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            store.Commit();
+            store.WaitForWrites();
+        }
+        Assert.Contains("prefs.json could not be saved", store.Unsaved);
+        Assert.Equal("{\"LEVEL\": 2}", File.ReadAllText(dir.File("prefs.json")));
+        // Nothing is stored in the frames after the failure, yet the level reaches the file once it can.
+        Directory.Delete(dir.File("prefs.json.tmp"));
+        if (byFlush)
+        {
+            store.Flush();
+        }
+        else
+        {
+            store.Commit();
+            store.WaitForWrites();
+            store.Commit();
+        }
+
+        Assert.Equal("{\"LEVEL\": 3}", File.ReadAllText(dir.File("prefs.json")));
+        Assert.Null(store.Unsaved);
+        Assert.Equal([store.Path + " could not be saved", store.Path + " saved again"], log.Lines.Select(l => l.Split(':')[0]));
+        Assert.Equal(2, states.Count);
+        Assert.Contains("could not be saved", states[0]);
+        Assert.Null(states[1]);
+    }
+
+    [Theory]
+    [InlineData("to a file")]
+    [InlineData("dangling")]
+    public void A_prefs_json_that_is_a_symbolic_link_is_refused_and_its_target_left_alone(string kind)
+    {
+        using var dir = new TempFolder();
+        var target = dir.File("elsewhere.json");
+        if (kind == "to a file")
+        {
+            File.WriteAllText(target, "{\"LEVEL\": 7}");
+        }
+        File.CreateSymbolicLink(dir.File("prefs.json"), target);
+
+        var e = Assert.Throws<OutsideFileException>(() => FilePreferenceStore.Open(dir.Path, new MemoryLog()));
+
+        Assert.StartsWith("is a symbolic link", e.Message);
+        Assert.Equal(kind == "to a file" ? "{\"LEVEL\": 7}" : null, File.Exists(target) ? File.ReadAllText(target) : null);
+        Assert.Equal(FileKind.Link, FileKinds.Of(dir.File("prefs.json"), followLinks: false));
+    }
+
     [Theory]
     [InlineData("{\"LEVEL\": 3")]
     [InlineData("")]
@@ -90,6 +156,10 @@ public class FilePreferenceStoreTests
     [InlineData("{\"LEVEL\": true}")]
     [InlineData("{\"Color\": null}")]
     [InlineData("{\"\\u001b[2JLEVEL\": true}")]
+    // Lone surrogate escapes: JSON, but no text (they once crashed every launch).
+    [InlineData("{\"Color\": \"\\ud800\"}")]
+    [InlineData("{\"\\udc00\": 1}")]
+    [InlineData("{\"LEVEL\": 2, \"Color\": \"a\\ud800b\"}")]
     public void A_file_that_cannot_be_read_is_kept_aside_logged_once_and_the_store_starts_from_defaults(string content)
     {
         using var dir = new TempFolder();

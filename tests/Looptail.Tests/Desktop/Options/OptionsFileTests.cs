@@ -86,6 +86,9 @@ public sealed class OptionsFileTests
     [InlineData("{\"keys\": {\"menuConfirm\": [\"Up\"]}}", "field \"keys\": Up is bound to both menuUp and menuConfirm")]
     [InlineData("[1, 2]", "expected one JSON object")]
     [InlineData("{\"volume\": ", "not valid JSON")]
+    // Lone surrogate escapes: JSON, but no text (they once crashed every launch).
+    [InlineData("{\"\\ud800\": 1}", "not valid text")]
+    [InlineData("{\"window\": {\"\\udfff\": 1}}", "not valid text")]
     public void A_bad_file_is_kept_aside_with_one_line_and_the_defaults_are_used(string text, string problem)
     {
         using var folder = new TempFolder();

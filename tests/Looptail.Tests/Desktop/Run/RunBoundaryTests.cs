@@ -4,6 +4,7 @@ using Looptail.Desktop.Run;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Input;
 using Looptail.Engine.Scene;
+using Looptail.Tests.Desktop;
 using Looptail.Tests.Engine;
 
 namespace Looptail.Tests.Desktop.Run;
@@ -42,8 +43,12 @@ public class RunBoundaryTests
         Assert.Contains("\"GEM\": 9", File.ReadAllText(Path.Combine(data, "prefs.json")));
     }
 
-    [LinuxFact]
-    public void Sigterm_ends_a_headless_run_cleanly_with_its_recording_saved()
+    /// <summary>SIGTERM, and SIGHUP (the terminal closed; it once ended the run without the recording), end the run
+    /// after the current frame with everything saved.</summary>
+    [LinuxTheory]
+    [InlineData(15, RunStop.TerminatedCode)]
+    [InlineData(1, RunStop.HangUpCode)]
+    public void A_signal_to_stop_ends_a_headless_run_cleanly_with_its_recording_saved(int signal, int exitCode)
     {
         using var dir = new TempFolder();
         var data = dir.File("data");
@@ -64,13 +69,23 @@ public class RunBoundaryTests
         while ((line = process.StandardOutput.ReadLine()) is not null && line != "stpe......")
         {
         }
-        Assert.Equal(0, kill(process.Id, 15));
+        Assert.Equal(0, kill(process.Id, signal));
         _ = process.StandardOutput.ReadToEndAsync();
         Assert.True(process.WaitForExit(TimeSpan.FromMinutes(1)));
 
-        Assert.Equal(RunStop.TerminatedCode, process.ExitCode);
+        Assert.Equal(exitCode, process.ExitCode);
         Assert.Equal("", error.Result);
         Assert.Equal("# seed 4", File.ReadLines(record).First());
+    }
+
+    /// <summary>Raylib took the process down with a segmentation fault when the start-up bench's bare window had no
+    /// display; now the one line every window run gives.</summary>
+    [LinuxFact]
+    public void The_bare_window_bench_without_a_display_gives_the_window_s_one_line_and_exit_2()
+    {
+        var run = LooptailProcess.Run(["bench", "--bare-window"], withoutDisplay: true);
+
+        Assert.Equal((2, Looptail.Desktop.Window.DisplayCheck.NoDisplayMessage + "\n"), (run.ExitCode, run.Error.ReplaceLineEndings("\n")));
     }
 
     [DllImport("libc", SetLastError = true)]

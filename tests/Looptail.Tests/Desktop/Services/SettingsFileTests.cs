@@ -90,6 +90,26 @@ public class SettingsFileTests
         Assert.Null(s.AttributionDevKey);
     }
 
+    /// <summary>A lone surrogate escape is JSON but no text; it once crashed every launch with a trace.</summary>
+    [Theory]
+    [InlineData("{\"ads\": {\"sdkKey\": \"\\ud800\"}}")]
+    [InlineData("{\"\\udc00\": 1}")]
+    public void A_lone_surrogate_escape_gives_one_line_and_switches_the_keyed_services_off(string text)
+    {
+        using var dir = new TempFolder();
+        var file = dir.File("settings.json");
+        File.WriteAllText(file, text);
+        var log = new MemoryLog();
+
+        var s = SettingsFile.Read(file, log).Account;
+
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith(file + ": not valid text (", line);
+        Assert.EndsWith("); advertising is off, install attribution is off", line);
+        Assert.False(s.HasAds());
+        Assert.Null(s.AttributionDevKey);
+    }
+
     [Fact]
     public void A_missing_file_gives_one_line_and_the_data_folders_own_file_wins_over_the_shipped_one()
     {

@@ -35,10 +35,10 @@ public sealed class BridgeQuitTests : IDisposable
         Assert.Equal(2, root.GetProperty("GEM").GetInt32());
         Assert.Equal(["prefs.json"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
 
-        // The next program start plays level 2 with the coins; the score starts again from 0.
+        // The next program start plays level 2 at its place in the pass, with the coins and the score kept.
         var next = new DirectorRun(FilePreferenceStore.Open(folder.Path, new MemoryLog())).Load();
-        Assert.Equal((2, 0, 2), (next.Run._gm!.LevelNumber, next.Run._gm.LevelScore, next.Run._gm.Coin));
+        Assert.Equal((2, 3, 2), (next.Run._gm!.LevelNumber, next.Run._gm.LevelScore, next.Run._gm.Coin));
         Assert.Equal(1, next.Run.indexLevel);
-        Assert.Equal("0", next.Scene.Score.Text);
+        Assert.Equal("3", next.Scene.Score.Text);
     }
 }

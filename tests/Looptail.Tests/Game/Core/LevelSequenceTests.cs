@@ -36,8 +36,11 @@ public class LevelSequenceTests
         { "within the first pass", 4, 3, false, DesignersOrder, 3, DesignersOrder, 6, 12 },
         { "second pass", 9, 0, false, DesignersOrder, 1, DesignersOrder, 1, 0 },
         { "third pass shuffled", 16, 0, false, DesignersOrder, 0, ShuffledOrder, 3, 0 },
-        { "restart at level 5", 5, 0, false, null, 1, DesignersOrder, 1, 0 },
-        { "restart at level 10", 10, 0, false, null, 0, ShuffledOrder, 3, 0 },
+        // A new run goes on at the stored level's place with its score (it once went back to place 1 with 0).
+        { "restart at level 5", 5, 0, false, null, 4, DesignersOrder, 3, 12 },
+        { "restart at level 8, the last place", 8, 0, false, null, 7, DesignersOrder, 7, 12 },
+        { "restart at level 10, in the second designers' pass", 10, 0, false, null, 2, DesignersOrder, 2, 12 },
+        { "restart at level 11, past the pieces' count", 11, 0, false, null, 0, ShuffledOrder, 3, 0 },
         { "replay at position 0 of a shuffled order", 16, 0, true, [2, 1, 3, 9, 5, 4], 0, [2, 1, 3, 9, 5, 4], 2, 0 },
         { "reload after a loss at position 0 of a shuffled order", 16, 0, false, [2, 1, 3, 9, 5, 4], 0, ShuffledOrder, 3, 0 },
         { "replay within a shuffled order", 17, 2, true, ShuffledOrder, 2, ShuffledOrder, 1, 12 },
@@ -68,6 +71,76 @@ public class LevelSequenceTests
         Assert.Equal(expectedOrder, run.Run.listLevelID);
         Assert.Equal(expectedPiece, run.Run.listLevelID[run.Run.indexLevel]);
         Assert.Equal(expectedScore, run.Run._gm!.LevelScore);
+    }
+
+    public static TheoryData<string, string?, int, int[], int, int, string?> Restarts => new()
+    {
+        // case, stored ORDER and POSITION (LEVEL is 20, past the designers' pass; SCORE is 12), then the order played,
+        // its position, the starting score and the line the log gives.
+        { "in a shuffled pass", "2,1,3,9,5,4", 3, [2, 1, 3, 9, 5, 4], 3, 12, "play order resumed at position 3" },
+        { "at the last place of a shuffled pass", "2,1,3,9,5,4", 5, [2, 1, 3, 9, 5, 4], 5, 12, "play order resumed at position 5" },
+        { "an older prefs.json without the order", null, 0, ShuffledOrder, 0, 0, "new level list.." },
+        { "a finished pass (position 0)", "2,1,3,9,5,4", 0, ShuffledOrder, 0, 0, "new level list.." },
+        { "a position past the order", "2,1,3,9,5,4", 6, ShuffledOrder, 0, 0, "new level list.." },
+        { "an order naming a piece that is not there", "2,1,3,10,5,4", 2, ShuffledOrder, 0, 0, "stored ORDER does not fit the 10 pieces; a new pass starts" },
+        { "an order that is no list of numbers", "2,x", 1, ShuffledOrder, 0, 0, "stored ORDER does not fit the 10 pieces; a new pass starts" },
+        { "an order with a negative number", "2,-1,3", 1, ShuffledOrder, 0, 0, "stored ORDER does not fit the 10 pieces; a new pass starts" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Restarts))]
+    public void A_new_run_continues_the_shuffled_pass_that_the_last_one_left(
+        string _, string? storedOrder, int storedPosition, int[] expectedOrder, int expectedPosition, int expectedScore, string? line)
+    {
+        var run = new DirectorRun(random: new ScriptedRandom(ShuffleDraws));
+        run.Prefs.SetInt("LEVEL", 20);
+        run.Prefs.SetInt("SCORE", 12);
+        if (storedOrder is not null)
+        {
+            run.Prefs.SetString("ORDER", storedOrder);
+            run.Prefs.SetInt("POSITION", storedPosition);
+        }
+
+        run.Load();
+
+        Assert.Equal(expectedOrder, run.Run.listLevelID);
+        Assert.Equal((expectedPosition, expectedScore), (run.Run.indexLevel, run.Run._gm!.LevelScore));
+        Assert.Contains(line, run.Log.Lines);
+        // What the next run needs to go on is stored again: the order, and the place after a finish.
+        Assert.Equal(string.Join(",", expectedOrder), run.Prefs.GetString("ORDER"));
+        run.Run._gm!.LevelFinish();
+        Assert.Equal((expectedPosition + 1) % expectedOrder.Length, run.Prefs.GetInt("POSITION"));
+    }
+
+    /// <summary>Quitting and starting again after every level plays the same pieces, in the same order, as one long
+    /// run: through the designers' pass and on through a shuffled one.</summary>
+    [Fact]
+    public void Quitting_after_every_level_plays_what_one_long_run_plays()
+    {
+        var longRun = new DirectorRun(random: new SeededRandom(5)).Load();
+        var oneRun = new List<int>();
+        for (var level = 1; level <= 20; level++)
+        {
+            oneRun.Add(longRun.Run.listLevelID[longRun.Run.indexLevel]);
+            longRun.Run._gm!.LevelFinish();
+            GameManager.AdvanceLevel(longRun.Run);
+            longRun.Reload();
+        }
+
+        var prefs = new MemoryPreferenceStore();
+        var sittings = new List<int>();
+        DirectorRun? last = null;
+        for (var level = 1; level <= 20; level++)
+        {
+            last = new DirectorRun(random: new SeededRandom(level), prefs: prefs).Load();
+            sittings.Add(last.Run.listLevelID[last.Run.indexLevel]);
+            last.Run._gm!.LevelFinish();
+        }
+
+        Assert.Equal(oneRun.Take(15), sittings.Take(15));
+        // The shuffled pass (from level 16) is drawn by that sitting's random source, then kept by the next ones.
+        Assert.Equal(last!.Run.listLevelID.Take(5), sittings.Skip(15));
+        Assert.Equal(21, prefs.GetInt("LEVEL"));
     }
 
     [Fact]
@@ -112,7 +185,7 @@ public class LevelSequenceTests
     public void A_new_shuffled_order_writes_its_lists_to_the_log()
     {
         var run = new DirectorRun(random: new ScriptedRandom(ShuffleDraws));
-        run.Prefs.SetInt("LEVEL", 10);
+        run.Prefs.SetInt("LEVEL", 11);
 
         run.Load();
 
