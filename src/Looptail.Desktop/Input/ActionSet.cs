@@ -16,7 +16,11 @@ internal readonly record struct ActionSet(uint HeldBits, uint PressedBits)
         new(held ? HeldBits | Bit(action) : HeldBits, pressed ? PressedBits | Bit(action) : PressedBits);
 
     /// <summary>The steering actions held, one bit each (0: none).</summary>
-    public uint SteeringHeld => HeldBits & (Bit(InputAction.SteerUp) | Bit(InputAction.SteerDown) | Bit(InputAction.SteerLeft) | Bit(InputAction.SteerRight));
+    public uint SteeringHeld => HeldBits & (Bit(InputAction.SteerUp) | Bit(InputAction.SteerDown) | Bit(InputAction.SteerLeft) | Bit(InputAction.SteerRight)
+        | Bit(InputAction.CurlLeft) | Bit(InputAction.CurlRight));
+
+    /// <summary>The way a held curl action turns the head: 1 left, -1 right, 0 none (or both).</summary>
+    public int Curl => (Held(InputAction.CurlLeft) ? 1 : 0) - (Held(InputAction.CurlRight) ? 1 : 0);
 
     /// <summary>The direction the held steering actions ask for, x right and y up, each -1, 0 or 1.</summary>
     public (int X, int Y) SteeringDirection =>

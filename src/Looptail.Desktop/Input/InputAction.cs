@@ -26,4 +26,8 @@ internal enum InputAction
     MenuConfirm,
     /// <summary>Leave the pause panel: play on.</summary>
     MenuBack,
+    /// <summary>Curl the head round to the left, as tight as it circles a point it aims at.</summary>
+    CurlLeft,
+    /// <summary>Curl the head round to the right.</summary>
+    CurlRight,
 }

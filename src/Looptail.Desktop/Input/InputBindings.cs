@@ -17,8 +17,9 @@ internal sealed class InputBindings
     }
 
     /// <summary>Arrows or WASD steer and move the panel's selection, Enter (either) or Space press the screen's
-    /// button and take the panel's row, Escape or P pause and play on, F11 switches fullscreen. On the gamepad the
-    /// D-pad steers and selects, A presses and takes, Start pauses and plays on.</summary>
+    /// button and take the panel's row, Escape or P pause and play on, F11 switches fullscreen, Q and E curl the head
+    /// round left and right. On the gamepad the D-pad steers and selects, A presses and takes, Start pauses and plays
+    /// on, the shoulder buttons curl.</summary>
     public static InputBindings Default { get; } = new(
     [
         .. Keys(InputAction.SteerUp, KeyboardKey.Up, KeyboardKey.W),
@@ -32,6 +33,8 @@ internal sealed class InputBindings
         .. Keys(InputAction.MenuDown, KeyboardKey.Down, KeyboardKey.S),
         .. Keys(InputAction.MenuConfirm, KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.Space),
         .. Keys(InputAction.MenuBack, KeyboardKey.Escape, KeyboardKey.P),
+        .. Keys(InputAction.CurlLeft, KeyboardKey.Q),
+        .. Keys(InputAction.CurlRight, KeyboardKey.E),
         Pad(InputAction.SteerUp, GamepadButton.LeftFaceUp),
         Pad(InputAction.SteerDown, GamepadButton.LeftFaceDown),
         Pad(InputAction.SteerLeft, GamepadButton.LeftFaceLeft),
@@ -42,6 +45,8 @@ internal sealed class InputBindings
         Pad(InputAction.MenuDown, GamepadButton.LeftFaceDown),
         Pad(InputAction.MenuConfirm, GamepadButton.RightFaceDown),
         Pad(InputAction.MenuBack, GamepadButton.MiddleRight),
+        Pad(InputAction.CurlLeft, GamepadButton.LeftTrigger1),
+        Pad(InputAction.CurlRight, GamepadButton.RightTrigger1),
     ]);
 
     /// <summary>The controls each action is bound to.</summary>

@@ -4,7 +4,7 @@ using Looptail.Engine.Input;
 namespace Looptail.Desktop.Input;
 
 /// <summary>Writes the actions that play the game down as key lines, in the script's own keys (UP, DOWN, LEFT,
-/// RIGHT, ENTER) whatever keys the player bound, so the recording replays anywhere. The keyboard's steering goes
+/// RIGHT, ENTER, Q, E) whatever keys the player bound, so the recording replays anywhere. The keyboard's steering goes
 /// down here (the gamepad's is pointer lines); Press from any device is ENTER, and a press let go within the frame
 /// is a down and an up on the same frame.</summary>
 internal sealed class KeyLineRecorder(InputRecorder recorder)
@@ -14,6 +14,7 @@ internal sealed class KeyLineRecorder(InputRecorder recorder)
         (InputAction.SteerUp, InputKey.Up), (InputAction.SteerDown, InputKey.Down),
         (InputAction.SteerLeft, InputKey.Left), (InputAction.SteerRight, InputKey.Right),
         (InputAction.Press, InputKey.Enter),
+        (InputAction.CurlLeft, InputKey.Q), (InputAction.CurlRight, InputKey.E),
     ];
 
     private ActionSet last;

@@ -1,16 +1,22 @@
 using Looptail.Engine.Input;
 using Looptail.Engine.Math;
+using Looptail.Game.Snake;
 
 namespace Looptail.Desktop.Input;
 
 /// <summary>Turns held steering keys into the finger a phone would feel: while a steering action is held the pointer
 /// is down with the joystick pushed its way (diagonals normalised). The stick does not jump to the keys' direction
 /// but moves there over <see cref="RampSeconds"/>, so a quick tap bends the path a little, and a quick roll of Up,
-/// Left, Down, Right sweeps round smoothly enough to close a loop.</summary>
+/// Left, Down, Right sweeps round smoothly enough to close a loop. While a curl action is held the stick turns round
+/// at <see cref="CurlRate"/> from where it points (up the screen from rest), so the head runs a circle as tight as
+/// the one it makes round a point it aims at: a held curl closes a loop with any chain.</summary>
 internal sealed class KeySteering
 {
     /// <summary>Seconds the stick takes from one side to the other.</summary>
     public const float RampSeconds = 0.15f;
+
+    /// <summary>Radians a second a held curl turns the stick: the head's speed over the aim's circle radius.</summary>
+    public const float CurlRate = HeadController.Speed / AimSteering.OrbitRadius;
 
     private static readonly Vec2 Centre = new(InputState.ReferenceWidth / 2, InputState.ReferenceHeight / 2);
 
@@ -32,8 +38,18 @@ internal sealed class KeySteering
             stick = default;
             return new InputFrame(false, Centre);
         }
-        stick = MoveTowards(stick, Target(keys), dt / RampSeconds * 2f);
+        var curl = keys.Curl;
+        stick = curl != 0 ? Turned(stick, curl * CurlRate * dt) : MoveTowards(stick, Target(keys), dt / RampSeconds * 2f);
         return new InputFrame(true, Centre, stick);
+    }
+
+    // The stick at full push, turned anticlockwise by the angle (from straight up when it rests).
+    private static Vec2 Turned(Vec2 from, float radians)
+    {
+        var length = from.Length;
+        var d = length > 1e-4f ? from / length : new Vec2(0f, 1f);
+        var (sin, cos) = MathF.SinCos(radians);
+        return new Vec2((d.X * cos) - (d.Y * sin), (d.X * sin) + (d.Y * cos));
     }
 
     private static Vec2 MoveTowards(Vec2 from, Vec2 to, float step)

@@ -17,6 +17,7 @@ internal sealed class LiveInput(PointerRouter router, PlayInput play, InputRecor
     {
         var mouse = router.Route(scene, new InputFrame(actions.Pointer.Down, actions.Pointer.Position));
         var input = play.Play(actions, mouse, dt, out var lane);
+        recorder?.RecordSteering(frame, scene.Runtime.Input.Steering);
         recorder?.Record(frame, lane);
         keyLines?.Record(frame, actions);
         return input;

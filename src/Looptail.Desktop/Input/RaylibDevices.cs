@@ -6,12 +6,14 @@ namespace Looptail.Desktop.Input;
 
 /// <summary>The window's devices, read once a window frame into an <see cref="ActionFrame"/>: the only place that
 /// asks raylib about input. Key presses come from raylib's queue of presses (a press and release between two frames
-/// still counts, where the held state would miss it); the gamepad is the first one.</summary>
-internal sealed class RaylibDevices(InputBindings bindings) : IControlState
+/// still counts, where the held state would miss it), and so do the mouse's, from the X server's own events
+/// where there are some (see <see cref="X11ButtonEvents"/>); the gamepad is the first one.</summary>
+internal sealed class RaylibDevices(InputBindings bindings) : IControlState, IDisposable
 {
     // Raylib's key codes stay below 400.
     private readonly bool[] pressedKeys = new bool[400];
     private readonly PointerTracker pointer = new();
+    private readonly X11ButtonEvents? clicks = X11ButtonEvents.TryOpen();
 
     /// <summary>The bindings in force.</summary>
     public InputBindings Bindings => bindings;
@@ -62,8 +64,13 @@ internal sealed class RaylibDevices(InputBindings bindings) : IControlState
             down = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
         var reference = layout.ToReference(position);
-        return pointer.Update(new Vec2(reference.X, reference.Y), down, Raylib.IsMouseButtonPressed(MouseButton.Left),
+        // A click raylib lost (down and up before this frame) is still one the server saw over the window.
+        var serverPresses = clicks?.TakePresses() ?? 0;
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left) || (serverPresses > 0 && Raylib.IsCursorOnScreen());
+        return pointer.Update(new Vec2(reference.X, reference.Y), down, pressed,
             Raylib.GetMousePosition(), Raylib.GetWindowPosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
             Raylib.IsWindowFocused());
     }
+
+    public void Dispose() => clicks?.Dispose();
 }

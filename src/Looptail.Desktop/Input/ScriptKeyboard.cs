@@ -14,6 +14,7 @@ internal sealed class ScriptKeyboard(KeyState keys) : IControlState
         (InputKey.W, KeyboardKey.W), (InputKey.A, KeyboardKey.A), (InputKey.S, KeyboardKey.S), (InputKey.D, KeyboardKey.D),
         (InputKey.Enter, KeyboardKey.Enter), (InputKey.Space, KeyboardKey.Space),
         (InputKey.Escape, KeyboardKey.Escape), (InputKey.P, KeyboardKey.P),
+        (InputKey.Q, KeyboardKey.Q), (InputKey.E, KeyboardKey.E),
     ];
 
     /// <summary>This frame's actions of the script's keys (no gamepad, a resting pointer).</summary>

@@ -1,9 +1,10 @@
 using Looptail.Desktop.Input;
+using Looptail.Engine.Input;
 
 namespace Looptail.Desktop.Options;
 
 /// <summary>What a desktop player sets for themselves: the sound, fullscreen, the screen pulse that stands in for
-/// haptics, where the window was last, and the keys of the actions.</summary>
+/// haptics, how the mouse steers, where the window was last, and the keys of the actions.</summary>
 internal sealed record DesktopOptions
 {
     /// <summary>Loudness of the cues, 0..1.</summary>
@@ -17,6 +18,9 @@ internal sealed record DesktopOptions
 
     /// <summary>Whether haptic impacts pulse the screen's edges (where the account settings allow it).</summary>
     public bool ScreenPulse { get; init; } = true;
+
+    /// <summary>How the held mouse steers: towards the floor point under it (aim), or as a thumb-stick.</summary>
+    public PointerSteering Steering { get; init; } = PointerSteering.Aim;
 
     /// <summary>The window's last place and size, or null: fit it to the monitor.</summary>
     public WindowPlace? Window { get; init; }

@@ -2,13 +2,14 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Looptail.Desktop.Input;
+using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
 using Raylib_cs;
 
 namespace Looptail.Desktop.Options;
 
 /// <summary>options.json in the data folder, the player's own settings (prefs.json holds the game's keys):
-/// <c>{"volume": 0.8, "sound": true, "fullscreen": false, "screenPulse": true, "window": {"x": 0, "y": 0, "width": 540, "height": 960},
+/// <c>{"volume": 0.8, "sound": true, "fullscreen": false, "screenPulse": true, "steering": "aim", "window": {"x": 0, "y": 0, "width": 540, "height": 960},
 /// "keys": {"steerUp": ["I"], "pause": ["Tab", "P"]}}</c>. Every field may be left out; "keys" names only the actions
 /// the player rebinds, each with the keys that replace its own. A file that cannot be read is kept aside (options.json.corrupt-N), one line names
 /// the file and the field, and the defaults are used. Written atomically: a temporary file, flushed and renamed.</summary>
@@ -87,7 +88,7 @@ internal static class OptionsFile
     public static string ToJson(DesktopOptions o)
     {
         var text = string.Create(CultureInfo.InvariantCulture,
-            $"{{\"volume\": {o.Volume}, \"sound\": {Bool(o.Sound)}, \"fullscreen\": {Bool(o.Fullscreen)}, \"screenPulse\": {Bool(o.ScreenPulse)}");
+            $"{{\"volume\": {o.Volume}, \"sound\": {Bool(o.Sound)}, \"fullscreen\": {Bool(o.Fullscreen)}, \"screenPulse\": {Bool(o.ScreenPulse)}, \"steering\": \"{InputScript.SteeringName(o.Steering)}\"");
         if (o.Window is { } w)
         {
             text += string.Create(CultureInfo.InvariantCulture, $", \"window\": {{\"x\": {w.X}, \"y\": {w.Y}, \"width\": {w.Width}, \"height\": {w.Height}}}");
@@ -140,6 +141,16 @@ internal static class OptionsFile
                         _ => options with { ScreenPulse = on },
                     };
                     break;
+                case "steering":
+                    if (p.Value.ValueKind == JsonValueKind.String && InputScript.TryParseSteering(p.Value.GetString()!, out var steering))
+                    {
+                        options = options with { Steering = steering };
+                    }
+                    else
+                    {
+                        problem = "expected \"aim\" or \"stick\"";
+                    }
+                    break;
                 case "window":
                     var (place, windowProblem) = ReadWindow(p.Value);
                     options = options with { Window = place };
@@ -151,7 +162,7 @@ internal static class OptionsFile
                     problem = keysProblem;
                     break;
                 default:
-                    problem = "unknown field (expected volume, sound, fullscreen, screenPulse, window or keys)";
+                    problem = "unknown field (expected volume, sound, fullscreen, screenPulse, steering, window or keys)";
                     break;
             }
             if (problem is not null)

@@ -9,6 +9,8 @@ internal enum PauseAction
     Resume,
     /// <summary>Switch the sound on or off.</summary>
     Sound,
+    /// <summary>Switch the mouse's steering between aiming and the stick.</summary>
+    Steering,
     /// <summary>Switch between fullscreen and the window.</summary>
     Fullscreen,
     /// <summary>End the game.</summary>

@@ -3,7 +3,7 @@ using Looptail.Engine.Math;
 
 namespace Looptail.Desktop.Pause;
 
-/// <summary>The pause panel's four rows (Resume, Sound, Fullscreen, Quit) in the 540×960 reference layout, and the
+/// <summary>The pause panel's five rows (Resume, Sound, Steering, Fullscreen, Quit) in the 540×960 reference layout, and the
 /// row a keyboard or gamepad has selected. The mouse picks a row by clicking it; the menu actions move the selection
 /// and take it, or play on.</summary>
 internal sealed class PauseMenu
@@ -13,7 +13,7 @@ internal sealed class PauseMenu
     public const float FirstRowY = 350;
     public const float RowStep = 100;
 
-    private static readonly PauseAction[] Rows = [PauseAction.Resume, PauseAction.Sound, PauseAction.Fullscreen, PauseAction.Quit];
+    private static readonly PauseAction[] Rows = [PauseAction.Resume, PauseAction.Sound, PauseAction.Steering, PauseAction.Fullscreen, PauseAction.Quit];
 
     private int pressedRow = -1;
 

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Looptail.Desktop.UiDrawing;
 using Looptail.Desktop.Window;
+using Looptail.Engine.Input;
 using Raylib_cs;
 
 namespace Looptail.Desktop.Pause;
 
 /// <summary>Draws the pause panel over the still game: the game dimmed, a card with "Paused" and the four rows,
-/// the selected one highlighted; the Sound and Fullscreen rows say their state.</summary>
+/// the selected one highlighted; the Sound, Steering and Fullscreen rows say their state; the controls below.</summary>
 internal sealed class PausePainter(UiFont font)
 {
     private static readonly Color Dim = new(12, 16, 28, 170);
@@ -15,11 +16,11 @@ internal sealed class PausePainter(UiFont font)
     private static readonly Color RowSelected = new(220, 92, 16, 255);
     private static readonly Color Ink = new(40, 44, 60, 255);
 
-    public void Draw(PauseMenu menu, ReferenceLayout layout, bool soundOn, bool fullscreen)
+    public void Draw(PauseMenu menu, ReferenceLayout layout, bool soundOn, PointerSteering steering, bool fullscreen, (string Steer, string Curl) controls)
     {
         Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Dim);
         var s = layout.Scale;
-        var card = Rect(layout, 70, 220, 400, 520);
+        var card = Rect(layout, 50, 220, 440, 690);
         Raylib.DrawRectangleRounded(card, 0.08f, 8, Card);
         Centred("Paused", layout, 270, 250, 56, Ink);
         for (var i = 0; i < PauseMenu.Count; i++)
@@ -31,14 +32,17 @@ internal sealed class PausePainter(UiFont font)
             {
                 Raylib.DrawRectangleRoundedLinesEx(Rect(layout, x, y, w, h), 0.3f, 8, 3 * s, Ink);
             }
-            Centred(Label(PauseMenu.ActionOf(i), soundOn, fullscreen), layout, 270, y + 18, 38, Color.White);
+            Centred(Label(PauseMenu.ActionOf(i), soundOn, steering, fullscreen), layout, 270, y + 18, 38, Color.White);
         }
+        Centred(controls.Steer, layout, 270, 842, 20, Ink);
+        Centred(controls.Curl, layout, 270, 870, 20, Ink);
     }
 
-    private static string Label(PauseAction action, bool soundOn, bool fullscreen) => action switch
+    private static string Label(PauseAction action, bool soundOn, PointerSteering steering, bool fullscreen) => action switch
     {
         PauseAction.Resume => "Resume",
         PauseAction.Sound => soundOn ? "Sound: on" : "Sound: off",
+        PauseAction.Steering => steering == PointerSteering.Aim ? "Steering: aim" : "Steering: stick",
         PauseAction.Fullscreen => fullscreen ? "Fullscreen: on" : "Fullscreen: off",
         _ => "Quit",
     };

@@ -1,14 +1,18 @@
 using Looptail.Desktop.Audio;
 using Looptail.Desktop.Input;
 using Looptail.Desktop.Options;
+using Looptail.Engine.Input;
 
 namespace Looptail.Desktop.Pause;
 
 /// <summary>What the pause panel does, read from the frame's actions: the menu's selection and choice, the Sound row
-/// switching the sound (saved to the player's options at once), the Fullscreen row asking the window to switch.
-/// Every choice clicks.</summary>
-internal sealed class PausePanel(SoundBoard sounds, OptionsStore? player, Action toggleFullscreen)
+/// switching the sound and the Steering row the mouse's steering (each saved to the player's options at once), the
+/// Fullscreen row asking the window to switch. Every choice clicks.</summary>
+internal sealed class PausePanel(SoundBoard sounds, OptionsStore? player, Action toggleFullscreen, InputState input)
 {
+    /// <summary>How the mouse steers now.</summary>
+    public PointerSteering Steering => input.Steering;
+
     /// <summary>The rows and the selection.</summary>
     public PauseMenu Menu { get; } = new();
 
@@ -32,6 +36,10 @@ internal sealed class PausePanel(SoundBoard sounds, OptionsStore? player, Action
             case PauseAction.Sound:
                 sounds.SoundOn = !sounds.SoundOn;
                 player?.Change(player.Current with { Sound = sounds.SoundOn });
+                break;
+            case PauseAction.Steering:
+                input.Steering = input.Steering == PointerSteering.Aim ? PointerSteering.Stick : PointerSteering.Aim;
+                player?.Change(player.Current with { Steering = input.Steering });
                 break;
             case PauseAction.Fullscreen:
                 toggleFullscreen();

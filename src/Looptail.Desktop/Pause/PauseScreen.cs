@@ -1,6 +1,8 @@
 using Looptail.Desktop.Audio;
+using Looptail.Desktop.Input;
 using Looptail.Desktop.Options;
 using Looptail.Desktop.Window;
+using Looptail.Engine.Input;
 
 namespace Looptail.Desktop.Pause;
 
@@ -13,13 +15,16 @@ internal sealed class PauseScreen
     private readonly OptionsStore? player;
     private readonly PausePainter painter;
 
-    public PauseScreen(WindowSession session, SoundBoard sounds, OptionsStore? player)
+    private readonly (string Steer, string Curl) controls;
+
+    public PauseScreen(WindowSession session, SoundBoard sounds, OptionsStore? player, InputState input, InputBindings bindings)
     {
+        controls = ControlsLine.For(bindings);
         this.session = session;
         this.sounds = sounds;
         this.player = player;
         painter = new PausePainter(session.Font);
-        Panel = new PausePanel(sounds, player, ToggleFullscreen);
+        Panel = new PausePanel(sounds, player, ToggleFullscreen, input);
     }
 
     /// <summary>The panel the actions work.</summary>
@@ -33,5 +38,5 @@ internal sealed class PauseScreen
     }
 
     /// <summary>Draws the panel over what has been drawn this frame.</summary>
-    public void Draw() => painter.Draw(Panel.Menu, session.Layout, sounds.SoundOn, WindowSession.IsFullscreen);
+    public void Draw() => painter.Draw(Panel.Menu, session.Layout, sounds.SoundOn, Panel.Steering, WindowSession.IsFullscreen, controls);
 }

@@ -6,13 +6,14 @@ using Looptail.Engine.Scene;
 using Looptail.Game.Autoplay;
 using Looptail.Game.Content;
 using Looptail.Game.Core;
+using Looptail.Game.Core.Events;
 using Looptail.Game.Scenes;
 
 namespace Looptail.Desktop.Report;
 
 /// <summary>One piece played from a fresh start by the built-in player with one seed (which also sets when on the game
-/// clock play begins), watched from outside as the player sees it: capture discs (loops), shapes leaving the progress bar (captures), keys vanishing, hazard groups
-/// switched off (the head's "hit... most" and "hit... canyon True" lines) and game-over screens.</summary>
+/// clock play begins): capture discs as the player sees them (loops), and from the game's events the shapes captured,
+/// keys taken and hazard groups switched off, with the game-over screens.</summary>
 internal sealed class PieceTrial
 {
     /// <summary>Frames of the camera's opening glide, after which play can begin.</summary>
@@ -25,16 +26,15 @@ internal sealed class PieceTrial
     /// whose snake is still on the way after them strands the player and counts as not won.</summary>
     public const int RideFrames = 20 * 60;
 
-    private readonly List<SceneObject> keys = [];
     private GameManager? director;
     private SceneObject? disc;
     private int shapesAtDisc;
     private int shapes;
-    private int keysLeft;
     private int loops;
     private int captures;
     private int failed;
     private int keysTaken;
+    private int hazards;
 
     private PieceTrial()
     {
@@ -50,6 +50,7 @@ internal sealed class PieceTrial
         var runtime = new Runtime(new SeededRandom(seed), log, new MemoryPreferenceStore(), DesktopServices.Offline());
         SampleScene.Register(runtime, content);
         new BenchLevel(id, 0).Prepare(runtime);
+        GameRun.Of(runtime).Events.Raised += Count;
         var host = new HeadlessHost(runtime);
         var probe = new ProgressProbe();
         var player = new AutoPlayer(probe);
@@ -70,7 +71,7 @@ internal sealed class PieceTrial
             host.Step();
             frames++;
             probe.Observe(runtime.Scene);
-            Watch(runtime.Scene, probe.Director);
+            Watch(probe.Director);
         }
         CloseDisc();
         // Won only once the next level has loaded: a ride that never ends strands the player as surely as a loss.
@@ -82,45 +83,40 @@ internal sealed class PieceTrial
             ride++;
             probe.Observe(runtime.Scene);
         }
-        var hazards = 0;
-        foreach (var line in log.Lines)
-        {
-            if (line is "hit... most" or "hit... canyon True")
-            {
-                hazards++;
-            }
-        }
         var won = probe.NextLevels > 0;
         return new PieceTally(won, frames, loops, captures, failed, keysTaken, hazards, probe.GameOvers);
     }
 
-    private void Watch(Scene scene, GameManager? gm)
+    private void Count(GameEvent e)
+    {
+        switch (e.Kind)
+        {
+            case GameEventKind.Capture:
+                captures += e.Value;
+                break;
+            case GameEventKind.Key:
+                keysTaken++;
+                break;
+            case GameEventKind.HazardOff:
+                hazards++;
+                break;
+        }
+    }
+
+    private void Watch(GameManager? gm)
     {
         if (gm is null)
         {
             return;
         }
-        keys.Clear();
-        scene.FindAllWithTag(Tags.Key, keys);
         if (!ReferenceEquals(gm, director))
         {
             // A new scene (a replay after a loss): its counts start afresh.
             CloseDisc();
             director = gm;
-            shapes = gm.TOTAL_SHAPE;
-            keysLeft = keys.Count;
             disc = null;
         }
-        if (gm.TOTAL_SHAPE < shapes)
-        {
-            captures += shapes - gm.TOTAL_SHAPE;
-        }
         shapes = gm.TOTAL_SHAPE;
-        if (keys.Count < keysLeft)
-        {
-            keysTaken += keysLeft - keys.Count;
-        }
-        keysLeft = keys.Count;
         var current = gm.container_middle.ChildCount > 0 ? gm.container_middle.GetChild(0) : null;
         if (current is not null && current.IsDestroyPending)
         {

@@ -1,4 +1,5 @@
 using Looptail.Game.Content;
+using Looptail.Game.Core;
 
 namespace Looptail.Desktop.Report;
 
@@ -35,7 +36,7 @@ internal sealed record PlayReport(IReadOnlyList<int> Seeds, int Tiles, IReadOnly
     {
         var count = content.Levels.Count;
         var bonus = content.BonusLevelCount;
-        var order = DesignersOrder.Of(count, bonus);
+        var order = Order(count, bonus);
         var pieces = new List<PieceFigures>();
         var runs = new List<PieceTally>();
         for (var position = 0; position < order.Count; position++)
@@ -52,6 +53,34 @@ internal sealed record PlayReport(IReadOnlyList<int> Seeds, int Tiles, IReadOnly
             progress?.Invoke(level.Name);
         }
         return new PlayReport(seeds, content.Lands.Count, pieces);
+    }
+
+    /// <summary>The first pass of the play order as the director builds it from the designers' lists, then the pieces
+    /// that pass leaves out (bonus pieces no group of three reaches), so that the report still plays and shows them.</summary>
+    public static List<int> Order(int pieces, int bonus)
+    {
+        var regular = new List<int>();
+        var bonusIds = new List<int>();
+        for (var id = 0; id < pieces; id++)
+        {
+            if (id < pieces - bonus)
+            {
+                regular.Add(id);
+            }
+            else
+            {
+                bonusIds.Add(id);
+            }
+        }
+        var order = GameManager.PlayOrder(regular, bonusIds);
+        foreach (var id in bonusIds)
+        {
+            if (!order.Contains(id))
+            {
+                order.Add(id);
+            }
+        }
+        return order;
     }
 
     private double Correlation(Func<PieceFigures, bool> take)

@@ -50,7 +50,7 @@ internal sealed class GameLoop
         frameLimit = options.Frames;
         draw = DrawFrame;
         devices = new RaylibDevices(bindings);
-        pause = new PauseScreen(session, sounds, player);
+        pause = new PauseScreen(session, sounds, player, runtime.Input, bindings);
         // A run that ends by itself (a script, the built-in player, a frame count) is watched, not played: another
         // window taking the focus must not stop it.
         var pausesOnFocusLoss = !driver.GivesInput && frameLimit is null;
@@ -64,6 +64,14 @@ internal sealed class GameLoop
     /// <summary>Runs until the window closes, the frames run out, the run's condition is reached or
     /// <paramref name="stop"/> is asked for; returns the exit code.</summary>
     public int Run(TextWriter error, RunStop stop)
+    {
+        using (devices)
+        {
+            return Loop(error, stop);
+        }
+    }
+
+    private int Loop(TextWriter error, RunStop stop)
     {
         while (!Raylib.WindowShouldClose())
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using Looptail.Desktop.Services;
 using Looptail.Engine.Hosting;
+using Looptail.Engine.Input;
 using Looptail.Engine.Platform;
 using Looptail.Game.Content;
 using Looptail.Game.Core;
@@ -133,6 +134,8 @@ internal sealed class RunSession : IDisposable
         var nobodyPlays = options.Headless && options.InputFile is null && !options.Autoplay;
         var services = DesktopServices.Create(options.SettingsFile, folder, options.Offline, nobodyPlays, log);
         var runtime = new Runtime(new SeededRandom(seed), log, prefs, services.Platform);
+        // A script names its steering in a steering line; one made before pointing steered has none: the stick.
+        runtime.Input.Steering = script is null ? PointerSteering.Aim : PointerSteering.Stick;
         services.Attach(runtime);
         if (options.ContentDir is { } content)
         {

@@ -100,6 +100,11 @@ internal static class WindowRun
         }
         // The host records the frames a script or the player drives; the loop records the pointer's.
         var hostInput = script is not null || options.Autoplay;
+        if (player is not null && !hostInput)
+        {
+            // The player's own mouse steers as they chose; a script or the built-in player as its headless run.
+            runtime.Input.Steering = player.Current.Steering;
+        }
         var driver = new FixedFrameDriver(runtime, options.Until, script, options.Autoplay, hostInput ? recorder : null, options.Overlays, run.Services.Cues);
         var code = new GameLoop(session, options, driver, hostInput ? null : recorder, player, run.Services.Sounds, player?.Current.Keys ?? Input.InputBindings.Default).Run(error, run.Stop);
         player?.Change(player.Current with { Window = session.Windowed, Fullscreen = WindowSession.IsFullscreen });

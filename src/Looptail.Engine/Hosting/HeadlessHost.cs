@@ -100,6 +100,7 @@ public sealed class HeadlessHost(Runtime runtime)
         for (var i = 0; i < frames; i++)
         {
             var game = Router is null ? input : Router.Route(Runtime.Scene, input);
+            Recorder?.RecordSteering(Frames, Runtime.Input.Steering);
             Recorder?.Record(Frames, game);
             // The keys steer after the pointer is routed: a recording holds the pointer's lines and the key lines.
             var frame = KeyInput is null ? game : KeyInput.Mix(game, Keys, FrameTime);

@@ -10,6 +10,7 @@ namespace Looptail.Engine.Hosting;
 public sealed class InputRecorder
 {
     private readonly List<InputScriptEvent> events = [];
+    private PointerSteering? steering;
     private InputFrame previous = new(false, new Math.Vec2(InputState.ReferenceWidth / 2, InputState.ReferenceHeight / 2));
 
     /// <summary>The seed of the recorded run, written as the script's first line (<c># seed N</c>) when set.</summary>
@@ -47,6 +48,18 @@ public sealed class InputRecorder
         previous = input;
     }
 
+    /// <summary>Records how the held pointer steers from frame <paramref name="frame"/> on: the first call and every
+    /// change become a line, so that a replay steers as the run did.</summary>
+    public void RecordSteering(long frame, PointerSteering now)
+    {
+        if (steering == now)
+        {
+            return;
+        }
+        steering = now;
+        events.Add(new InputScriptEvent(0, frame, InputScriptCommand.Steering, Name: InputScript.SteeringName(now)));
+    }
+
     /// <summary>Records that the button named <paramref name="name"/> was clicked before frame <paramref name="frame"/> ran.</summary>
     public void RecordClick(long frame, string name) =>
         events.Add(new InputScriptEvent(0, frame, InputScriptCommand.Click, Name: name));
@@ -63,7 +76,7 @@ public sealed class InputRecorder
         {
             sb.Append("# ").Append(InputScript.SeedWord).Append(' ').Append(seed.ToString(CultureInfo.InvariantCulture)).Append('\n');
         }
-        sb.Append("# recorded input: <frame> down|move x y, stick h v, up, click NAME, key NAME down|up\n");
+        sb.Append("# recorded input: <frame> down|move x y, stick h v, up, click NAME, key NAME down|up, steering aim|stick\n");
         foreach (var e in events)
         {
             sb.Append(e.Frame.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(InputScript.Word(e.Command));
@@ -81,6 +94,9 @@ public sealed class InputRecorder
                     break;
                 case InputScriptCommand.Key:
                     sb.Append(' ').Append(e.Name).Append(e.KeyDown ? " down" : " up");
+                    break;
+                case InputScriptCommand.Steering:
+                    sb.Append(' ').Append(e.Name);
                     break;
             }
             sb.Append('\n');

@@ -6,7 +6,8 @@ namespace Looptail.Engine.Hosting;
 
 /// <summary>Scripted pointer input, one event per line, <c>#</c> starting a comment:
 /// <c>FRAME down [x y]</c>, <c>FRAME move x y</c>, <c>FRAME stick h v</c>, <c>FRAME up</c>, <c>FRAME click NAME</c>,
-/// <c>FRAME key NAME down|up</c>.
+/// <c>FRAME key NAME down|up</c>, <c>FRAME steering aim|stick</c> (how the held pointer steers from that frame; a
+/// script steers with the stick until it says otherwise, as every script made before pointing steered did).
 /// Frames count from 0 at program start and never go back; positions are in the 540×960 reference layout. A comment
 /// line <c># seed N</c> names the seed the run used.</summary>
 public sealed class InputScript
@@ -153,7 +154,7 @@ public sealed class InputScript
         }
         if (w.Length < 2)
         {
-            throw new InputScriptException(name, line, "expected a command after the frame (down, move, stick, up, click or key)");
+            throw new InputScriptException(name, line, "expected a command after the frame (down, move, stick, up, click, key or steering)");
         }
         var args = w.Length - 2;
         switch (w[1])
@@ -194,9 +195,27 @@ public sealed class InputScript
                 return new InputScriptEvent(line, frame, InputScriptCommand.Key, Name: InputKeys.Name(key), KeyDown: w[3] == "down");
             case "key":
                 throw new InputScriptException(name, line, $"key takes a key name and down or up, found {args} value(s)");
+            case "steering" when args == 1:
+                if (!TryParseSteering(w[2], out var steering))
+                {
+                    throw new InputScriptException(name, line, $"steering: '{InputScriptException.Shown(w[2])}' is neither aim nor stick");
+                }
+                return new InputScriptEvent(line, frame, InputScriptCommand.Steering, Name: SteeringName(steering));
+            case "steering":
+                throw new InputScriptException(name, line, $"steering takes aim or stick, found {args} value(s)");
             default:
-                throw new InputScriptException(name, line, $"unknown command '{InputScriptException.Shown(w[1])}' (expected down, move, stick, up, click or key)");
+                throw new InputScriptException(name, line, $"unknown command '{InputScriptException.Shown(w[1])}' (expected down, move, stick, up, click, key or steering)");
         }
+    }
+
+    /// <summary>The script (and options) word of a steering: "aim" or "stick".</summary>
+    public static string SteeringName(PointerSteering steering) => steering == PointerSteering.Aim ? "aim" : "stick";
+
+    /// <summary>The steering a word names ("aim" or "stick", exactly); false for any other word.</summary>
+    public static bool TryParseSteering(string word, out PointerSteering steering)
+    {
+        steering = word == "aim" ? PointerSteering.Aim : PointerSteering.Stick;
+        return word is "aim" or "stick";
     }
 
     private static float Number(string word, string what, float min, float max, int line, string name)
@@ -221,6 +240,7 @@ public sealed class InputScript
         InputScriptCommand.Stick => "stick",
         InputScriptCommand.Up => "up",
         InputScriptCommand.Key => "key",
+        InputScriptCommand.Steering => "steering",
         _ => "click",
     };
 }

@@ -15,4 +15,7 @@ public enum InputScriptCommand
     Click,
     /// <summary>A key goes down or up.</summary>
     Key,
+
+    /// <summary>From this frame the held pointer steers by aim or with the stick.</summary>
+    Steering,
 }

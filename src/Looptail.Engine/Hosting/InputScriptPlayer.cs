@@ -53,6 +53,10 @@ public sealed class InputScriptPlayer(InputScript script, HeadlessHost host)
                 InputKeys.TryParse(e.Name, out var key);
                 host.Key(key, e.KeyDown);
                 break;
+            case InputScriptCommand.Steering:
+                InputScript.TryParseSteering(e.Name, out var steering);
+                host.Runtime.Input.Steering = steering;
+                break;
             case InputScriptCommand.Click:
                 if (!host.TryClick(e.Name))
                 {

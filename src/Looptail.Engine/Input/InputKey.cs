@@ -28,4 +28,8 @@ public enum InputKey
     Escape,
     /// <summary>P: pause.</summary>
     P,
+    /// <summary>Q: curl left.</summary>
+    Q,
+    /// <summary>E: curl right.</summary>
+    E,
 }

@@ -1,16 +1,17 @@
 namespace Looptail.Engine.Input;
 
-/// <summary>The names of the keys in input scripts (UP, DOWN, LEFT, RIGHT, W, A, S, D, ENTER, SPACE, ESCAPE, P).</summary>
+/// <summary>The names of the keys in input scripts (UP, DOWN, LEFT, RIGHT, W, A, S, D, ENTER, SPACE, ESCAPE, P, Q, E).</summary>
 public static class InputKeys
 {
     /// <summary>How many keys there are.</summary>
-    public const int Count = (int)InputKey.P + 1;
+    public const int Count = (int)InputKey.E + 1;
 
     private static readonly (InputKey Key, string Name)[] Names =
     [
         (InputKey.Up, "UP"), (InputKey.Down, "DOWN"), (InputKey.Left, "LEFT"), (InputKey.Right, "RIGHT"),
         (InputKey.W, "W"), (InputKey.A, "A"), (InputKey.S, "S"), (InputKey.D, "D"),
         (InputKey.Enter, "ENTER"), (InputKey.Space, "SPACE"), (InputKey.Escape, "ESCAPE"), (InputKey.P, "P"),
+        (InputKey.Q, "Q"), (InputKey.E, "E"),
     ];
 
     /// <summary>The key's script name.</summary>

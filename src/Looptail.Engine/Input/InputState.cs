@@ -23,6 +23,13 @@ public sealed class InputState
     /// <summary>The pointer's position.</summary>
     public Vec2 PointerPosition { get; private set; } = new(ReferenceWidth / 2, ReferenceHeight / 2);
 
+    /// <summary>This frame's stick reading came from a gamepad, the keys or a script's stick line rather than from
+    /// the pointer's drag: it steers by direction whatever <see cref="Steering"/> says.</summary>
+    public bool DirectStick { get; private set; }
+
+    /// <summary>How the held pointer steers; a host sets it from the player's options or the replayed recording.</summary>
+    public PointerSteering Steering { get; set; } = PointerSteering.Aim;
+
     /// <summary>The floating joystick that turns the drag into values in −1..1.</summary>
     public JoystickModel Joystick { get; } = new();
 
@@ -34,6 +41,7 @@ public sealed class InputState
         PointerDown = frame.Held && !wasHeld;
         PointerUp = !frame.Held && wasHeld;
         PointerHeld = frame.Held;
+        DirectStick = frame.Held && frame.Stick is not null;
         Joystick.Update(this, frame.Stick);
     }
 }

@@ -22,7 +22,7 @@ public sealed class AutoPlayer
     private const float ShapeRadius = 0.42f;
     private const float ShapeRadiusTight = 0.3f;
     private const float MinLoopRadius = 0.5f;
-    private const float FireMargin = WorldScan.HeadRadius + 0.75f;
+    private const float FireMargin = WorldScan.HeadRadius + 1.05f;
     private const float FireMarginTight = WorldScan.HeadRadius + 0.4f;
     private const int TouchTimeout = 8 * 60;
     private const int SkipFrames = 6 * 60;
@@ -35,6 +35,7 @@ public sealed class AutoPlayer
     private readonly GroundGrid grid = new();
     private readonly LoopPlanner planner = new();
     private readonly PlayTask task = new();
+    private readonly AimHand aimHand = new();
     private readonly List<Vec2> path = [];
     private readonly Dictionary<SceneObject, long> skipped = [];
     private readonly Vec2[] recent = new Vec2[StuckWindow];
@@ -44,6 +45,7 @@ public sealed class AutoPlayer
     private long frame;
     private int framesOnGameOver;
     private bool held;
+    private PointerSteering probeSteering;
     private float loopShrink = 1f;
     private int unstickFrames;
     private Vec2 unstickDirection;
@@ -92,7 +94,14 @@ public sealed class AutoPlayer
         }
         BuildGrid(task.Kind == PlayTaskKind.None ? FireMargin : task.FireMargin);
         var direction = Steer();
-        return Hold(scene.Runtime.Input.Joystick, direction);
+        var input = scene.Runtime.Input;
+        probeSteering = input.Steering;
+        if (input.Steering == PointerSteering.Aim && aimHand.Point(scene, scan.Head, direction, held) is { } at)
+        {
+            held = true;
+            return new AutoplayInput(new InputFrame(true, at), null);
+        }
+        return Hold(input.Joystick, direction);
     }
 
     private AutoplayInput Release(string? click = null)
@@ -291,6 +300,8 @@ public sealed class AutoPlayer
     private bool ChooseLoop(Vec2 head)
     {
         var members = System.Math.Max(scan.ChainCount, 9);
+        // Pointing, the head turns no tighter than its circle round a reached point.
+        var tightest = probeSteering == PointerSteering.Aim ? AimSteering.OrbitRadius : MinLoopRadius;
         // Circling at full speed, a chain of n members closes on one of its segments 5 and later up to a radius of
         // about (n − 1) / 8. Wider circles enclose more; tighter ones close more surely. The widest is tried first
         // and a tighter one wins only by enclosing more.
@@ -299,7 +310,7 @@ public sealed class AutoPlayer
         var bestRadius = 0f;
         for (var f = 1f; f >= 0.5f; f -= 0.125f)
         {
-            var radius = MathF.Max(MinLoopRadius, widest * f);
+            var radius = MathF.Max(tightest, widest * f);
             // The disc is centred on the loop and scaled by its radius; it takes the shapes it reaches.
             var reach = (CaptureDiscTemplate.UnitRadius * 1.2f * (radius + 0.6f)) + 0.25f;
             var found = planner.Choose(grid, head, scan.Shapes, radius, reach);
@@ -308,7 +319,7 @@ public sealed class AutoPlayer
                 best = c;
                 bestRadius = radius;
             }
-            if (radius <= MinLoopRadius)
+            if (radius <= tightest)
             {
                 break;
             }

@@ -1,5 +1,6 @@
 using Looptail.Engine.Physics;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core.Events;
 using Looptail.Game.Snake;
 
 namespace Looptail.Game.Core;
@@ -26,6 +27,7 @@ public sealed class Area : Behaviour
         var gm = Run._gm!;
         gm.TOTAL_SHAPE -= 1;
         gm.LevelScore += 1;
+        Run.Events.Raise(GameEventKind.Capture);
         Log("area...");
         gm.callTapTic(1, 1, 0.1f);
         gm.createArea = true;

@@ -42,28 +42,35 @@ public sealed partial class GameManager
         }
     }
 
-    // Interleaves the regular ids with one bonus id after each complete group of three.
     private void generateLevels()
+    {
+        Run.listLevelID = PlayOrder(Run.listLevelID, Run.listLevelBonus);
+        printLevel(Run.listLevelID, "copy");
+        Prefs.SetString(PrefKeys.Order, string.Join(",", Run.listLevelID));
+    }
+
+    /// <summary>The play order of a pass: the <paramref name="regular"/> ids with the next of the
+    /// <paramref name="bonus"/> ids after each complete group of three. Bonus ids that no group reaches are left
+    /// out.</summary>
+    public static List<int> PlayOrder(IReadOnlyList<int> regular, IReadOnlyList<int> bonus)
     {
         var order = new List<int>();
         var group = 0;
-        for (var i = 0; i < Run.listLevelID.Count; i++)
+        for (var i = 0; i < regular.Count; i++)
         {
-            order.Add(Run.listLevelID[i]);
+            order.Add(regular[i]);
             if ((i + 1) % GroupLength != 0)
             {
                 continue;
             }
             // More pieces than the bonus list serves: the content check warns; the order goes on without bonus.
-            if (group < Run.listLevelBonus.Count)
+            if (group < bonus.Count)
             {
-                order.Add(Run.listLevelBonus[group]);
+                order.Add(bonus[group]);
             }
             group++;
         }
-        Run.listLevelID = order;
-        printLevel(Run.listLevelID, "copy");
-        Prefs.SetString(PrefKeys.Order, string.Join(",", Run.listLevelID));
+        return order;
     }
 
     // Runs inside Initialize, after LevelScore and bonusStartIndex are set.

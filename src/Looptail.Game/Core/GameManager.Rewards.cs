@@ -3,6 +3,7 @@ using Looptail.Engine.Animation;
 using Looptail.Engine.Math;
 using Looptail.Engine.Platform;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core.Events;
 using Looptail.Game.World;
 
 namespace Looptail.Game.Core;
@@ -53,6 +54,10 @@ public sealed partial class GameManager
         coin.SetTextScore(_score);
         Coin += _score;
         coin.amzCoin = true;
+        if (_score > 0)
+        {
+            Run.Events.Raise(GameEventKind.Coin, _score);
+        }
     }
 
     public void createCelebrate() => createUtils(ppSalut, new Vec3(0, 7, 16), Owner, -90f);

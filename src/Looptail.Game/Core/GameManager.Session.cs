@@ -1,5 +1,6 @@
 using System.Globalization;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core.Events;
 using Looptail.Game.Presentation;
 using Looptail.Game.Services;
 
@@ -108,6 +109,7 @@ public sealed partial class GameManager
     {
         GAME_EVENT = 0;
         PLAYER_EVENT = 1;
+        Run.Events.Raise(GameEventKind.LevelFinish, LevelNumber);
         LevelNumber++;
         land?.hideWalls();
         level?.hideWalls();
@@ -129,6 +131,7 @@ public sealed partial class GameManager
         if (Run._pm.IsAlive())
         {
             Run._pm!.GameOver();
+            Run.Events.Raise(GameEventKind.GameOver);
         }
 
         var score = LevelScore.ToString(CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Math;
+using Looptail.Game.Core.Events;
 using Looptail.Game.Presentation;
 using Looptail.Game.Services;
 using Looptail.Game.Snake;
@@ -38,6 +39,9 @@ public sealed class GameRun
     // The shared copies of the advertising component and the ad pacing timer.
     public AdsManager? adsInstance;
     public SessionTimer? timerInstance;
+
+    /// <summary>What happens in play, for whoever listens.</summary>
+    public GameEvents Events { get; } = new();
 
     /// <summary>The fields of the run <paramref name="runtime"/> runs.</summary>
     public static GameRun Of(Runtime runtime) => runtime.RunWide<GameRun>();

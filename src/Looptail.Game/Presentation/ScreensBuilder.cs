@@ -129,7 +129,8 @@ public static class ScreensBuilder
         // The guide moves the fingertip; the picture hangs from it so that the tip, not the palm, draws the loop.
         var tip = panel.CreateChild("fingerTip");
         tip.Add(new UiImage { Anchor = Vec2.Zero, Offset = new Vec2(LoopX, bottom), Size = new Vec2(1, 1), Color = Rgba.Clear });
-        tip.Add(new BezierFollow { routes = routes });
+        var stickGuide = tip.Add(new BezierFollow { routes = routes });
+        var guide = tip.Add(new GestureGuide { routes = stickGuide });
         fingerImage = tip.CreateChild("imgFinger").Add(new UiImage
         {
             Anchor = Centre,
@@ -137,6 +138,7 @@ public static class ScreensBuilder
             Size = new Vec2(112, 140),
             Picture = "finger",
         });
+        guide.picture = fingerImage;
         return panel;
     }
 

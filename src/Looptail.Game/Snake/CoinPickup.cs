@@ -1,4 +1,5 @@
 using Looptail.Game.Core;
+using Looptail.Game.Core.Events;
 using Looptail.Game.World;
 
 namespace Looptail.Game.Snake;
@@ -14,10 +15,12 @@ public static class CoinPickup
         {
             return;
         }
-        var gm = GameRun.Of(coin.Runtime)._gm!;
+        var run = GameRun.Of(coin.Runtime);
+        var gm = run._gm!;
         gm.callTapTic(1, 1, 0.1f);
         coin.Runtime.Log.Line(line);
         gm.Coin += 1;
         coin.runCoin = true;
+        run.Events.Raise(GameEventKind.Coin);
     }
 }

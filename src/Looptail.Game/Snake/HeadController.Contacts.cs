@@ -2,6 +2,7 @@ using Looptail.Engine.Animation;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
+using Looptail.Game.Core.Events;
 using Looptail.Game.World;
 
 namespace Looptail.Game.Snake;
@@ -62,8 +63,10 @@ public sealed partial class HeadController
         if (obj.Tag == Tags.Key)
         {
             gm.callTapTic(1, 1, 0.1f);
-            gm.CheckingTakeKey(obj.Get<Key>()!.ID);
+            var key = obj.Get<Key>()!.ID;
+            gm.CheckingTakeKey(key);
             obj.Destroy();
+            Run.Events.Raise(GameEventKind.Key, key);
         }
         if (obj.Tag == Tags.Most && obj.Parent!.Get<RectEnemyMove>()!.validUtil)
         {

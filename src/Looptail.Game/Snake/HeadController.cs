@@ -1,5 +1,6 @@
 using Looptail.Engine.Input;
 using Looptail.Engine.Math;
+using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
 using Looptail.Game.Presentation;
@@ -42,6 +43,13 @@ public sealed partial class HeadController : Behaviour
     public bool isMoveBodies;
     public bool oneCall;
 
+    private readonly AimSteering aim = new();
+    private Camera? view;
+
+    /// <summary>The aim of the press being steered by pointing (the built-in player reads it as a player watches the
+    /// head follow the pointer).</summary>
+    public AimSteering Aiming => aim;
+
     protected override void OnCreate()
     {
         oneCall = false;
@@ -55,6 +63,7 @@ public sealed partial class HeadController : Behaviour
         isGameOver = false;
         target = Owner.Position;
         joystick = Scene.FindWithTag(Tags.Joystick)?.Get<Joystick>();
+        view = Scene.FindComponent<Camera>();
         isCollision = false;
         dragging = false;
     }
@@ -92,6 +101,7 @@ public sealed partial class HeadController : Behaviour
         if (input.PointerDown && Run.playerMove)
         {
             posMouseDown = Owner.Position;
+            aim.End();
             gm.GAME_EVENT = 1;
             if (isMoveBodies)
             {
@@ -105,6 +115,7 @@ public sealed partial class HeadController : Behaviour
         if (input.PointerUp && Run.playerMove && gm.GAME_EVENT != 2)
         {
             dragging = false;
+            aim.End();
             gm.GAME_EVENT = 0;
         }
         if (dragging)
@@ -140,15 +151,39 @@ public sealed partial class HeadController : Behaviour
             timeUp = 0;
             isMoveBodies = Vec3.Distance(posMouseUp, posMouseDown) > MoveThreshold;
         }
-        // Without a joystick object in the scene the runtime's own stick, which that object shows, still steers.
-        var h = joystick?.Horizontal ?? Input.Joystick.Horizontal;
-        var v = joystick?.Vertical ?? Input.Joystick.Vertical;
-        direction = (Vec3.Forward * v) + (Vec3.Right * h);
-        dragging = true;
         var pos = Owner.Position;
+        if (Input.Steering == PointerSteering.Aim && !Input.DirectStick && view is not null)
+        {
+            var heading = Aimed(pos);
+            direction = new Vec3(heading.X, 0f, heading.Y);
+        }
+        else
+        {
+            aim.End();
+            // Without a joystick object in the scene the runtime's own stick, which that object shows, still steers.
+            var h = joystick?.Horizontal ?? Input.Joystick.Horizontal;
+            var v = joystick?.Vertical ?? Input.Joystick.Vertical;
+            direction = (Vec3.Forward * v) + (Vec3.Right * h);
+        }
+        dragging = true;
         // One joystick vector ahead: the head runs at full speed whatever the deflection.
         target = new Vec3(pos.X + direction.X, pos.Y, pos.Z + direction.Z);
         Owner.Position = KeepOutOfWalls(pos, MathOps.MoveTowards(pos, target, speed * Clock.DeltaTime));
+    }
+
+    // The heading towards the floor point under the pointer, as the play camera shows the floor; a pointer above
+    // the horizon keeps the last point.
+    private Vec2 Aimed(Vec3 pos)
+    {
+        var head = new Vec2(pos.X, pos.Z);
+        var under = ScreenProjection.Of(view!).ScreenToFloor(Input.PointerPosition, pos.Y);
+        var point = under is { } p ? new Vec2(p.X, p.Z) : aim.Aim;
+        if (!aim.Active)
+        {
+            var facing = Owner.Rotation * Vec3.Forward;
+            aim.Begin(under is null ? head : point, new Vec2(facing.X, facing.Z));
+        }
+        return aim.Step(head, point, Clock.DeltaTime);
     }
 
     /// <summary>One step of the ride along the bridge towards <paramref name="_posTarget"/>.</summary>

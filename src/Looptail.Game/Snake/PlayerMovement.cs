@@ -1,6 +1,7 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
+using Looptail.Game.Core.Events;
 
 namespace Looptail.Game.Snake;
 
@@ -88,6 +89,7 @@ public sealed partial class PlayerMovement : Behaviour
         part.ID = _index;
         list_bodyParts.Add(obj);
         recorders.Add(obj.Get<Body>()!);
+        Run.Events.Raise(GameEventKind.SegmentJoined, list_bodyParts.Count);
         if (_first)
         {
             JumpBody(part.ID);

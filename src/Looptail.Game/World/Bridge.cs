@@ -1,5 +1,7 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
+using Looptail.Game.Core.Events;
 
 namespace Looptail.Game.World;
 
@@ -24,6 +26,8 @@ public sealed class Bridge : Behaviour
     private int indexItem;
     private int arcsBehind;
     private int arcsAhead;
+    // Arcs lit so far, by the show pass or ahead of the rider, whichever came first: each lights once.
+    private int arcsLit;
     private Action? showStep;
     private Action? hideStep;
 
@@ -38,6 +42,7 @@ public sealed class Bridge : Behaviour
     {
         Owner.Show();
         arcsAhead = 0;
+        arcsLit = 0;
         ScheduleRepeating(nameof(ShowItem), 0f, ShowInterval, showStep ??= ShowItem);
     }
 
@@ -55,6 +60,7 @@ public sealed class Bridge : Behaviour
         {
             list_items[arcsBehind].HideSectors();
             arcsBehind++;
+            Events.Raise(GameEventKind.ArcDown, arcsBehind);
         }
         return arcsBehind >= list_items.Count;
     }
@@ -68,6 +74,7 @@ public sealed class Bridge : Behaviour
         {
             list_items[arcsAhead].ShowAllSectors();
             arcsAhead++;
+            Lit(arcsAhead);
         }
     }
 
@@ -89,6 +96,18 @@ public sealed class Bridge : Behaviour
             : Vec3.Dot(new Vec3(point.X - mark.X, 0f, point.Z - mark.Z), along) / length;
     }
 
+    private GameEvents Events => GameRun.Of(Runtime).Events;
+
+    // The arc numbered arc (from 1) is lit now; only its first lighting is told.
+    private void Lit(int arc)
+    {
+        if (arc > arcsLit)
+        {
+            arcsLit = arc;
+            Events.Raise(GameEventKind.ArcLit, arc);
+        }
+    }
+
     private void ShowItem() => Step(nameof(ShowItem), true);
 
     private void HideItem() => Step(nameof(HideItem), false);
@@ -99,15 +118,17 @@ public sealed class Bridge : Behaviour
         if (indexItem < list_items.Count)
         {
             var arc = list_items[indexItem];
+            indexItem++;
             if (show)
             {
                 arc.ShowSectors();
+                Lit(indexItem);
             }
             else
             {
                 arc.HideSectors();
+                Events.Raise(GameEventKind.ArcDown, indexItem);
             }
-            indexItem++;
         }
         if (indexItem >= list_items.Count)
         {

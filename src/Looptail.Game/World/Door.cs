@@ -1,6 +1,8 @@
 using Looptail.Engine.Animation;
 using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
+using Looptail.Game.Core;
+using Looptail.Game.Core.Events;
 using static System.FormattableString;
 
 namespace Looptail.Game.World;
@@ -36,6 +38,10 @@ public sealed class Door : Behaviour
     public void playAnim()
     {
         Log("animar.....");
+        if (!anim)
+        {
+            GameRun.Of(Runtime).Events.Raise(GameEventKind.DoorOpened, ID);
+        }
         anim = true;
         foreach (var animator in animations)
         {

@@ -2,6 +2,7 @@ using Looptail.Engine.Math;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
+using Looptail.Game.Core.Events;
 
 namespace Looptail.Game.World;
 
@@ -44,6 +45,10 @@ public sealed class EnemyCanyon : Behaviour
     /// <summary>Switches the group off: the canyons stop and the group starts sinking.</summary>
     public void DisableUtil()
     {
+        if (validUtil)
+        {
+            GameRun.Of(Runtime).Events.Raise(GameEventKind.HazardOff);
+        }
         validUtil = false;
         isSafe = true;
         DisableEnemy();

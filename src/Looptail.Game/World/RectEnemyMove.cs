@@ -1,6 +1,7 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
+using Looptail.Game.Core.Events;
 
 namespace Looptail.Game.World;
 
@@ -52,6 +53,10 @@ public sealed class RectEnemyMove : Behaviour
     /// <summary>The tool was touched: the group stops, its tool settles and its enemies go.</summary>
     public void DisableUtil()
     {
+        if (validUtil)
+        {
+            GameRun.Of(Runtime).Events.Raise(GameEventKind.HazardOff);
+        }
         typeMove = 0;
         validUtil = false;
         isSafe = true;

@@ -1,6 +1,7 @@
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
+using Looptail.Game.Core.Events;
 
 namespace Looptail.Game.World;
 
@@ -13,9 +14,11 @@ internal static class RunState
     /// <summary>Marks the run as lost.</summary>
     public static void Lose(Runtime runtime)
     {
-        if (GameRun.Of(runtime)._gm is { } gm && gm.IsAlive())
+        var run = GameRun.Of(runtime);
+        if (run._gm is { } gm && gm.IsAlive() && gm.GAME_EVENT != 2)
         {
             gm.GAME_EVENT = 2;
+            run.Events.Raise(GameEventKind.Lost);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Looptail.Engine.Hosting;
+using Looptail.Engine.Input;
 using Looptail.Engine.Math;
 using Looptail.Engine.Ui;
 
@@ -9,10 +10,10 @@ public class InputScriptTests
     [Theory]
     [InlineData("0 down\nx up", "input:2: 'x' is not a frame number (a whole number from 0)")]
     [InlineData("-1 down", "input:1: '-1' is not a frame number (a whole number from 0)")]
-    [InlineData("# only a comment\n\n   3", "input:3: expected a command after the frame (down, move, stick, up, click or key)")]
-    [InlineData("0 jump", "input:1: unknown command 'jump' (expected down, move, stick, up, click or key)")]
+    [InlineData("# only a comment\n\n   3", "input:3: expected a command after the frame (down, move, stick, up, click, key or steering)")]
+    [InlineData("0 jump", "input:1: unknown command 'jump' (expected down, move, stick, up, click, key or steering)")]
     // A word is shown without the control characters a terminal would act on, and cut when long.
-    [InlineData("0 \u001b[2Jjump", "input:1: unknown command '?[2Jjump' (expected down, move, stick, up, click or key)")]
+    [InlineData("0 \u001b[2Jjump", "input:1: unknown command '?[2Jjump' (expected down, move, stick, up, click, key or steering)")]
     [InlineData("0 down 10 1234567890123456789012345678901234567890x", "input:1: y: '1234567890123456789012345678901234567890...' is not a number")]
     [InlineData("0 down 10", "input:1: down takes no values or 'x y', found 1")]
     [InlineData("0 down 10 abc", "input:1: y: 'abc' is not a number")]
@@ -28,10 +29,12 @@ public class InputScriptTests
     [InlineData("0 move 1 1", "input:1: move: the pointer is not down")]
     [InlineData("0 stick 1 1", "input:1: stick: the pointer is not down")]
     [InlineData("0 key UP", "input:1: key takes a key name and down or up, found 1 value(s)")]
-    [InlineData("0 key F1 down", "input:1: key: 'F1' is not a key (expected UP, DOWN, LEFT, RIGHT, W, A, S, D, ENTER, SPACE, ESCAPE, P)")]
+    [InlineData("0 key F1 down", "input:1: key: 'F1' is not a key (expected UP, DOWN, LEFT, RIGHT, W, A, S, D, ENTER, SPACE, ESCAPE, P, Q, E)")]
     [InlineData("0 key UP press", "input:1: key UP: 'press' is neither down nor up")]
     [InlineData("0 key up down\n1 key UP down", "input:2: key UP: the key is already down")]
     [InlineData("0 key W up", "input:1: key W: the key is already up")]
+    [InlineData("0 steering mouse", "input:1: steering: 'mouse' is neither aim nor stick")]
+    [InlineData("0 steering", "input:1: steering takes aim or stick, found 0 value(s)")]
     [InlineData("# seed x", "input:1: seed: 'x' is not a whole number")]
     [InlineData("# seed 99999999999", "input:1: seed: '99999999999' is not a whole number")]
     [InlineData("# seed 4\n0 down\n# seed 5", "input:3: seed: the script names its seed twice")]
@@ -107,7 +110,7 @@ public class InputScriptTests
     public void A_recording_replays_the_same_input_clicks_and_keys()
     {
         var f = new EngineFixture().WithScene(s => s.CreateObject("btnReplay").Add<UiButton>());
-        const string script = "1 down 100.25 200\n3 move 101 205.5\n3 stick 0.3 -0.7\n4 key RIGHT down\n6 up\n7 key RIGHT up\n8 click btnReplay\n9 down\n";
+        const string script = "0 steering aim\n1 down 100.25 200\n3 move 101 205.5\n3 stick 0.3 -0.7\n4 key RIGHT down\n6 up\n7 key RIGHT up\n8 click btnReplay\n9 down\n";
         f.Host.Recorder = new InputRecorder { Seed = -17 };
         new InputScriptPlayer(InputScript.Parse(script), f.Host).Step(12);
 
@@ -118,6 +121,21 @@ public class InputScriptTests
         Assert.Equal(original, replayed.Events.Select(e => e with { Line = 0 }));
         Assert.StartsWith("# seed -17\n", text);
         Assert.Equal(-17, replayed.Seed);
+    }
+
+    [Fact]
+    public void Steering_lines_switch_how_the_pointer_steers_and_a_script_without_one_keeps_what_the_run_set()
+    {
+        var f = new EngineFixture().WithScene(_ => { });
+        f.Runtime.Input.Steering = PointerSteering.Stick;
+        var player = new InputScriptPlayer(InputScript.Parse("0 down\n2 steering aim\n4 steering stick\n"), f.Host);
+
+        player.Step(2);
+        Assert.Equal(PointerSteering.Stick, f.Runtime.Input.Steering);
+        player.Step(1);
+        Assert.Equal(PointerSteering.Aim, f.Runtime.Input.Steering);
+        player.Step(2);
+        Assert.Equal(PointerSteering.Stick, f.Runtime.Input.Steering);
     }
 
     // Only a comment of exactly "# seed N" on a line of its own names the seed.

@@ -22,9 +22,10 @@ public static class SnakePalette
 
     public static readonly Material Heart = new("snake.heart", new Rgba(1f, 0.26f, 0.42f, 1f)) { Unlit = true };
 
-    /// <summary>The demonstration snake: a pale, see-through lilac, so it never passes for the player's.</summary>
-    public static readonly Material Guide = new("snake.guide", new Rgba(0.80f, 0.72f, 1f, 0.65f), transparent: true);
-    public static readonly Material GuideLight = new("snake.guideLight", new Rgba(0.95f, 0.92f, 1f, 0.65f), transparent: true);
+    /// <summary>The demonstration snake: a bright, glowing violet with white bands, easy to follow over the tile and
+    /// never taken for the player's blue.</summary>
+    public static readonly Material Guide = new("snake.guide", new Rgba(0.72f, 0.36f, 1f, 1f)) { Unlit = true };
+    public static readonly Material GuideLight = new("snake.guideLight", new Rgba(1f, 0.95f, 1f, 1f)) { Unlit = true };
 
     /// <summary>The materials by body type, indexed like a segment's model variants.</summary>
     public static Material[] BodyByType() => [Body0, Body1];

@@ -2,11 +2,12 @@ using Looptail.Desktop.Audio;
 using Looptail.Engine.Physics;
 using Looptail.Engine.Ui;
 using Looptail.Game.Core;
+using Looptail.Game.World;
 using Looptail.Tests.Autoplay;
 
 namespace Looptail.Tests.Desktop.Audio;
 
-/// <summary>The cues a headless run plays, as the watcher hears them from the game's state after each frame.</summary>
+/// <summary>The cues a headless run plays, as the watcher hears them from the game's events after each frame.</summary>
 public sealed class CueWatcherTests
 {
     private const int NinetySeconds = 90 * 60;
@@ -47,7 +48,7 @@ public sealed class CueWatcherTests
         // What the fire does to the head: it loses its collider and the run is lost.
         var head = director.players!.list_bodyParts[0];
         head.Remove(head.Get<CapsuleCollider>()!);
-        director.GAME_EVENT = 2;
+        RunState.Lose(cues.Run.Fixture.Runtime);
         Assert.True(cues.PlayUntil(() => cues.Run.Probe.IsGameOver, NinetySeconds), "no game over");
         cues.PlayUntil(() => false, 30);
 

@@ -138,7 +138,7 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("0 down\n1 hop\n", ":2: unknown command 'hop' (expected down, move, stick, up, click or key)")]
+    [InlineData("0 down\n1 hop\n", ":2: unknown command 'hop' (expected down, move, stick, up, click, key or steering)")]
     [InlineData("# press a button that is not there\n2 click btnNowhere\n", ":2: click: no shown button named 'btnNowhere' at frame 2")]
     public void A_bad_input_line_exits_2_naming_the_file_and_line(string script, string messageEnd)
     {
@@ -180,7 +180,8 @@ public class CommandLineTests
         Assert.Equal("", err);
         Assert.Equal(0, code);
         Assert.Equal(
-            InputScript.Parse(File.ReadAllText(input)).Events.Select(e => e with { Line = 0 }),
+            // A script without a steering line was made with the stick, and its recording says so.
+            InputScript.Parse("0 steering stick\n" + File.ReadAllText(input)).Events.Select(e => e with { Line = 0 }),
             InputScript.Parse(File.ReadAllText(record)).Events.Select(e => e with { Line = 0 }));
     }
 

@@ -28,7 +28,7 @@ public sealed class ScriptedPointerTests
         // PLAY's own handler ran: it stores the fresh score, which nothing else stores before a level ends.
         Assert.Contains("\"SCORE\": 0", File.ReadAllText(dir.File("prefs.json")), StringComparison.Ordinal);
         // The game never saw the pointer: the press was the button's.
-        Assert.Equal(["# seed 3", "4 click btnStart"], File.ReadAllLines(record).Where(l => !l.StartsWith("# recorded", StringComparison.Ordinal)));
+        Assert.Equal(["# seed 3", "0 steering stick", "4 click btnStart"], File.ReadAllLines(record).Where(l => !l.StartsWith("# recorded", StringComparison.Ordinal)));
     }
 
     [Fact]

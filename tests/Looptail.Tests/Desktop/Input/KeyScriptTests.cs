@@ -38,9 +38,10 @@ public sealed class KeyScriptTests
 
         Assert.True(first.Count(l => l == "area...") >= 2, string.Join('\n', first));
         Assert.Equal(first, again);
-        // The recording holds the key lines themselves, not the joystick they made.
+        // The recording holds the key lines themselves, not the joystick they made, after the steering the script
+        // had without a steering line: the stick.
         var recorded = File.ReadAllLines(data.File("again.txt")).Where(l => !l.StartsWith('#'));
-        Assert.Equal(Roll.Split('\n').Select(l => l.Trim()), recorded);
+        Assert.Equal(Roll.Split('\n').Select(l => l.Trim()).Prepend("0 steering stick"), recorded);
     }
 
     [DisplayFact]

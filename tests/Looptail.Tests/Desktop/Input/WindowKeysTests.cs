@@ -64,7 +64,7 @@ public sealed class WindowKeysTests
         xdotool keyup --window "$w" Up
         xdotool key --window "$w" Escape
         sleep 0.3
-        for i in 1 2 3; do xdotool key --window "$w" Down; sleep 0.1; done
+        for i in 1 2 3 4; do xdotool key --window "$w" Down; sleep 0.1; done
         xdotool key --window "$w" Return
         wait $game
         """;
@@ -85,7 +85,8 @@ public sealed class WindowKeysTests
 
         Assert.True(code == 0, $"exit {code}: {error}");
         var keys = File.ReadAllLines(data.File("rec.txt")).Where(l => !l.StartsWith('#')).Select(l => l[(l.IndexOf(' ') + 1)..]);
-        Assert.Equal(["key RIGHT down", "key RIGHT up"], keys);
+        // The player's mouse aims by default, and the recording says so before the keys.
+        Assert.Equal(["steering aim", "key RIGHT down", "key RIGHT up"], keys);
         Assert.True(SnakeCentreX(data.File("after.png")) > SnakeCentreX(data.File("before.png")) + 40);
         using var paused = new Picture(data.File("paused.png"));
         // Left of the labels: the Resume row selected (deep orange), the Sound row below it not; the game around the

@@ -1,5 +1,6 @@
 using Looptail.Desktop.Input;
 using Looptail.Desktop.Options;
+using Looptail.Engine.Input;
 using Looptail.Engine.Platform;
 using Looptail.Tests.Engine;
 using Raylib_cs;
@@ -16,7 +17,7 @@ public sealed class OptionsFileTests
         var log = new MemoryLog();
         Assert.Equal(new DesktopOptions(), OptionsFile.Load(folder.Path, log, out _));
         var keys = InputBindings.Default.WithKeys(InputAction.SteerUp, [KeyboardKey.I]).WithKeys(InputAction.Pause, [KeyboardKey.Tab, KeyboardKey.P]);
-        var options = new DesktopOptions { Volume = 0.35f, Sound = false, Fullscreen = true, ScreenPulse = false, Window = new WindowPlace(-20, 40, 396, 704), Keys = keys };
+        var options = new DesktopOptions { Volume = 0.35f, Sound = false, Fullscreen = true, ScreenPulse = false, Steering = PointerSteering.Stick, Window = new WindowPlace(-20, 40, 396, 704), Keys = keys };
 
         Assert.True(OptionsFile.Save(folder.Path, options, log));
         Assert.Contains("\"keys\": {\"steerUp\": [\"I\"], \"pause\": [\"Tab\", \"P\"]}", File.ReadAllText(folder.File("options.json")));
@@ -34,6 +35,8 @@ public sealed class OptionsFileTests
         File.WriteAllText(folder.File("options.json"), "{\"sound\": false}");
 
         Assert.Equal(new DesktopOptions { Sound = false }, OptionsFile.Load(folder.Path, new MemoryLog(), out _));
+        // The mouse aims unless the player chose the stick.
+        Assert.Equal(PointerSteering.Aim, new DesktopOptions().Steering);
     }
 
     [Fact]
@@ -72,6 +75,8 @@ public sealed class OptionsFileTests
     [InlineData("{\"window\": {\"x\": 0.5, \"y\": 0, \"width\": 540, \"height\": 960}}", "field \"window\": x: expected a whole number of pixels")]
     [InlineData("{\"window\": {\"x\": 0, \"y\": 0, \"width\": 540, \"height\": 99999999}}", "field \"window\": height: expected a whole number of pixels from -16384 to 16384")]
     [InlineData("{\"window\": {\"x\": -99999, \"y\": 0, \"width\": 540, \"height\": 960}}", "field \"window\": x: expected a whole number of pixels from -16384 to 16384")]
+    [InlineData("{\"steering\": \"mouse\"}", "field \"steering\": expected \"aim\" or \"stick\", found \"mouse\"")]
+    [InlineData("{\"steering\": true}", "field \"steering\": expected \"aim\" or \"stick\", found true")]
     [InlineData("{\"colour\": \"red\"}", "field \"colour\": unknown field")]
     [InlineData("{\"keys\": [1]}", "field \"keys\": expected an object naming actions (steerUp, steerDown")]
     [InlineData("{\"keys\": {\"jump\": [\"Space\"]}}", "field \"keys\": jump: unknown action (expected steerUp")]

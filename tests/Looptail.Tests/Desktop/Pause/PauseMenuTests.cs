@@ -44,6 +44,7 @@ public sealed class PauseMenuTests
         menu.Open();
         menu.Update(Tap(InputAction.MenuDown, OnRow(1)));
         menu.Update(Tap(InputAction.MenuDown, OnRow(1)));
+        menu.Update(Tap(InputAction.MenuDown, OnRow(1)));
 
         var action = menu.Update(Tap(InputAction.MenuConfirm, OnRow(1)));
 
@@ -54,7 +55,8 @@ public sealed class PauseMenuTests
     [Theory]
     [InlineData("U", "Quit")]
     [InlineData("UU", "Fullscreen")]
-    [InlineData("DDDD", "Resume")]
+    [InlineData("DDDDD", "Resume")]
+    [InlineData("DD", "Steering")]
     [InlineData("DUD", "Sound")]
     public void The_selection_goes_round_the_rows(string steps, string chosen)
     {
@@ -78,7 +80,8 @@ public sealed class PauseMenuTests
     [InlineData(270f, 488f, 270f, 588f, "None")]
     [InlineData(10f, 10f, 270f, 488f, "None")]
     [InlineData(270f, 488f, 270f, 488f, "Sound")]
-    [InlineData(430f, 690f, 300f, 720f, "Quit")]
+    [InlineData(430f, 790f, 300f, 820f, "Quit")]
+    [InlineData(270f, 590f, 270f, 590f, "Steering")]
     public void A_click_takes_the_row_it_pressed_and_released_on(float downX, float downY, float upX, float upY, string chosen)
     {
         var menu = new PauseMenu();
@@ -98,7 +101,7 @@ public sealed class PauseMenuTests
         var menu = new PauseMenu();
         menu.Open();
 
-        Assert.Equal(PauseAction.Quit, menu.Update(Pointer(OnRow(3), pressed: true, released: true)));
-        Assert.Equal(PauseAction.Resume, menu.Update(Tap(InputAction.MenuBack, OnRow(3))));
+        Assert.Equal(PauseAction.Quit, menu.Update(Pointer(OnRow(4), pressed: true, released: true)));
+        Assert.Equal(PauseAction.Resume, menu.Update(Tap(InputAction.MenuBack, OnRow(4))));
     }
 }

@@ -29,5 +29,5 @@ public sealed class RankCorrelationTests
     // Bonus pieces that no group of three reaches are still listed, at the end.
     [InlineData(7, 3, new[] { 0, 1, 2, 4, 3, 5, 6 })]
     public void The_designers_order_puts_a_bonus_piece_after_every_three(int pieces, int bonus, int[] expected) =>
-        Assert.Equal(expected, DesignersOrder.Of(pieces, bonus));
+        Assert.Equal(expected, PlayReport.Order(pieces, bonus));
 }

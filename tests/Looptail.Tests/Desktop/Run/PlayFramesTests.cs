@@ -3,6 +3,7 @@ using Looptail.Desktop.Options;
 using Looptail.Desktop.Pause;
 using Looptail.Desktop.Run;
 using Looptail.Engine.Hosting;
+using Looptail.Engine.Input;
 using Looptail.Engine.Ui;
 using Looptail.Game.Autoplay;
 using Looptail.Game.Core;
@@ -26,7 +27,7 @@ public sealed class PlayFramesTests
             session = RunSession.Open(new RunOptions { Headless = true, DataDir = data.Path, Seed = 1 }, null);
             Options = OptionsStore.Open(data.Path, session.Runtime.Log);
             Driver = new FixedFrameDriver(session.Runtime, RunGoal.None, null, false, null, session.Services.Overlays);
-            Panel = new PausePanel(session.Services.Sounds, Options, () => Fullscreens++);
+            Panel = new PausePanel(session.Services.Sounds, Options, () => Fullscreens++, session.Runtime.Input);
             Frames = new PlayFrames(Driver, new LiveInput(Driver.Router, Driver.Devices, null), Panel, pausesOnFocusLoss: true);
         }
 
@@ -112,6 +113,8 @@ public sealed class PlayFramesTests
             8 key S up
             9 key DOWN down
             9 key DOWN up
+            10 key DOWN down
+            10 key DOWN up
             12 key SPACE down
             12 key SPACE up
             15 key P down
@@ -123,6 +126,27 @@ public sealed class PlayFramesTests
         Assert.False(rig.Frames.Paused);
         Assert.Equal(FrameOutcome.Played, outcomes[16]);
         Assert.True(rig.SoundOn);
+    }
+
+    [Fact]
+    public void The_steering_row_switches_the_mouse_between_aim_and_the_stick_and_keeps_it_in_the_options()
+    {
+        using var rig = new Rig();
+        Assert.Equal(PointerSteering.Aim, rig.Panel.Steering);
+
+        rig.Play("""
+            5 key ESCAPE down
+            5 key ESCAPE up
+            8 key DOWN down
+            8 key DOWN up
+            9 key DOWN down
+            9 key DOWN up
+            12 key ENTER down
+            12 key ENTER up
+            """, 16);
+
+        Assert.Equal(PointerSteering.Stick, rig.Panel.Steering);
+        Assert.Equal(PointerSteering.Stick, rig.Options.Current.Steering);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Looptail.Tests.Game.Capture;
 
 /// <summary>The shipped first level, played by a hand that moves the pointer only (no joystick override), as a new
 /// player's finger does. It waits for the camera's glide, then replays a pointer path one frame at a time and says
-/// whether a loop closed and whether it captured.</summary>
+/// whether a loop closed and whether it captured. The pointer steers as the thumb-stick does.</summary>
 internal sealed class HandOnLevelOne
 {
     /// <summary>Loads the level and waits, without touching the screen, until the camera's glide has ended and
@@ -18,6 +18,7 @@ internal sealed class HandOnLevelOne
     public HandOnLevelOne(Func<GameManager, bool>? watching = null)
     {
         Fixture = new EngineFixture();
+        Fixture.Runtime.Input.Steering = PointerSteering.Stick;
         SampleScene.Register(Fixture.Runtime, ContentFolder.ShippedContent);
         Fixture.Runtime.LoadSceneNow(SampleScene.Name);
         var watch = watching ?? (_ => true);

@@ -8,7 +8,7 @@ namespace Looptail.Tests.Game.Content;
 
 /// <summary>A new player's first pieces are won without planning: a thumb that goes down, pushes towards the nearest
 /// group of shapes and stirs a plain circle round the press point beside it, again and again, wins each of the first
-/// three pieces.</summary>
+/// three pieces, with the pointer steering as the thumb-stick.</summary>
 public sealed class FirstPiecesTests
 {
     private const int SixtySeconds = 60 * 60;
@@ -30,6 +30,7 @@ public sealed class FirstPiecesTests
     public void A_plain_stirring_loop_wins_each_of_the_first_three_pieces(int piece)
     {
         var run = new PieceRun(piece);
+        run.Fixture.Runtime.Input.Steering = PointerSteering.Stick;
         Assert.True(run.Fixture.Host.Until(() => run.Fixture.Run.playerMove, 600), "the camera's glide never ended");
         var loopRadius = HeadSpeed * SecondsPerTurn / MathF.Tau;
         var tries = 0;

@@ -1,3 +1,4 @@
+using Looptail.Engine.Input;
 using Looptail.Engine.Ui;
 using Looptail.Game.Core;
 using Looptail.Game.Presentation;
@@ -11,6 +12,8 @@ public class PanelManagerTests
     public void At_scene_load_the_hint_shows_and_its_finger_appears_after_a_fifth_of_a_second()
     {
         var run = PlayScene.Start();
+        // The screens' own fade; an aiming pointer's guide draws the hand lighter still.
+        run.Runtime.Input.Steering = PointerSteering.Stick;
         var pm = run.Run._pm!;
 
         Assert.Equal((true, true, false, false), (pm.panelHome.IsShownSelf, pm.panelFinger.IsShownSelf, pm.panelHUD.IsShownSelf,

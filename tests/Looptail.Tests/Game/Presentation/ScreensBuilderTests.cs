@@ -1,4 +1,5 @@
 using Looptail.Engine.Animation;
+using Looptail.Engine.Input;
 using Looptail.Engine.Ui;
 using Looptail.Game.Core;
 using Looptail.Game.Presentation;
@@ -48,6 +49,8 @@ public class ScreensBuilderTests
         run.Run.indexLevel = position;
         run.Run.listLevelID = [0, 1, 2, 6, 3, 4, 5, 7];
         PlayScene.Start(run);
+        // The screens' own fade; an aiming pointer's guide draws the hand lighter still.
+        run.Runtime.Input.Steering = PointerSteering.Stick;
         var pm = run.Run._pm!;
         run.Host.Step(20);
         pm.panelFinger.Hide();

@@ -1,3 +1,4 @@
+using Looptail.Engine.Input;
 using Looptail.Engine.Math;
 using Looptail.Game.Content;
 using Looptail.Game.Core;
@@ -40,7 +41,12 @@ public sealed class SampleSceneTests
     {
         var fixture = Load();
         fixture.Host.Step();
-        Assert.Equal(HintWording.Shapes, fixture.Runtime.Scene.FindComponent<HintWording>()!.hint!.Text);
+        var hint = fixture.Runtime.Scene.FindComponent<HintWording>()!.hint!;
+        Assert.Equal(HintWording.CircleShapes, hint.Text);
+        // The stick's quick loops are worded for the stick.
+        fixture.Runtime.Input.Steering = PointerSteering.Stick;
+        fixture.Host.Step();
+        Assert.Equal(HintWording.Shapes, hint.Text);
 
         // Position 3 of the designers' order is the first bonus piece.
         fixture.Run.indexLevel = 3;
@@ -48,6 +54,9 @@ public sealed class SampleSceneTests
         fixture.Host.Step();
         Assert.NotNull(fixture.Run._gm!.level!.containerCoin);
         Assert.Equal(HintWording.Coins, fixture.Runtime.Scene.FindComponent<HintWording>()!.hint!.Text);
+        fixture.Runtime.Input.Steering = PointerSteering.Aim;
+        fixture.Host.Step();
+        Assert.Equal(HintWording.PointCoins, fixture.Runtime.Scene.FindComponent<HintWording>()!.hint!.Text);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
+using Looptail.Engine.Input;
 using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
+using Looptail.Game.Presentation;
 using Looptail.Game.Snake;
 using Looptail.Game.World;
 using Looptail.Tests.Game.Core;
@@ -90,6 +92,8 @@ public class TutorialSnakeTests
     public void On_the_shipped_first_level_the_demo_snake_walks_its_circuit_at_the_players_head_height()
     {
         var f = ShippedScene.Load(1);
+        // The circuit is the stick's demonstration; an aiming pointer's demo snake follows the finger guide.
+        f.Runtime.Input.Steering = PointerSteering.Stick;
         var tip = f.Run.playerTip!;
         Assert.True(f.Host.Until(() => f.Run._gm!.GAME_EVENT == 1, 600));
         var lowest = float.MaxValue;
@@ -111,5 +115,25 @@ public class TutorialSnakeTests
         Assert.True(travelled > 20f, $"the demo head ran {travelled}");
         Assert.Equal(Land.HeadHeight, lowest, 3);
         Assert.Equal(Land.HeadHeight, highest, 3);
+    }
+
+    [Fact]
+    public void With_an_aiming_pointer_the_demo_snake_follows_the_finger_round_the_shapes_above_the_floor()
+    {
+        var f = ShippedScene.Load(1);
+        var tip = f.Run.playerTip!;
+        Assert.True(f.Host.Until(() => f.Run._gm!.GAME_EVENT == 1, 600));
+        var group = GestureGuide.Target(f.Run._gm!)!.Value.Target;
+        var nearest = float.MaxValue;
+        for (var i = 0; i < 150; i++)
+        {
+            f.Host.Step();
+            var head = tip.list_bodyParts[0].Position;
+            nearest = MathF.Min(nearest, MathF.Sqrt(((head.X - group.X) * (head.X - group.X)) + ((head.Z - group.Z) * (head.Z - group.Z))));
+        }
+
+        Assert.True(nearest < 1.2f, $"the demo head came no nearer than {nearest} to the group the finger circles");
+        // Lifted off the floor the player's head rests on, whose height settles by a few thousandths.
+        Assert.InRange(tip.list_bodyParts[0].Position.Y - Land.HeadHeight, HeadControllerTip.Lift - 0.02f, HeadControllerTip.Lift + 0.02f);
     }
 }
