@@ -10,15 +10,16 @@ namespace Looptail.Desktop.Editor;
 /// <summary>Turns the mouse and the keys into the editor's actions: a click places the palette's part on the cell
 /// under it, a drag moves a part or a handle sizes it, a right-click removes; every action also has a key. A drag
 /// becomes one change when the button is let go, so one undo takes it back.</summary>
-internal sealed class EditorControls(Palette palette)
+internal sealed class EditorControls(Palette palette) : IDisposable
 {
-    // The game's device layer: its queue of presses keeps a quick tap (a Ctrl+Z sent in one go) that the held state
-    // between two frames would miss.
+    // The game's device layer: its queues of presses keep a quick tap (a Ctrl+Z sent in one go, a click let go
+    // before the next frame) that the held state between two frames would miss.
     private readonly RaylibDevices devices = new(InputBindings.Default);
 
     private const float DragStart = 4;
     private const float TurnStep = 15;
 
+    private PointerSample button;
     private PartRef? dragged;
     private int handle = -1;
     private Vector2 pressedAt;
@@ -30,6 +31,12 @@ internal sealed class EditorControls(Palette palette)
     /// <summary>Where the part being dragged is drawn, or null.</summary>
     public Vec3? DragAt { get; private set; }
 
+    /// <summary>Whether this frame's keys asked to play the piece.</summary>
+    public bool PlayAsked { get; private set; }
+
+    /// <summary>Whether Escape was pressed this frame.</summary>
+    public bool EscapePressed { get; private set; }
+
     /// <summary>Whether this frame's keys asked to prove the piece.</summary>
     public bool ProveAsked { get; private set; }
 
@@ -39,7 +46,7 @@ internal sealed class EditorControls(Palette palette)
     /// <summary>The actions of this frame's input, in order.</summary>
     public void Read(PieceEditor editor, int w, int h, List<EditorAction> actions)
     {
-        devices.Read(ReferenceLayout.ForWindow(w, h));
+        button = devices.Read(ReferenceLayout.ForWindow(w, h)).Pointer;
         Mouse(editor, w, h, actions);
         Keys(editor, actions);
     }
@@ -48,7 +55,7 @@ internal sealed class EditorControls(Palette palette)
     {
         var mouse = Raylib.GetMousePosition();
         var level = editor.State.Level;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (button.Pressed)
         {
             pressedAt = mouse;
             dragging = false;
@@ -89,13 +96,13 @@ internal sealed class EditorControls(Palette palette)
             }
             return;
         }
-        if (dragged is { } held && Raylib.IsMouseButtonDown(MouseButton.Left))
+        if (dragged is not null && button.Down)
         {
             dragging |= Vector2.Distance(mouse, pressedAt) > DragStart;
             DragAt = dragging ? Snapped(mouse, w, h) : null;
             return;
         }
-        if (dragged is { } let && Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (dragged is { } let && !button.Down)
         {
             if (dragging && Snapped(mouse, w, h) is { } to && PartOps.Exists(level, let))
             {
@@ -119,6 +126,8 @@ internal sealed class EditorControls(Palette palette)
     private void Keys(PieceEditor editor, List<EditorAction> actions)
     {
         ProveAsked = false;
+        PlayAsked = false;
+        EscapePressed = false;
         // A modifier let go in the same frame as the key it went with is taken as held: raylib keeps no releases.
         var ctrlNow = Held(KeyboardKey.LeftControl) || Held(KeyboardKey.RightControl);
         var shiftNow = Held(KeyboardKey.LeftShift) || Held(KeyboardKey.RightShift);
@@ -145,6 +154,8 @@ internal sealed class EditorControls(Palette palette)
             return;
         }
         ProveAsked = Pressed(KeyboardKey.P);
+        PlayAsked = Pressed(KeyboardKey.F5) || Pressed(KeyboardKey.G);
+        EscapePressed = Pressed(KeyboardKey.Escape);
         for (var i = 0; i < Palette.Entries.Length; i++)
         {
             if (Pressed(KeyboardKey.Zero + ((i + 1) % 10)))
@@ -221,6 +232,8 @@ internal sealed class EditorControls(Palette palette)
             actions.Add(new EditPiece(edit));
         }
     }
+
+    public void Dispose() => devices.Dispose();
 
     private bool Pressed(KeyboardKey key) => devices.WasPressed(DeviceControl.Key(key));
 

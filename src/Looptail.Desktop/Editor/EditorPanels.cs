@@ -20,7 +20,7 @@ internal static class EditorPanels
         "click: place  drag: move  drag a square: size  right-click/Del: remove  wheel/Q/E: turn",
         "1-0: palette  [ ]: key number  T: tile  B: bonus/regular  arrows+Enter: place at the cursor",
         "Tab: select next  Shift+arrows: nudge  +/-: wider/narrower  Esc: select none",
-        "P: prove  Ctrl+Z/Ctrl+Y: undo/redo  Ctrl+S: save",
+        "P: prove  F5 or G: play (Escape comes back)  Ctrl+Z/Ctrl+Y: undo/redo  Ctrl+S: save",
     ];
 
     private static readonly Color Panel = new(20, 30, 40, 220);

@@ -173,6 +173,30 @@ public sealed class PieceDocument
         return new SaveOutcome(SaveResult.Saved, $"saved {PiecePath}{list}{problems}{proved}");
     }
 
+    /// <summary>Copies the content folder to <paramref name="copy"/> with <paramref name="state"/> in it as it would be
+    /// saved (listed in game.json when new), for a play of the piece as a player meets it; the folder itself is not
+    /// touched. Returns the piece's place in the copy's level list.</summary>
+    public int WriteCopy(string copy, PieceState state)
+    {
+        foreach (var sub in new[] { "", "lands", "levels" })
+        {
+            Directory.CreateDirectory(Path.Combine(copy, sub));
+            var from = Path.Combine(Folder, sub);
+            foreach (var file in Directory.GetFiles(from, "*.json"))
+            {
+                File.Copy(file, Path.Combine(copy, sub, Path.GetFileName(file)));
+            }
+        }
+        File.WriteAllBytes(Path.Combine(copy, "levels", Name + ".json"), Text(state));
+        if (ListedAt >= 0)
+        {
+            return ListedAt;
+        }
+        File.WriteAllBytes(Path.Combine(copy, ContentCheck.GameFile), Listed(state.IsBonus));
+        var names = Setting.Game.LevelPackages;
+        return state.IsBonus ? names.Count : Math.Max(0, names.Count - Setting.Game.BonusLevelLen);
+    }
+
     // game.json with the piece in level_packages: a regular piece before the bonus pieces, a bonus piece at the end
     // with one more bonus piece counted.
     private byte[] Listed(bool isBonus)
