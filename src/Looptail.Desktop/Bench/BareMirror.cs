@@ -10,8 +10,10 @@ using Looptail.Engine.Scene;
 namespace Looptail.Desktop.Bench;
 
 /// <summary>A bare Jitter2 world that holds a body for every collider of a running scene, kept in step with it frame
-/// by frame: the reference our physics step is compared against. Bodies come and go with the colliders (outside the
-/// timing); the moved ones are teleported and the world stepped (inside it), as the adapter does in its step.</summary>
+/// by frame: the reference our physics step is compared against, doing the work the adapter does in its step, timed
+/// alike. Bodies come and go with the colliders (the scene walk that finds them is not timed; the adapter is told of
+/// them as they come); kinematic bodies that moved travel there by velocity within the step, others are teleported,
+/// and the world is stepped.</summary>
 internal sealed class BareMirror : IDisposable
 {
     private readonly World world = new() { SolveMode = SolveMode.Deterministic };
@@ -26,8 +28,9 @@ internal sealed class BareMirror : IDisposable
     /// <summary>Bodies in the bare world.</summary>
     public int BodyCount => bodies.Count;
 
-    /// <summary>Adds bodies for new colliders of <paramref name="scene"/> and removes those of colliders gone.</summary>
-    public void Sync(Scene scene)
+    /// <summary>Adds bodies for new colliders of <paramref name="scene"/> and removes those of colliders gone;
+    /// returns the ticks the bodies' creation and removal took.</summary>
+    public long Sync(Scene scene)
     {
         found.Clear();
         foreach (var root in scene.Roots)
@@ -42,10 +45,6 @@ internal sealed class BareMirror : IDisposable
                 continue;
             }
             seen.Add(c);
-            if (!bodies.ContainsKey(c))
-            {
-                bodies[c] = new Mirrored { Body = Create(c), Last = c.Owner.Position };
-            }
         }
         gone.Clear();
         foreach (var c in bodies.Keys)
@@ -55,24 +54,46 @@ internal sealed class BareMirror : IDisposable
                 gone.Add(c);
             }
         }
+        var t0 = Stopwatch.GetTimestamp();
+        foreach (var c in seen)
+        {
+            if (!bodies.ContainsKey(c))
+            {
+                bodies[c] = new Mirrored { Body = Create(c), Last = c.Owner.Position };
+            }
+        }
         foreach (var c in gone)
         {
             world.Remove(bodies[c].Body);
             bodies.Remove(c);
         }
+        return Stopwatch.GetTimestamp() - t0;
     }
 
-    /// <summary>Teleports the bodies whose colliders moved and runs <paramref name="steps"/> steps; returns the ticks.</summary>
+    /// <summary>Moves the bodies whose colliders moved and runs <paramref name="steps"/> steps; returns the ticks.</summary>
     public long Step(int steps, float dt)
     {
         var t0 = Stopwatch.GetTimestamp();
         foreach (var (c, m) in bodies)
         {
             var p = c.Owner.Position;
+            var kinematic = m.Body.MotionType == MotionType.Kinematic && steps > 0;
             if (p != m.Last)
             {
-                m.Body.Position = Centre(c);
+                if (kinematic)
+                {
+                    // As the adapter moves a kinematic body to its target: by velocity, so contacts see the speed.
+                    m.Body.Velocity = (Centre(c) - m.Body.Position) * (1f / (steps * dt));
+                }
+                else
+                {
+                    m.Body.Position = Centre(c);
+                }
                 m.Last = p;
+            }
+            else if (kinematic && m.Body.Velocity != JVector.Zero)
+            {
+                m.Body.Velocity = JVector.Zero;
             }
         }
         for (var i = 0; i < steps; i++)

@@ -10,8 +10,8 @@ namespace Looptail.Desktop.Bench;
 /// <summary>The game itself: the largest shipped piece played headless by the built-in player, once to warm up and
 /// once measured. Per frame: the engine's whole frame, the physics step with its contact calls and the behaviours'
 /// work (median and 95th percentile); managed bytes per frame in steady play and per capture; the time to build the
-/// level (scene load to the end of the first frame); our physics step against a bare Jitter2 world that holds the
-/// same bodies.</summary>
+/// level (scene load to the end of the first frame); our physics simulation against a bare Jitter2 world that holds the
+/// same bodies and does the same work, and apart from it the overlap pass for triggers, which the bare world lacks.</summary>
 internal sealed class GameBench : IBenchSection
 {
     private const int MaxFrames = 90 * 60;
@@ -61,7 +61,9 @@ internal sealed class GameBench : IBenchSection
             new("alloc_physics_bytes_per_capture", "of which physics steps", perCapturePhysics, "B"),
             new("alloc_bytes_per_frame_all", "managed bytes/frame, whole level", frames > 0 ? (double)all / frames : 0, "B"),
             new("level_build_ms", "level build, load to first frame", FrameStats.MedianMicroseconds([.. samples.Build]) / 1000.0, "ms"),
-            new("physics_ratio_to_bare", "physics step / bare Jitter2 step", samples.BareTicks > 0 ? (double)samples.OursTicks / samples.BareTicks : 0, "x"),
+            new("physics_ratio_to_bare", "physics simulation / bare Jitter2", Ratio(samples.SimulateTicks, samples.BareTicks), "x"),
+            new("physics_trigger_pass_share", "of our physics, the overlap pass", Ratio(samples.TriggerPassTicks, samples.SimulateTicks + samples.TriggerPassTicks), "x"),
+            new("physics_with_trigger_pass_ratio_to_bare", "simulation and overlap pass / bare", Ratio(samples.SimulateTicks + samples.TriggerPassTicks, samples.BareTicks), "x"),
             new("piece", "piece played (level id)", piece.Id, ""),
             new("shapes", "shapes in the piece", piece.Shapes, ""),
             new("plays", "plays measured", MeasuredPlays, ""),
@@ -104,7 +106,8 @@ internal sealed class GameBench : IBenchSection
                 host.TryClick(click);
             }
             var steps = runtime.Physics.StepCount;
-            var ours = runtime.Physics.SimulateTicks + runtime.Physics.TriggerPassTicks;
+            var simulate = runtime.Physics.SimulateTicks;
+            var triggerPass = runtime.Physics.TriggerPassTicks;
             var lines = log.Lines.Count;
             var physicsBytes = runtime.Physics.StepBytes;
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -119,19 +122,22 @@ internal sealed class GameBench : IBenchSection
             samples.Frame.Add(times.Frame);
             samples.Physics.Add(times.Physics);
             samples.Behaviours.Add(times.Behaviours);
-            samples.OursTicks += runtime.Physics.SimulateTicks + runtime.Physics.TriggerPassTicks - ours;
+            samples.SimulateTicks += runtime.Physics.SimulateTicks - simulate;
+            samples.TriggerPassTicks += runtime.Physics.TriggerPassTicks - triggerPass;
             probe.Observe(runtime.Scene);
             if (probe.ShapesLeft < shapes)
             {
                 samples.CaptureAt.Add(index);
             }
             shapes = probe.ShapesLeft;
-            bare.Sync(runtime.Scene);
+            samples.BareTicks += bare.Sync(runtime.Scene);
             samples.BareTicks += bare.Step((int)(runtime.Physics.StepCount - steps), runtime.Clock.FixedDeltaTime);
         }
         samples.Finished += probe.LevelFinishes > 0 ? 1 : 0;
         samples.BareBodies = bare.BodyCount;
     }
+
+    private static double Ratio(long a, long b) => b > 0 ? (double)a / b : 0;
 
     /// <summary>Steady bytes per frame (frames clear of each play's opening, of captures and of other events of
     /// play: a key taken, a tool touched, the body made, which the game writes to its log) and bytes per capture (all

@@ -26,10 +26,13 @@ internal sealed class GameSamples
     /// <summary>Each play's level build, load to the end of the first frame.</summary>
     public List<long> Build { get; } = [];
 
-    /// <summary>Our physics steps (simulation and overlap pass) over all frames.</summary>
-    public long OursTicks { get; set; }
+    /// <summary>Our physics steps' simulation (bodies brought in, stepped, poses written back) over all frames.</summary>
+    public long SimulateTicks { get; set; }
 
-    /// <summary>The bare Jitter2 world's steps over the same frames.</summary>
+    /// <summary>Our overlap pass that finds the trigger contacts, which the bare world has no part for.</summary>
+    public long TriggerPassTicks { get; set; }
+
+    /// <summary>The bare Jitter2 world's steps, bodies added, removed and moved, over the same frames.</summary>
     public long BareTicks { get; set; }
 
     /// <summary>Plays that ended with the level won.</summary>

@@ -60,7 +60,8 @@ internal sealed class PhysicsBenchmark : IBenchSection
             new("bytes_per_frame", "managed bytes allocated per frame", bytes * StepsPerFrame / steps, "B"),
             new("showcase_bytes_per_frame", "showcase tile, bytes per frame", showcaseBytes, "B"),
             new("bare_step_us", "bare Jitter2 step per frame", bareUs, "us"),
-            new("ratio_to_bare", "ours / bare", bareUs > 0 ? (stepUs + overlapUs) / bareUs : 0, "x"),
+            new("ratio_to_bare", "our step / bare, overlap pass apart", bareUs > 0 ? stepUs / bareUs : 0, "x"),
+            new("with_overlap_ratio_to_bare", "our step and overlap pass / bare", bareUs > 0 ? (stepUs + overlapUs) / bareUs : 0, "x"),
             new("trigger_pairs", "trigger contacts", scene.Physics.TriggerContactCount, "pairs"),
             new("colliders", "colliders", scene.Physics.ColliderCount, "colliders"),
         ];

@@ -3,11 +3,14 @@ using Looptail.Desktop.Rendering;
 namespace Looptail.Desktop.Bench;
 
 /// <summary>The window's figures: the game's frame against an empty frame and a bare loop of its meshes, its
-/// worst frames and frames of events, its allocations and pauses, and its frame rate with the cap on.</summary>
-internal sealed record RenderBenchResult(RenderSamples Samples, double CappedFps, int StaticRebuilds)
+/// worst frames and frames of events, its allocations and pauses, its frame rate with the cap on; the full run's
+/// collections and longest frames; and the frame against the empty one in the large window.</summary>
+internal sealed record RenderBenchResult(RenderSamples Samples, double CappedFps, int StaticRebuilds, WindowRunSamples Full, RenderSamples Large)
 {
-    public static RenderBenchResult From(RenderSamples samples, double cappedFps, SceneRenderer renderer) =>
-        new(samples, cappedFps, renderer.StaticRebuilds);
+    private const string LargeSuffix = "_1080x1920";
+
+    public static RenderBenchResult From(RenderSamples samples, double cappedFps, SceneRenderer renderer, WindowRunSamples full, RenderSamples large) =>
+        new(samples, cappedFps, renderer.StaticRebuilds, full, large);
 
     /// <summary>The figures, in report order.</summary>
     public IReadOnlyList<BenchFigure> Figures()
@@ -40,6 +43,17 @@ internal sealed record RenderBenchResult(RenderSamples Samples, double CappedFps
             new("draw_calls", "mesh draw calls, most in a frame", s.DrawCalls, ""),
             new("static_rebuilds", "merged static mesh builds", StaticRebuilds, ""),
             new("frames", "game frames measured", s.Frames, ""),
+            new("window_run_levels", "full window run, levels won and left", Full.Levels, ""),
+            new("window_run_frames", "full window run, frames", Full.Frames.Count, ""),
+            new("window_run_gen2_collections", "full window run, gen2 collections", Full.Gen2, ""),
+            new("window_run_gc_pause_ms_max", "full window run, largest GC pause", Full.LargestPauseMs, "ms"),
+            new("window_run_frame_ms_median", "full window run, frame median", FrameStats.Percentile(Full.Frames, 0.5), "ms"),
+            new("window_run_frame_ratio_max_to_median", "full window run, longest over median", Ratio(Max(Full.Frames), FrameStats.Percentile(Full.Frames, 0.5)), "x"),
+            new("window_run_frames_over_2x_median", "full window run, frames over 2x median", Full.OverTwiceMedian(), ""),
+            new("render_game_ms_median" + LargeSuffix, "1080x1920: game frame, median", FrameStats.Percentile(Large.Game, 0.5), "ms"),
+            new("empty_frame_ms_median" + LargeSuffix, "1080x1920: empty frame, median", FrameStats.Percentile(Large.Empty, 0.5), "ms"),
+            new("render_ratio_to_empty" + LargeSuffix, "1080x1920: game over empty, median", Ratio(FrameStats.Percentile(Large.Game, 0.5), FrameStats.Percentile(Large.Empty, 0.5)), "x"),
+            new("frames" + LargeSuffix, "1080x1920: game frames measured", Large.Frames, ""),
         ];
     }
 

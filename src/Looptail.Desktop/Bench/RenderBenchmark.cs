@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using Looptail.Desktop.Rendering;
 using Looptail.Desktop.Window;
-using Looptail.Engine.Rendering;
 using Raylib_cs;
 
 namespace Looptail.Desktop.Bench;
@@ -10,7 +10,9 @@ namespace Looptail.Desktop.Bench;
 /// player from its first frame until the next level has loaded, with the real files and services, frame cap off.
 /// Each game frame is followed by an empty raylib frame (clear and swap only) and by a bare loop of the meshes that
 /// frame showed, one raylib draw call each with raylib's own material, so that a slow spell of the machine hits all
-/// three alike. One play warms up first; then one is measured, then a few seconds run with the 60 fps cap on.</summary>
+/// three alike. One play warms up first; then one is measured, then a few seconds run with the 60 fps cap on; then a
+/// full run (a first start played through 40 levels, cap off) for its collections and its longest frames; then the
+/// piece is played again in a window of 1080×1920.</summary>
 internal sealed class RenderBenchmark
 {
     private const int MaxFrames = 90 * 60;
@@ -19,7 +21,11 @@ internal sealed class RenderBenchmark
     private const int FramesAfterLoad = 3;
     private const int CappedFrames = 240;
 
-    private readonly List<(MeshKind Mesh, Matrix4x4 Transform)> bare = [];
+    /// <summary>The larger window size measured, a phone's full HD held upright.</summary>
+    public const int LargeWidth = 1080;
+    public const int LargeHeight = 1920;
+
+    private readonly List<(DrawnMesh Mesh, Matrix4x4 Transform)> bare = [];
     private readonly WindowSession session;
     private readonly Raylib_cs.Material bareMaterial;
     private BenchGameRun? run;
@@ -45,7 +51,13 @@ internal sealed class RenderBenchmark
             var samples = new RenderSamples();
             bench.Play(piece, samples);
             var capped = bench.Capped(piece);
-            return RenderBenchResult.From(samples, capped, window.Renderer);
+            var full = bench.FullRun();
+            var large = new RenderSamples();
+            if (Resize(LargeWidth, LargeHeight))
+            {
+                bench.Play(piece, large);
+            }
+            return RenderBenchResult.From(samples, capped, window.Renderer, full, large);
         }
         finally
         {
@@ -103,6 +115,45 @@ internal sealed class RenderBenchmark
         }
         samples.Frames += samples.Game.Count;
         run = null;
+    }
+
+    // The window manager may take a few frames to give the window its new size; false if it never does.
+    private static bool Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        for (var i = 0; i < 30 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++)
+        {
+            DrawEmpty();
+        }
+        return Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height;
+    }
+
+    /// <summary>The full run in the window: frame times (step and drawing), collections and GC pauses.</summary>
+    private WindowRunSamples FullRun()
+    {
+        using var game = BenchGameRun.OpenFirstStart(HeadlessBench.FullRunLevels);
+        run = game;
+        var result = new WindowRunSamples(MaxFrames * HeadlessBench.FullRunLevels);
+        // What the bench's sections before left behind is not the run's to collect.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var gen2 = GC.CollectionCount(2);
+        for (var i = 0; i < MaxFrames * HeadlessBench.FullRunLevels; i++)
+        {
+            var pause = GC.GetTotalPauseDuration();
+            var start = Stopwatch.GetTimestamp();
+            var done = game.Driver.Step();
+            DrawGame();
+            result.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, (GC.GetTotalPauseDuration() - pause).TotalMilliseconds);
+            if (done)
+            {
+                break;
+            }
+        }
+        result.Gen2 = GC.CollectionCount(2) - gen2;
+        result.Levels = game.Probe.NextLevels;
+        run = null;
+        return result;
     }
 
     /// <summary>Frames per second of the game with the window's 60 fps cap on, over a few seconds of play.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Looptail.Engine.Rendering;
 using Raylib_cs;
 
 namespace Looptail.Desktop.Rendering;
@@ -8,7 +7,7 @@ namespace Looptail.Desktop.Rendering;
 internal struct DrawItem
 {
     public Matrix4x4 Transform;
-    public MeshKind Mesh;
+    public DrawnMesh Mesh;
     public Color Color;
     public bool Unlit;
     public float Distance;

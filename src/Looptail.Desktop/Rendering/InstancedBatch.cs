@@ -14,7 +14,7 @@ internal sealed unsafe class InstancedBatch : IDisposable
     private const int Stride = FloatsPerInstance * sizeof(float);
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
-    private static readonly int Groups = Enum.GetValues<MeshKind>().Length * 2;
+    private static readonly int Groups = DrawnMeshes.Count * 2;
 
     private readonly InstancedShader shader;
     private readonly int[] counts = new int[Groups];
@@ -46,7 +46,7 @@ internal sealed unsafe class InstancedBatch : IDisposable
             {
                 continue;
             }
-            var mesh = meshes[(MeshKind)(g / 2)];
+            var mesh = meshes[(DrawnMesh)(g / 2)];
             shader.SetUnlit(g % 2 == 1);
             Rlgl.EnableVertexArray(mesh.VaoId);
             Rlgl.EnableVertexBuffer(buffer);

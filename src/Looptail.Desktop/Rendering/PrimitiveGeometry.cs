@@ -1,24 +1,28 @@
 using System.Numerics;
-using Looptail.Engine.Rendering;
 
 namespace Looptail.Desktop.Rendering;
 
-/// <summary>Builds the unit primitives of <see cref="MeshKind"/>, centred on the origin. Tessellation is kept moderate:
+/// <summary>Builds the unit primitives of <see cref="DrawnMesh"/>, centred on the origin. Tessellation is kept moderate:
 /// triangles are what a frame costs here.</summary>
 internal static class PrimitiveGeometry
 {
     public const int Slices = 16;
     public const int SphereRings = 10;
 
-    public static MeshData Build(MeshKind kind) => kind switch
+    // A small sphere is a few pixels across: 120 triangles against the full sphere's 288 look the same there.
+    public const int SmallSphereSlices = 12;
+    public const int SmallSphereRings = 6;
+
+    public static MeshData Build(DrawnMesh kind) => kind switch
     {
-        MeshKind.Cube => Cube(),
-        MeshKind.Sphere => Sphere(),
-        MeshKind.Cylinder => Cylinder(),
-        MeshKind.Capsule => Capsule(),
-        MeshKind.Plane => Plane(),
-        MeshKind.Cone => Cone(),
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown mesh kind."),
+        DrawnMesh.Cube => Cube(),
+        DrawnMesh.Sphere => Sphere(),
+        DrawnMesh.Cylinder => Cylinder(),
+        DrawnMesh.Capsule => Capsule(),
+        DrawnMesh.Plane => Plane(),
+        DrawnMesh.Cone => Cone(),
+        DrawnMesh.SmallSphere => SmallSphere(),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown mesh."),
     };
 
     public static MeshData Cube()
@@ -56,7 +60,14 @@ internal static class PrimitiveGeometry
     public static MeshData Sphere()
     {
         var m = new MeshData();
-        AddSphereBand(m, 0, MathF.PI, SphereRings, 0);
+        AddSphereBand(m, 0, MathF.PI, SphereRings, Slices, 0);
+        return m;
+    }
+
+    public static MeshData SmallSphere()
+    {
+        var m = new MeshData();
+        AddSphereBand(m, 0, MathF.PI, SmallSphereRings, SmallSphereSlices, 0);
         return m;
     }
 
@@ -64,8 +75,8 @@ internal static class PrimitiveGeometry
     public static MeshData Capsule()
     {
         var m = new MeshData();
-        AddSphereBand(m, 0, MathF.PI / 2, SphereRings / 2, 0.5f);
-        AddSphereBand(m, MathF.PI / 2, MathF.PI, SphereRings / 2, -0.5f);
+        AddSphereBand(m, 0, MathF.PI / 2, SphereRings / 2, Slices, 0.5f);
+        AddSphereBand(m, MathF.PI / 2, MathF.PI, SphereRings / 2, Slices, -0.5f);
         AddTube(m, 0.5f, 0.5f, -0.5f, 0.5f);
         return m;
     }
@@ -88,20 +99,20 @@ internal static class PrimitiveGeometry
     }
 
     // Rings of a sphere of radius 0.5 from polar angle `from` to `to`, lifted by `lift` along y.
-    private static void AddSphereBand(MeshData m, float from, float to, int rings, float lift)
+    private static void AddSphereBand(MeshData m, float from, float to, int rings, int slices, float lift)
     {
         var first = m.Positions.Count;
         for (var i = 0; i <= rings; i++)
         {
             var theta = from + ((to - from) * i / rings);
-            for (var j = 0; j <= Slices; j++)
+            for (var j = 0; j <= slices; j++)
             {
-                var phi = 2 * MathF.PI * j / Slices;
+                var phi = 2 * MathF.PI * j / slices;
                 var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
                 m.AddVertex((n * 0.5f) + new Vector3(0, lift, 0), n);
             }
         }
-        AddGrid(m, first, rings);
+        AddGrid(m, first, rings, slices);
     }
 
     // The side of a frustum from radius `bottom` at y0 to radius `top` at y1.
@@ -120,15 +131,15 @@ internal static class PrimitiveGeometry
                 m.AddVertex((dir * r) + new Vector3(0, y, 0), dir + new Vector3(0, slope, 0));
             }
         }
-        AddGrid(m, first, 1);
+        AddGrid(m, first, 1, Slices);
     }
 
-    private static void AddGrid(MeshData m, int first, int rows)
+    private static void AddGrid(MeshData m, int first, int rows, int slices)
     {
-        var stride = Slices + 1;
+        var stride = slices + 1;
         for (var i = 0; i < rows; i++)
         {
-            for (var j = 0; j < Slices; j++)
+            for (var j = 0; j < slices; j++)
             {
                 var a = first + (i * stride) + j;
                 m.AddQuad(a, a + stride, a + stride + 1, a + 1);

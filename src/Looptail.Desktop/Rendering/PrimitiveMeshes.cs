@@ -1,16 +1,15 @@
-using Looptail.Engine.Rendering;
 using Raylib_cs;
 
 namespace Looptail.Desktop.Rendering;
 
-/// <summary>One GPU mesh per primitive kind, made once when the window opens and shared by every renderer.</summary>
+/// <summary>One GPU mesh per drawn mesh, made once when the window opens and shared by every renderer.</summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
     private readonly Mesh[] meshes;
 
     public PrimitiveMeshes()
     {
-        var kinds = Enum.GetValues<MeshKind>();
+        var kinds = Enum.GetValues<DrawnMesh>();
         meshes = new Mesh[kinds.Length];
         foreach (var kind in kinds)
         {
@@ -18,7 +17,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         }
     }
 
-    public Mesh this[MeshKind kind] => meshes[(int)kind];
+    public Mesh this[DrawnMesh kind] => meshes[(int)kind];
 
     public void Dispose()
     {

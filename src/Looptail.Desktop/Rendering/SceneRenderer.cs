@@ -121,7 +121,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             // Raylib keeps matrices column-major with column vectors: the transpose of System.Numerics' layout.
             Transform = Matrix4x4.Transpose(world),
-            Mesh = renderer.Mesh,
+            Mesh = DrawnMeshes.For(renderer.Mesh, world),
             Color = m.Color.ToRaylib(),
             Unlit = m.Unlit,
         };
@@ -137,7 +137,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Copies the collected meshes and transforms (for the benchmark's bare loop).</summary>
-    public void CopyMeshes(List<(MeshKind Mesh, Matrix4x4 Transform)> into)
+    public void CopyMeshes(List<(DrawnMesh Mesh, Matrix4x4 Transform)> into)
     {
         for (var i = 0; i < opaque.Count; i++)
         {

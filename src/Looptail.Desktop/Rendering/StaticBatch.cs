@@ -12,7 +12,7 @@ internal sealed class StaticBatch : IDisposable
     private readonly List<DrawItem> pending = [];
     private readonly List<DrawItem> built = [];
     private readonly List<(Mesh Mesh, bool Unlit)> merged = [];
-    private readonly MeshData?[] sources = new MeshData?[Enum.GetValues<MeshKind>().Length];
+    private readonly MeshData?[] sources = new MeshData?[DrawnMeshes.Count];
 
     /// <summary>Merged meshes rebuilt so far (a steady scene builds once).</summary>
     public int Rebuilds { get; private set; }

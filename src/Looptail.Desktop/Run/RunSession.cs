@@ -67,8 +67,11 @@ internal sealed class RunSession : IDisposable
     public RunStop Stop { get; } = new();
 
     /// <summary>Sets a run up; the log also goes to <paramref name="echo"/> when given (headless runs: standard output).
-    /// A bad script, or a data folder or log that cannot be made, is a <see cref="UsageException"/>.</summary>
-    public static RunSession Open(RunOptions options, TextWriter? echo, TextWriter? error = null)
+    /// A bad script, or a data folder or log that cannot be made, is a <see cref="UsageException"/>. With
+    /// <paramref name="alongside"/>, the script and the data folder are settled first, then the rest (the log, the
+    /// services, the content and the game scene) is set up on a worker while <paramref name="alongside"/> runs here:
+    /// a window opens in the time the content takes, and bad input still stops the run before it opens.</summary>
+    public static RunSession Open(RunOptions options, TextWriter? echo, TextWriter? error = null, Action? alongside = null)
     {
         // The script is read first, so a bad one stops the run before anything is written.
         var script = options.InputFile is null ? null : LoadScript(options.InputFile);
@@ -88,7 +91,27 @@ internal sealed class RunSession : IDisposable
         var folderLock = LockDataFolder(folder);
         try
         {
-            return Open(options, echo, error, script, folder, folderNote, folderLock);
+            if (alongside is null)
+            {
+                return Open(options, echo, error, script, folder, folderNote, folderLock);
+            }
+            var opening = Task.Run(() => Open(options, echo, error, script, folder, folderNote, folderLock));
+            try
+            {
+                alongside();
+            }
+            catch
+            {
+                // Given up: what the worker set up is closed as at the end of a run; had the worker failed too, the
+                // failure here is the one to report.
+                ((IAsyncResult)opening).AsyncWaitHandle.WaitOne();
+                if (opening.IsCompletedSuccessfully)
+                {
+                    opening.Result.Dispose();
+                }
+                throw;
+            }
+            return opening.GetAwaiter().GetResult();
         }
         catch
         {

@@ -36,12 +36,23 @@ internal static class WindowRun
             error.WriteLine(problem);
             return ExitCodes.BadInput;
         }
-        // The font's glyphs are drawn on a worker while the run is set up and the window opens.
+        // The font's glyphs are drawn on a worker while the run is set up and the window opens; the window opens
+        // while the content is checked and the game scene built.
         UiDrawing.UiFont.Preload(InstallFolder.Resources);
-        using var session = RunSession.Open(run, echo: null, error);
-        DemoScene.Register(session.Runtime);
-        var withAds = checkedOptions with { Overlays = [.. session.Services.Overlays, new SaveNoticeOverlay(session)] };
-        return session.Play(() => Play(session, withAds, error));
+        WindowSession? window = null;
+        try
+        {
+            using var session = RunSession.Open(run, echo: null, error, alongside: () => window = WindowSession.Open(60, error));
+            DemoScene.Register(session.Runtime);
+            var withAds = checkedOptions with { Overlays = [.. session.Services.Overlays, new SaveNoticeOverlay(session)] };
+            var opened = window!;
+            window = null;
+            return session.Play(() => Play(session, opened, withAds, error));
+        }
+        finally
+        {
+            window?.Dispose();
+        }
     }
 
     /// <summary>An error line, or null with the screenshot path made full and the frame to save settled.</summary>
@@ -79,15 +90,19 @@ internal static class WindowRun
         return null;
     }
 
-    /// <summary>Opens the window over a checked run and plays until it closes or the frames run out.</summary>
-    private static int Play(RunSession run, WindowOptions options, TextWriter error)
+    /// <summary>Arranges the open window over a checked run and plays until it closes or the frames run out.</summary>
+    private static int Play(RunSession run, WindowSession window, WindowOptions options, TextWriter error)
     {
+        using var session = window;
         var runtime = run.Runtime;
         var script = run.Script;
         var recorder = run.Recorder;
         // A screenshot is of the 540×960 layout whatever the monitor, and leaves the player's options alone.
         var player = options.ScreenshotPath is null ? OptionsStore.Open(run.Folder, runtime.Log) : null;
-        using var session = WindowSession.Open(60, error, player?.Current);
+        if (player is not null)
+        {
+            session.Arrange(player.Current);
+        }
         using var sound = OpenSound(run.Services.Sounds, error);
         if (player is not null)
         {

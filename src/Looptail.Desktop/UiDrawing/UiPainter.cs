@@ -81,6 +81,11 @@ internal sealed class UiPainter(UiFont font, FingerPicture finger)
     private void DrawImage(UiImage image, Rectangle rect)
     {
         var color = image.Color.ToRaylib();
+        // A clear panel or a faded-out picture shows nothing; blending it over the window would still cost a fill.
+        if (color.A == 0)
+        {
+            return;
+        }
         if (image.Picture == FingerPicture.Name)
         {
             finger.Draw(rect, color);
@@ -130,7 +135,7 @@ internal sealed class UiPainter(UiFont font, FingerPicture finger)
 
     private void DrawText(string text, Rectangle rect, float size, TextAlign align, Color color)
     {
-        if (text.Length == 0 || size <= 0)
+        if (text.Length == 0 || size <= 0 || color.A == 0)
         {
             return;
         }
@@ -173,6 +178,10 @@ internal sealed class UiPainter(UiFont font, FingerPicture finger)
 
     private static void FillRect(Rectangle rect, float roundness, Color color)
     {
+        if (color.A == 0)
+        {
+            return;
+        }
         if (roundness <= 0)
         {
             Raylib.DrawRectangleRec(rect, color);

@@ -73,17 +73,9 @@ internal sealed class WindowSession : IDisposable
         return session;
     }
 
-    /// <summary>Switches between fullscreen and the window as the player left it.</summary>
-    public void ToggleFullscreen()
-    {
-        if (!IsFullscreen)
-        {
-            windowed = CurrentPlace();
-        }
-        Raylib.ToggleBorderlessWindowed();
-    }
-
-    private void Arrange(DesktopOptions options)
+    /// <summary>Puts the open window where the player left it (or fitted to the monitor), fullscreen if they chose
+    /// so: for a window opened before the player's options were read.</summary>
+    public void Arrange(DesktopOptions options)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var place = WindowFit.Place(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), Raylib.GetWindowScaleDPI().X, options.Window);
@@ -94,6 +86,16 @@ internal sealed class WindowSession : IDisposable
         {
             Raylib.ToggleBorderlessWindowed();
         }
+    }
+
+    /// <summary>Switches between fullscreen and the window as the player left it.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            windowed = CurrentPlace();
+        }
+        Raylib.ToggleBorderlessWindowed();
     }
 
     private static WindowPlace CurrentPlace()

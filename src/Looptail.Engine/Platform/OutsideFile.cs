@@ -24,19 +24,43 @@ public static class OutsideFile
             throw new OutsideFileException($"is larger than {Limit(maxBytes)}");
         }
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        // The file may grow between the look and the read: never take more than the limit.
-        var buffer = new byte[maxBytes + 1];
+        // Sized by the look: a buffer of the limit for every file would put each one on the large-object heap.
+        var buffer = new byte[size];
         var total = 0;
         int read;
         while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
         {
             total += read;
         }
-        if (total > maxBytes)
+        if (total < buffer.Length)
+        {
+            return buffer.AsSpan(0, total).ToArray();
+        }
+        var next = stream.ReadByte();
+        if (next < 0)
+        {
+            return buffer;
+        }
+        // The file has grown since the look: read on, never past the limit.
+        var more = new MemoryStream();
+        more.WriteByte((byte)next);
+        var chunk = new byte[4096];
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            more.Write(chunk, 0, read);
+            if (total + more.Length > maxBytes)
+            {
+                throw new OutsideFileException($"is larger than {Limit(maxBytes)}");
+            }
+        }
+        if (total + more.Length > maxBytes)
         {
             throw new OutsideFileException($"is larger than {Limit(maxBytes)}");
         }
-        return buffer.AsSpan(0, total).ToArray();
+        var whole = new byte[total + more.Length];
+        buffer.CopyTo(whole, 0);
+        more.ToArray().CopyTo(whole, total);
+        return whole;
     }
 
     /// <summary>The file's text (UTF-8, a leading byte-order mark skipped); invalid UTF-8 is an <see cref="OutsideFileException"/>.</summary>

@@ -31,6 +31,9 @@ internal sealed class ReachRules
     private static readonly (int Dx, int Dz)[] Steps = [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
 
     private readonly bool[] taken = new bool[KeyNumbers];
+
+    // Floor without the tile's own walls and water, per tile: the same for every piece on it and every key taken.
+    private readonly Dictionary<LandDefinition, bool[]> landOpen = [];
     private bool[] open = [];
     private bool[] reached = [];
     private int[] queue = [];
@@ -88,7 +91,8 @@ internal sealed class ReachRules
         }
     }
 
-    // Opens the cells of floor the head may stand on, with the gates of the keys not yet taken closed.
+    // Opens the cells of floor the head may stand on, with the gates of the keys not yet taken closed. The tile's own
+    // layer is laid once; the piece's walls, the river blocks and the doors close cells only within their reach.
     private void Lay(LandDefinition land, LevelDefinition level)
     {
         var (min, max) = TileFloor.Bounds(land);
@@ -102,26 +106,47 @@ internal sealed class ReachRules
             reached = new bool[n];
             queue = new int[n];
         }
+        if (!landOpen.TryGetValue(land, out var ground))
+        {
+            ground = LayLand(land);
+            landOpen[land] = ground;
+        }
+        Array.Copy(ground, open, n);
+        foreach (var wall in level.Walls)
+        {
+            var reach = new Vec2((wall.Size.X / 2f) + HeadClearance, (wall.Size.Z / 2f) + HeadClearance);
+            Close(wall.Position, reach, p => TileFloor.Under(land, p) is { } top && InWall(wall, p, top));
+        }
+        for (var k = 0; k < land.RiverBlocks.Count; k++)
+        {
+            if (k >= KeyNumbers || !taken[k])
+            {
+                var block = land.RiverBlocks[k];
+                var reach = new Vec2((block.Size.X / 2f) + HeadClearance, (block.Size.Y / 2f) + HeadClearance);
+                Close(block.Position, reach, p => InPatch(block, p));
+            }
+        }
+        CloseDoors(land.Doors);
+        CloseDoors(level.Doors);
+    }
+
+    private bool[] LayLand(LandDefinition land)
+    {
+        var layer = new bool[width * depth];
         for (var z = 0; z < depth; z++)
         {
             for (var x = 0; x < width; x++)
             {
                 var p = Centre(x, z);
-                open[(z * width) + x] = TileFloor.Under(land, p) is { } top && !Blocked(land, level, p, top);
+                layer[(z * width) + x] = TileFloor.Under(land, p) is { } top && !BlockedByTile(land, p, top);
             }
         }
+        return layer;
     }
 
-    private bool Blocked(LandDefinition land, LevelDefinition level, Vec3 p, float top)
+    private static bool BlockedByTile(LandDefinition land, Vec3 p, float top)
     {
         foreach (var wall in land.Walls)
-        {
-            if (InWall(wall, p, top))
-            {
-                return true;
-            }
-        }
-        foreach (var wall in level.Walls)
         {
             if (InWall(wall, p, top))
             {
@@ -135,14 +160,48 @@ internal sealed class ReachRules
                 return true;
             }
         }
-        for (var k = 0; k < land.RiverBlocks.Count; k++)
+        return false;
+    }
+
+    // A door is a panel across its local x, as wide as the door and a post thick, until its key is taken.
+    private void CloseDoors(IReadOnlyList<DoorDefinition> doors)
+    {
+        foreach (var door in doors)
         {
-            if ((k >= KeyNumbers || !taken[k]) && InPatch(land.RiverBlocks[k], p))
+            if (door.Id >= 0 && door.Id < KeyNumbers && taken[door.Id])
             {
-                return true;
+                continue;
+            }
+            var turn = Quat.Euler(0f, -door.Yaw, 0f);
+            var along = (door.Width / 2f) + 0.2f + HeadClearance;
+            var across = 0.15f + HeadClearance;
+            // The panel turned any way stays within its half diagonal of the door's centre.
+            var round = MathF.Sqrt((along * along) + (across * across));
+            Close(door.Position, new Vec2(round, round), p =>
+            {
+                var local = turn * new Vec3(p.X - door.Position.X, 0f, p.Z - door.Position.Z);
+                return MathF.Abs(local.X) < along && MathF.Abs(local.Z) < across;
+            });
+        }
+    }
+
+    // Closes the open cells within reach (x, z) of the centre whose middle the test finds in the way; a cell more
+    // on each side keeps a middle on the box's edge inside the cells tested.
+    private void Close(Vec3 centre, Vec2 reach, Func<Vec3, bool> inTheWay)
+    {
+        var (x0, z0) = CellOf(new Vec3(centre.X - reach.X, 0f, centre.Z - reach.Y));
+        var (x1, z1) = CellOf(new Vec3(centre.X + reach.X, 0f, centre.Z + reach.Y));
+        for (var z = Math.Max(0, z0 - 1); z <= Math.Min(depth - 1, z1 + 1); z++)
+        {
+            for (var x = Math.Max(0, x0 - 1); x <= Math.Min(width - 1, x1 + 1); x++)
+            {
+                var i = (z * width) + x;
+                if (open[i] && inTheWay(Centre(x, z)))
+                {
+                    open[i] = false;
+                }
             }
         }
-        return InClosedDoor(land.Doors, p) || InClosedDoor(level.Doors, p);
     }
 
     private static bool InWall(BlockDefinition wall, Vec3 p, float top) =>
@@ -153,24 +212,6 @@ internal sealed class ReachRules
     private static bool InPatch(PatchDefinition patch, Vec3 p) =>
         MathF.Abs(p.X - patch.Position.X) < (patch.Size.X / 2f) + HeadClearance
         && MathF.Abs(p.Z - patch.Position.Z) < (patch.Size.Y / 2f) + HeadClearance;
-
-    // A door is a panel across its local x, as wide as the door and a post thick, until its key is taken.
-    private bool InClosedDoor(IReadOnlyList<DoorDefinition> doors, Vec3 p)
-    {
-        foreach (var door in doors)
-        {
-            if (door.Id >= 0 && door.Id < KeyNumbers && taken[door.Id])
-            {
-                continue;
-            }
-            var local = Quat.Euler(0f, -door.Yaw, 0f) * new Vec3(p.X - door.Position.X, 0f, p.Z - door.Position.Z);
-            if (MathF.Abs(local.X) < (door.Width / 2f) + 0.2f + HeadClearance && MathF.Abs(local.Z) < 0.15f + HeadClearance)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
 
     // Marks every open cell the head walks to from its start (or, when the start is closed, from the open cells round it).
     private void Walk(Vec3 start)

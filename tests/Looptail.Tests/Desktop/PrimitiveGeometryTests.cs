@@ -6,19 +6,20 @@ namespace Looptail.Tests.Desktop;
 
 public class PrimitiveGeometryTests
 {
-    public static TheoryData<MeshKind, Vector3, Vector3> Extents => new()
+    public static TheoryData<DrawnMesh, Vector3, Vector3> Extents => new()
     {
-        { MeshKind.Cube, new Vector3(-0.5f), new Vector3(0.5f) },
-        { MeshKind.Sphere, new Vector3(-0.5f), new Vector3(0.5f) },
-        { MeshKind.Cylinder, new Vector3(-0.5f), new Vector3(0.5f) },
-        { MeshKind.Cone, new Vector3(-0.5f), new Vector3(0.5f) },
-        { MeshKind.Capsule, new Vector3(-0.5f, -1f, -0.5f), new Vector3(0.5f, 1f, 0.5f) },
-        { MeshKind.Plane, new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 0, 0.5f) },
+        { DrawnMesh.Cube, new Vector3(-0.5f), new Vector3(0.5f) },
+        { DrawnMesh.Sphere, new Vector3(-0.5f), new Vector3(0.5f) },
+        { DrawnMesh.SmallSphere, new Vector3(-0.5f), new Vector3(0.5f) },
+        { DrawnMesh.Cylinder, new Vector3(-0.5f), new Vector3(0.5f) },
+        { DrawnMesh.Cone, new Vector3(-0.5f), new Vector3(0.5f) },
+        { DrawnMesh.Capsule, new Vector3(-0.5f, -1f, -0.5f), new Vector3(0.5f, 1f, 0.5f) },
+        { DrawnMesh.Plane, new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 0, 0.5f) },
     };
 
     [Theory]
     [MemberData(nameof(Extents))]
-    public void Primitives_have_unit_size_centred_on_the_origin(MeshKind kind, Vector3 min, Vector3 max)
+    public void Primitives_have_unit_size_centred_on_the_origin(DrawnMesh kind, Vector3 min, Vector3 max)
     {
         var mesh = PrimitiveGeometry.Build(kind);
         var lo = new Vector3(float.MaxValue);
@@ -33,13 +34,14 @@ public class PrimitiveGeometryTests
     }
 
     [Theory]
-    [InlineData(MeshKind.Cube)]
-    [InlineData(MeshKind.Sphere)]
-    [InlineData(MeshKind.Cylinder)]
-    [InlineData(MeshKind.Cone)]
-    [InlineData(MeshKind.Capsule)]
-    [InlineData(MeshKind.Plane)]
-    public void Every_triangle_faces_outwards_counter_clockwise(MeshKind kind)
+    [InlineData(DrawnMesh.Cube)]
+    [InlineData(DrawnMesh.Sphere)]
+    [InlineData(DrawnMesh.SmallSphere)]
+    [InlineData(DrawnMesh.Cylinder)]
+    [InlineData(DrawnMesh.Cone)]
+    [InlineData(DrawnMesh.Capsule)]
+    [InlineData(DrawnMesh.Plane)]
+    public void Every_triangle_faces_outwards_counter_clockwise(DrawnMesh kind)
     {
         // Culling and lighting both rely on it: a triangle turned inwards shows as a hole or a dark patch.
         var mesh = PrimitiveGeometry.Build(kind);
@@ -50,7 +52,7 @@ public class PrimitiveGeometryTests
             var b = mesh.Positions[mesh.Indices[i + 1]];
             var c = mesh.Positions[mesh.Indices[i + 2]];
             var face = Vector3.Cross(b - a, c - a);
-            var outward = kind == MeshKind.Plane ? Vector3.UnitY : ((a + b + c) / 3) - InnerPoint(kind, (a + b + c) / 3);
+            var outward = kind == DrawnMesh.Plane ? Vector3.UnitY : ((a + b + c) / 3) - InnerPoint(kind, (a + b + c) / 3);
             Assert.True(Vector3.Dot(face, outward) > 0, $"{kind} triangle {i / 3} faces inwards");
             Assert.True(Vector3.Dot(mesh.Normals[mesh.Indices[i]], outward) > 0, $"{kind} normal of triangle {i / 3} points inwards");
         }
@@ -71,7 +73,20 @@ public class PrimitiveGeometryTests
         }
     }
 
+    [Theory]
+    [InlineData(MeshKind.Sphere, 0.3f, 0.3f, 0.3f, DrawnMesh.SmallSphere)]
+    [InlineData(MeshKind.Sphere, 0.6f, 0.6f, 0.6f, DrawnMesh.Sphere)]
+    [InlineData(MeshKind.Sphere, 0.3f, 0.8f, 0.3f, DrawnMesh.Sphere)]
+    [InlineData(MeshKind.Cube, 0.2f, 0.2f, 0.2f, DrawnMesh.Cube)]
+    [InlineData(MeshKind.Capsule, 0.2f, 0.2f, 0.2f, DrawnMesh.Capsule)]
+    public void Only_spheres_small_across_every_axis_take_the_coarse_mesh(MeshKind kind, float x, float y, float z, DrawnMesh expected)
+    {
+        // Turned and moved, as a scene object's world transform is: the size is what counts.
+        var world = Matrix4x4.CreateScale(x, y, z) * Matrix4x4.CreateFromYawPitchRoll(0.7f, 0.3f, 0.2f) * Matrix4x4.CreateTranslation(4, 1, -2);
+        Assert.Equal(expected, DrawnMeshes.For(kind, world));
+    }
+
     // The capsule's core is a segment, not a point: measure outwards from the nearest point on it.
-    private static Vector3 InnerPoint(MeshKind kind, Vector3 p) =>
-        kind == MeshKind.Capsule ? new Vector3(0, Math.Clamp(p.Y, -0.5f, 0.5f), 0) : Vector3.Zero;
+    private static Vector3 InnerPoint(DrawnMesh kind, Vector3 p) =>
+        kind == DrawnMesh.Capsule ? new Vector3(0, Math.Clamp(p.Y, -0.5f, 0.5f), 0) : Vector3.Zero;
 }

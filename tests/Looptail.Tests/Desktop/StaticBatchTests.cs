@@ -1,6 +1,5 @@
 using System.Numerics;
 using Looptail.Desktop.Rendering;
-using Looptail.Engine.Rendering;
 using Raylib_cs;
 
 namespace Looptail.Tests.Desktop;
@@ -10,7 +9,7 @@ public class StaticBatchTests
     private static DrawItem Item(float x, byte red = 200) => new()
     {
         Transform = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(x, 0, 0)),
-        Mesh = MeshKind.Cube,
+        Mesh = DrawnMesh.Cube,
         Color = new Color(red, (byte)100, (byte)50, (byte)255),
     };
 
@@ -18,7 +17,7 @@ public class StaticBatchTests
     {
         "moved" => Item(1.5f),
         "recoloured" => Item(1, red: 201),
-        "other mesh" => Item(1) with { Mesh = MeshKind.Sphere },
+        "other mesh" => Item(1) with { Mesh = DrawnMesh.Sphere },
         _ => Item(1) with { Unlit = true },
     };
 
