@@ -32,6 +32,19 @@ internal sealed class PieceRun
 
     public EngineFixture Fixture { get; }
 
+    /// <summary>The id of the shipped piece named <paramref name="name"/>.</summary>
+    public static int IndexOf(string name)
+    {
+        for (var i = 0; i < Content.Levels.Count; i++)
+        {
+            if (Content.Levels[i].Name == name)
+            {
+                return i;
+            }
+        }
+        throw new ArgumentException(name);
+    }
+
     public ProgressProbe Probe { get; } = new();
 
     public AutoPlayer Player { get; }

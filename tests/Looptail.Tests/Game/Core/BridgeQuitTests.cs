@@ -36,7 +36,9 @@ public sealed class BridgeQuitTests : IDisposable
         Assert.Equal(["prefs.json"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
 
         // The next program start plays level 2 at its place in the pass, with the coins and the score kept.
-        var next = new DirectorRun(FilePreferenceStore.Open(folder.Path, new MemoryLog())).Load();
+        // Its own store is flushed before the folder goes: the new run writes the play order it settled.
+        using var nextPrefs = FilePreferenceStore.Open(folder.Path, new MemoryLog());
+        var next = new DirectorRun(nextPrefs).Load();
         Assert.Equal((2, 3, 2), (next.Run._gm!.LevelNumber, next.Run._gm.LevelScore, next.Run._gm.Coin));
         Assert.Equal(1, next.Run.indexLevel);
         Assert.Equal("3", next.Scene.Score.Text);

@@ -12,12 +12,18 @@ namespace Looptail.Tests.Game.Snake;
 /// that left the tile any other way fell for ever and only Quit helped.</summary>
 public sealed class HeadFallTests
 {
+    // The three canyon pieces where a canyon once shoved the head into the wall and off the tile, with the finger
+    // up (the head waiting) or held (steering).
     [Theory]
-    [InlineData("the finger up (waiting)", false)]
-    [InlineData("the finger held (steering)", true)]
-    public void A_head_below_the_floor_reaches_the_game_over_screen(string _, bool held)
+    [InlineData("canyon-gap", false)]
+    [InlineData("canyon-gap", true)]
+    [InlineData("double-canyon", false)]
+    [InlineData("double-canyon", true)]
+    [InlineData("quarry-canyon", false)]
+    [InlineData("quarry-canyon", true)]
+    public void A_head_below_the_floor_reaches_the_game_over_screen(string piece, bool held)
     {
-        var run = new PieceRun(1);
+        var run = new PieceRun(PieceRun.IndexOf(piece));
         var host = run.Fixture.Host;
         Assert.True(host.Until(() => run.Fixture.Run.playerMove, 600));
         if (held)

@@ -23,7 +23,7 @@ public sealed class CanyonGuardTests
     [InlineData("river-canyon", 1)]
     public void The_head_steered_at_an_active_canyon_stops_and_crosses_once_the_tool_is_touched(string name, int side)
     {
-        var run = new PieceRun(IndexOf(name));
+        var run = new PieceRun(PieceRun.IndexOf(name));
         var host = run.Fixture.Host;
         Assert.True(host.Until(() => run.Fixture.Run.playerMove, 600));
         var group = run.Scene.FindComponent<EnemyCanyon>()!;
@@ -129,17 +129,5 @@ public sealed class CanyonGuardTests
             }
         }
         throw new InvalidOperationException(tag);
-    }
-
-    private static int IndexOf(string name)
-    {
-        for (var i = 0; i < PieceRun.Content.Levels.Count; i++)
-        {
-            if (PieceRun.Content.Levels[i].Name == name)
-            {
-                return i;
-            }
-        }
-        throw new ArgumentException(name);
     }
 }

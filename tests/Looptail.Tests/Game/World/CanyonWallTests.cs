@@ -26,7 +26,7 @@ public sealed class CanyonWallTests
     [MemberData(nameof(Pieces))]
     public void A_stretching_canyon_never_pushes_the_head_or_a_segment_into_or_through_the_east_wall(string name, float[] way)
     {
-        var run = new PieceRun(ShippedPiece(name));
+        var run = new PieceRun(PieceRun.IndexOf(name));
         var host = run.Fixture.Host;
         Assert.True(host.Until(() => run.Fixture.Run.playerMove, 600));
         var head = run.Scene.FindWithTag(Tags.Head)!;
@@ -87,17 +87,5 @@ public sealed class CanyonWallTests
             host.Step();
             watch();
         }
-    }
-
-    private static int ShippedPiece(string name)
-    {
-        for (var i = 0; i < PieceRun.Content.Levels.Count; i++)
-        {
-            if (PieceRun.Content.Levels[i].Name == name)
-            {
-                return i;
-            }
-        }
-        throw new ArgumentException(name);
     }
 }
