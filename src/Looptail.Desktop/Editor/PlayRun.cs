@@ -43,16 +43,26 @@ internal sealed class PlayRun : IDisposable
         return game is null ? "the game did not start" : $"playing {editor.Document.Name} (Escape here, or Quit in the game, comes back)";
     }
 
-    /// <summary>Ends the play and removes its copy.</summary>
+    /// <summary>Ends the play and removes its copy. The game is asked to stop as at Ctrl+C, so that it lets go of
+    /// its window and sound device as it always does; only a game that does not stop is killed.</summary>
     public void Stop()
     {
         if (Running)
         {
-            game!.Kill(entireProcessTree: true);
-            game.WaitForExit();
+            if (OperatingSystem.IsWindows() || kill(game!.Id, Terminate) != 0 || !game.WaitForExit(StopWaitMs))
+            {
+                game!.Kill(entireProcessTree: true);
+                game.WaitForExit();
+            }
         }
         Clean();
     }
+
+    private const int Terminate = 15;
+    private const int StopWaitMs = 10_000;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 
     /// <summary>Whether a play has ended since the last call (its copy is then removed).</summary>
     public bool Ended()

@@ -3,6 +3,8 @@ using Looptail.Tests.Game.Content;
 
 namespace Looptail.Tests.Desktop.Cli;
 
+// The built-in player wins a piece here: kept from the window tests, whose sessions wait on the clock.
+[Collection(OneAtATime.Name)]
 public sealed class EditCommandTests
 {
     // Tile, eight shapes (five before the river, three behind it), a wall and the key of the river's first block.

@@ -8,6 +8,8 @@ using Looptail.Tests.Game.Content;
 
 namespace Looptail.Tests.Desktop.Editor;
 
+// The built-in player plays a dozen runs here: kept from the window tests, whose sessions wait on the clock.
+[Collection(OneAtATime.Name)]
 public sealed class ProveTests
 {
     // Three regular pieces and one bonus piece: the report and the standing play in seconds.
