@@ -14,12 +14,13 @@ if [ -z "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ]; then
 fi
 dotnet build -c Release "$repo/src/Looptail.Desktop" -v quiet -nologo > /dev/null
 
-# shot NAME FRAME PIECE LEVEL [SCRIPT]: frame FRAME of a fresh run on piece PIECE with the saved level number LEVEL.
+# shot NAME FRAME PIECE LEVEL [SCRIPT [COINS]]: frame FRAME of a fresh run on piece PIECE with the saved level number
+# LEVEL (and COINS coins saved).
 shot() {
-    local name=$1 frame=$2 piece=$3 level=$4 script=${5:-}
+    local name=$1 frame=$2 piece=$3 level=$4 script=${5:-} coins=${6:-0}
     local data="$work/$name"
     mkdir -p "$data" "$(dirname "$here/$name.png")"
-    echo "{\"LEVEL\": $level}" > "$data/prefs.json"
+    echo "{\"LEVEL\": $level, \"GEM\": $coins}" > "$data/prefs.json"
     local input=()
     if [ -n "$script" ]; then
         input=(--input "$scripts/$script")
@@ -39,6 +40,11 @@ shot stick-right-after 80 1 2 stick-right.txt
 shot tile-lagoon 60 3 2 tap.txt
 shot tile-quarry 60 5 2 tap.txt
 shot pause 100 1 2 pause.txt
+shot skins 30 0 1 skins.txt 70
+shot skin-worn 150 0 1 skin-worn.txt 70
+# Two keys on the gates tile at the moment they face the camera, in colour and as a grey picture.
+shot key-symbols 216 11 2 tap.txt
+python3 "$here/greyscale.py" "$here/key-symbols.png" "$here/key-symbols-grey.png"
 
 # The editor: frame FRAME of the editor's window on piece PIECE of a copy of the content, after SCRIPT.
 editor_shot() {

@@ -10,6 +10,7 @@ internal static class ActionNames
         (InputAction.Press, "press"), (InputAction.Pause, "pause"), (InputAction.Fullscreen, "fullscreen"),
         (InputAction.MenuUp, "menuUp"), (InputAction.MenuDown, "menuDown"),
         (InputAction.MenuConfirm, "menuConfirm"), (InputAction.MenuBack, "menuBack"),
+        (InputAction.MenuLeft, "menuLeft"), (InputAction.MenuRight, "menuRight"),
     ];
 
     /// <summary>All names, for error lines.</summary>

@@ -1,7 +1,8 @@
 namespace Looptail.Desktop.Input;
 
 /// <summary>What the player asks for, whatever the device: the bindings turn keys and gamepad buttons into these.
-/// The steering actions and Press play the game; the menu actions work the pause panel; Fullscreen works in both.</summary>
+/// The steering actions and Press play the game; the menu actions work the pause panel and the game's own menus
+/// (the skins panel); Fullscreen works in both.</summary>
 internal enum InputAction
 {
     /// <summary>Steer up the screen.</summary>
@@ -30,4 +31,8 @@ internal enum InputAction
     CurlLeft,
     /// <summary>Curl the head round to the right.</summary>
     CurlRight,
+    /// <summary>Move a menu's selection left (the skins panel's cards stand two to a row).</summary>
+    MenuLeft,
+    /// <summary>Move a menu's selection right.</summary>
+    MenuRight,
 }

@@ -35,6 +35,8 @@ internal sealed class InputBindings
         .. Keys(InputAction.MenuBack, KeyboardKey.Escape, KeyboardKey.P),
         .. Keys(InputAction.CurlLeft, KeyboardKey.Q),
         .. Keys(InputAction.CurlRight, KeyboardKey.E),
+        .. Keys(InputAction.MenuLeft, KeyboardKey.Left, KeyboardKey.A),
+        .. Keys(InputAction.MenuRight, KeyboardKey.Right, KeyboardKey.D),
         Pad(InputAction.SteerUp, GamepadButton.LeftFaceUp),
         Pad(InputAction.SteerDown, GamepadButton.LeftFaceDown),
         Pad(InputAction.SteerLeft, GamepadButton.LeftFaceLeft),
@@ -47,6 +49,8 @@ internal sealed class InputBindings
         Pad(InputAction.MenuBack, GamepadButton.MiddleRight),
         Pad(InputAction.CurlLeft, GamepadButton.LeftTrigger1),
         Pad(InputAction.CurlRight, GamepadButton.RightTrigger1),
+        Pad(InputAction.MenuLeft, GamepadButton.LeftFaceLeft),
+        Pad(InputAction.MenuRight, GamepadButton.LeftFaceRight),
     ]);
 
     /// <summary>The controls each action is bound to.</summary>
@@ -97,7 +101,7 @@ internal sealed class InputBindings
         or InputAction.SteerLeft or InputAction.SteerRight or InputAction.Press or InputAction.Pause or InputAction.Fullscreen;
 
     private static bool InMenu(InputAction action) => action is InputAction.MenuUp or InputAction.MenuDown
-        or InputAction.MenuConfirm or InputAction.MenuBack or InputAction.Fullscreen;
+        or InputAction.MenuConfirm or InputAction.MenuBack or InputAction.MenuLeft or InputAction.MenuRight or InputAction.Fullscreen;
 
     /// <summary>The keys bound to <paramref name="action"/>, in the table's order.</summary>
     public IEnumerable<KeyboardKey> KeysOf(InputAction action)

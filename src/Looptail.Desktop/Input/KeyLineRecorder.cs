@@ -22,7 +22,7 @@ internal sealed class KeyLineRecorder(InputRecorder recorder)
     /// <summary>Writes down what changed before frame <paramref name="frame"/> ran.</summary>
     public void Record(long frame, in ActionFrame actions)
     {
-        var now = actions.Keys.With(InputAction.Press, actions.Held(InputAction.Press), actions.Pressed(InputAction.Press));
+        var now = Lined(actions);
         foreach (var (action, key) in Lines)
         {
             var held = now.Held(action);
@@ -46,4 +46,11 @@ internal sealed class KeyLineRecorder(InputRecorder recorder)
         }
         last = now;
     }
+
+    /// <summary>Takes the frame's keys as written without writing them (they went to something recorded otherwise),
+    /// so that a key still held afterwards is no new press.</summary>
+    public void Skip(in ActionFrame actions) => last = Lined(actions);
+
+    private static ActionSet Lined(in ActionFrame actions) =>
+        actions.Keys.With(InputAction.Press, actions.Held(InputAction.Press), actions.Pressed(InputAction.Press));
 }

@@ -19,7 +19,15 @@ internal sealed class LiveInput(PointerRouter router, PlayInput play, InputRecor
         var input = play.Play(actions, mouse, dt, out var lane);
         recorder?.RecordSteering(frame, scene.Runtime.Input.Steering);
         recorder?.Record(frame, lane);
-        keyLines?.Record(frame, actions);
+        // A game menu's work is written down as its clicks; its keys would press them a second time in a replay.
+        if (play.MenuTook)
+        {
+            keyLines?.Skip(actions);
+        }
+        else
+        {
+            keyLines?.Record(frame, actions);
+        }
         return input;
     }
 }

@@ -4,7 +4,7 @@ using Looptail.Engine.Input;
 namespace Looptail.Desktop.Options;
 
 /// <summary>What a desktop player sets for themselves: the sound, fullscreen, the screen pulse that stands in for
-/// haptics, how the mouse steers, where the window was last, and the keys of the actions.</summary>
+/// haptics, the key symbols, how the mouse steers, where the window was last, and the keys of the actions.</summary>
 internal sealed record DesktopOptions
 {
     /// <summary>Loudness of the cues, 0..1.</summary>
@@ -18,6 +18,9 @@ internal sealed record DesktopOptions
 
     /// <summary>Whether haptic impacts pulse the screen's edges (where the account settings allow it).</summary>
     public bool ScreenPulse { get; init; } = true;
+
+    /// <summary>Whether keys, door posts and river blocks carry their number's symbol beside its colour.</summary>
+    public bool KeySymbols { get; init; } = true;
 
     /// <summary>How the held mouse steers: towards the floor point under it (aim), or as a thumb-stick.</summary>
     public PointerSteering Steering { get; init; } = PointerSteering.Aim;

@@ -28,9 +28,24 @@ internal static class OptionsFile
     {
         canSave = true;
         var path = Path.Combine(folder, FileName);
+        var (options, problem) = TryRead(path);
+        if (problem is null)
+        {
+            return options!;
+        }
+        canSave = CorruptFile.SetAside(path, problem, "the default options", log);
+        return new DesktopOptions();
+    }
+
+    /// <summary>The options in <paramref name="folder"/>, or the defaults, touching nothing: for a run that must leave
+    /// the options alone (a screenshot) yet draw as the player chose.</summary>
+    public static DesktopOptions Peek(string folder) => TryRead(Path.Combine(folder, FileName)).Options ?? new DesktopOptions();
+
+    private static (DesktopOptions? Options, string? Problem) TryRead(string path)
+    {
         if (FileKinds.Of(path, followLinks: false) == FileKind.Missing)
         {
-            return new DesktopOptions();
+            return (new DesktopOptions(), null);
         }
         string problem;
         try
@@ -46,7 +61,7 @@ internal static class OptionsFile
                 var (options, fieldProblem) = Read(doc.RootElement);
                 if (options is not null)
                 {
-                    return options;
+                    return (options, null);
                 }
                 problem = fieldProblem!;
             }
@@ -64,8 +79,7 @@ internal static class OptionsFile
         {
             problem = e.Message;
         }
-        canSave = CorruptFile.SetAside(path, problem, "the default options", log);
-        return new DesktopOptions();
+        return (null, problem);
     }
 
     /// <summary>Writes the options; false (and one line) when the file cannot be written, the old file then stays.</summary>
@@ -88,7 +102,7 @@ internal static class OptionsFile
     public static string ToJson(DesktopOptions o)
     {
         var text = string.Create(CultureInfo.InvariantCulture,
-            $"{{\"volume\": {o.Volume}, \"sound\": {Bool(o.Sound)}, \"fullscreen\": {Bool(o.Fullscreen)}, \"screenPulse\": {Bool(o.ScreenPulse)}, \"steering\": \"{InputScript.SteeringName(o.Steering)}\"");
+            $"{{\"volume\": {o.Volume}, \"sound\": {Bool(o.Sound)}, \"fullscreen\": {Bool(o.Fullscreen)}, \"screenPulse\": {Bool(o.ScreenPulse)}, \"keySymbols\": {Bool(o.KeySymbols)}, \"steering\": \"{InputScript.SteeringName(o.Steering)}\"");
         if (o.Window is { } w)
         {
             text += string.Create(CultureInfo.InvariantCulture, $", \"window\": {{\"x\": {w.X}, \"y\": {w.Y}, \"width\": {w.Width}, \"height\": {w.Height}}}");
@@ -128,6 +142,7 @@ internal static class OptionsFile
                 case "sound":
                 case "fullscreen":
                 case "screenPulse":
+                case "keySymbols":
                     if (p.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
                     {
                         problem = "expected true or false";
@@ -138,7 +153,8 @@ internal static class OptionsFile
                     {
                         "sound" => options with { Sound = on },
                         "fullscreen" => options with { Fullscreen = on },
-                        _ => options with { ScreenPulse = on },
+                        "screenPulse" => options with { ScreenPulse = on },
+                        _ => options with { KeySymbols = on },
                     };
                     break;
                 case "steering":
@@ -162,7 +178,7 @@ internal static class OptionsFile
                     problem = keysProblem;
                     break;
                 default:
-                    problem = "unknown field (expected volume, sound, fullscreen, screenPulse, steering, window or keys)";
+                    problem = "unknown field (expected volume, sound, fullscreen, screenPulse, keySymbols, steering, window or keys)";
                     break;
             }
             if (problem is not null)

@@ -14,6 +14,8 @@ public enum DrawnMesh
     Plane,
     Cone,
     SmallSphere,
+    Triangle,
+    Star,
 }
 
 /// <summary>Which <see cref="DrawnMesh"/> shows a renderer's <see cref="MeshKind"/>.</summary>
@@ -35,6 +37,8 @@ internal static class DrawnMeshes
             MeshKind.Capsule => DrawnMesh.Capsule,
             MeshKind.Plane => DrawnMesh.Plane,
             MeshKind.Cone => DrawnMesh.Cone,
+            MeshKind.Triangle => DrawnMesh.Triangle,
+            MeshKind.Star => DrawnMesh.Star,
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown mesh kind."),
         };
         return drawn == DrawnMesh.Sphere && WidestAxis(world) < SmallSphereSize ? DrawnMesh.SmallSphere : drawn;

@@ -22,6 +22,8 @@ internal static class PrimitiveGeometry
         DrawnMesh.Plane => Plane(),
         DrawnMesh.Cone => Cone(),
         DrawnMesh.SmallSphere => SmallSphere(),
+        DrawnMesh.Triangle => Prism(Outline(3, 0.5f, 0.5f)),
+        DrawnMesh.Star => Prism(Outline(10, 0.5f, 0.2f)),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown mesh."),
     };
 
@@ -95,6 +97,58 @@ internal static class PrimitiveGeometry
         var m = new MeshData();
         AddTube(m, 0.5f, 0f, -0.5f, 0.5f);
         AddDisc(m, 0.5f, -0.5f, -Vector3.UnitY);
+        return m;
+    }
+
+    // Corners round the y axis starting at +z, every second one at the inner radius (the same radius: a polygon).
+    private static Vector2[] Outline(int corners, float outer, float inner)
+    {
+        var points = new Vector2[corners];
+        for (var i = 0; i < corners; i++)
+        {
+            var phi = (MathF.PI / 2) + (2 * MathF.PI * i / corners);
+            var r = i % 2 == 0 ? outer : inner;
+            points[i] = new Vector2(MathF.Cos(phi) * r, MathF.Sin(phi) * r);
+        }
+        return points;
+    }
+
+    /// <summary>A flat shape of height 1 standing on an outline (x, z) that every ray from the y axis crosses once:
+    /// a fan of triangles on top and below, and one quad for each edge.</summary>
+    private static MeshData Prism(Vector2[] outline)
+    {
+        var m = new MeshData();
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var n = new Vector3(0, side, 0);
+            var centre = m.AddVertex(new Vector3(0, side * 0.5f, 0), n);
+            var first = m.Positions.Count;
+            foreach (var p in outline)
+            {
+                m.AddVertex(new Vector3(p.X, side * 0.5f, p.Y), n);
+            }
+            for (var i = 0; i < outline.Length; i++)
+            {
+                m.AddTriangle(centre, first + i, first + ((i + 1) % outline.Length));
+            }
+        }
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Length];
+            var edge = b - a;
+            // Of the edge's two perpendiculars, the one pointing away from the axis.
+            var normal = new Vector3(edge.Y, 0, -edge.X);
+            if (Vector3.Dot(normal, new Vector3(a.X + b.X, 0, a.Y + b.Y)) < 0)
+            {
+                normal = -normal;
+            }
+            var top = m.AddVertex(new Vector3(a.X, 0.5f, a.Y), normal);
+            m.AddVertex(new Vector3(a.X, -0.5f, a.Y), normal);
+            m.AddVertex(new Vector3(b.X, -0.5f, b.Y), normal);
+            m.AddVertex(new Vector3(b.X, 0.5f, b.Y), normal);
+            m.AddQuad(top, top + 1, top + 2, top + 3);
+        }
         return m;
     }
 

@@ -43,6 +43,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material.Shader = lighting.Shader;
     }
 
+    /// <summary>The renderer groups left out, one bit per <see cref="MeshRenderer.Layer"/> (group 0 is always drawn).</summary>
+    public int HiddenLayers { get; set; }
+
     /// <summary>The view of the last collected frame.</summary>
     public CameraView View { get; private set; } = FallbackView;
 
@@ -94,7 +97,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             switch (components[i])
             {
-                case MeshRenderer { Visible: true, Enabled: true } r:
+                case MeshRenderer { Visible: true, Enabled: true } r when r.Layer == 0 || (HiddenLayers & (1 << r.Layer)) == 0:
                     Add(r, world);
                     break;
                 case Text3D { Enabled: true } t when t.Text.Length > 0:

@@ -1,6 +1,7 @@
 using Looptail.Desktop.Input;
 using Looptail.Desktop.Pause;
 using Looptail.Engine.Hosting;
+using Looptail.Engine.Ui;
 
 namespace Looptail.Desktop.Run;
 
@@ -55,7 +56,8 @@ internal sealed class PlayFrames
         }
         var lost = pausesOnFocusLoss && wasFocused && !focused;
         wasFocused = focused;
-        if (lost || PauseAsked(actions))
+        // A game menu's back control (Escape, P, Start) leaves the menu; the engine frame gives it to the menu.
+        if (lost || (PauseAsked(actions) && UiInput.MenuShown(driver.Host.Runtime.Scene) is null))
         {
             // The key that paused is not also the key that plays on: the panel takes the actions next frame.
             Open();
@@ -66,7 +68,7 @@ internal sealed class PlayFrames
         {
             // The frame runs whole, then is drawn: its clicks and scene loads happen where headless has them.
             Reached = driver.Step();
-            if (PauseAsked(driver.Devices.LastActions))
+            if (PauseAsked(driver.Devices.LastActions) && !driver.Devices.MenuTook)
             {
                 // A frame that asked for the pause is drawn with the panel on it.
                 Open();

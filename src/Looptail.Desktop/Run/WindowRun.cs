@@ -1,12 +1,14 @@
 using Looptail.Desktop.Audio;
 using Looptail.Desktop.Demo;
 using Looptail.Desktop.Options;
+using Looptail.Desktop.Rendering;
 using Looptail.Desktop.Services;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
 using Looptail.Game.Autoplay;
 using Looptail.Game.Scenes;
+using Looptail.Game.World;
 
 namespace Looptail.Desktop.Run;
 
@@ -108,6 +110,7 @@ internal static class WindowRun
         {
             ApplyOptions(player.Current, run.Services);
         }
+        ApplyLook(player?.Current ?? OptionsFile.Peek(run.Folder), session.Renderer);
         // The run has usually loaded the game scene already; loading it again would start the level twice.
         if (runtime.Scene.Name != options.StartScene)
         {
@@ -133,6 +136,10 @@ internal static class WindowRun
         services.Sounds.Volume = options.Volume;
         services.Haptics.PulseOn = options.ScreenPulse;
     }
+
+    /// <summary>Puts the options of what is drawn in force: the key symbols are a renderer group of their own.</summary>
+    public static void ApplyLook(DesktopOptions options, SceneRenderer renderer) =>
+        renderer.HiddenLayers = options.KeySymbols ? 0 : 1 << KeySymbols.Layer;
 
     // Without an audio device the game plays on in silence, and says so once.
     private static SoundDevice? OpenSound(SoundBoard board, TextWriter error)

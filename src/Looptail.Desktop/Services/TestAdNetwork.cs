@@ -153,19 +153,13 @@ internal sealed class TestAdNetwork(TestNetworkSettings settings, IReachability 
 
     private void TickInterstitial(float dt)
     {
-        switch (Interstitial.Tick(dt, settings.AutoCloseSeconds, closesItself))
+        switch (TickSlot(Interstitial, dt, out var code))
         {
+            case TestAdOutcome.LoadDone when code == 0:
+                InterstitialLoaded?.Invoke(interstitialUnit);
+                break;
             case TestAdOutcome.LoadDone:
-                var code = Fill();
-                Interstitial.CompleteLoad(code == 0);
-                if (code == 0)
-                {
-                    InterstitialLoaded?.Invoke(interstitialUnit);
-                }
-                else
-                {
-                    InterstitialLoadFailed?.Invoke(interstitialUnit, code);
-                }
+                InterstitialLoadFailed?.Invoke(interstitialUnit, code);
                 break;
             case TestAdOutcome.DisplayFailed:
                 InterstitialDisplayFailed?.Invoke(interstitialUnit, NothingToShow);
@@ -180,19 +174,13 @@ internal sealed class TestAdNetwork(TestNetworkSettings settings, IReachability 
 
     private void TickRewarded(float dt)
     {
-        switch (Rewarded.Tick(dt, settings.AutoCloseSeconds, closesItself))
+        switch (TickSlot(Rewarded, dt, out var code))
         {
+            case TestAdOutcome.LoadDone when code == 0:
+                RewardedLoaded?.Invoke(rewardedUnit);
+                break;
             case TestAdOutcome.LoadDone:
-                var code = Fill();
-                Rewarded.CompleteLoad(code == 0);
-                if (code == 0)
-                {
-                    RewardedLoaded?.Invoke(rewardedUnit);
-                }
-                else
-                {
-                    RewardedLoadFailed?.Invoke(rewardedUnit, code);
-                }
+                RewardedLoadFailed?.Invoke(rewardedUnit, code);
                 break;
             case TestAdOutcome.DisplayFailed:
                 RewardedDisplayFailed?.Invoke(rewardedUnit, NothingToShow);
@@ -204,6 +192,20 @@ internal sealed class TestAdNetwork(TestNetworkSettings settings, IReachability 
             default:
                 break;
         }
+    }
+
+    // One frame of a slot: what happened to it, and for a load that ended its fill code (0 when filled), already
+    // settled into the slot.
+    private TestAdOutcome TickSlot(TestAdSlot slot, float dt, out int code)
+    {
+        var outcome = slot.Tick(dt, settings.AutoCloseSeconds, closesItself);
+        code = 0;
+        if (outcome == TestAdOutcome.LoadDone)
+        {
+            code = Fill();
+            slot.CompleteLoad(code == 0);
+        }
+        return outcome;
     }
 
     private void TickBanner(float dt)

@@ -127,9 +127,15 @@ internal sealed class UiPainter(UiFont font, FingerPicture finger)
         // A pressed button sinks a little; a shadow under it shows the depth it lost.
         var sink = button.Pressed ? 4 * layout.Scale : 0;
         var shadow = new Rectangle(rect.X, rect.Y + (6 * layout.Scale), rect.Width, rect.Height);
-        Raylib.DrawRectangleRounded(shadow, 0.5f, Segments, new Color(0, 0, 0, 60));
+        var round = Math.Clamp(button.Roundness, 0f, 1f);
+        Raylib.DrawRectangleRounded(shadow, round, Segments, new Color(0, 0, 0, 60));
         var face = new Rectangle(rect.X, rect.Y + sink, rect.Width, rect.Height);
-        Raylib.DrawRectangleRounded(face, 0.5f, Segments, color);
+        Raylib.DrawRectangleRounded(face, round, Segments, color);
+        if (button.Focused)
+        {
+            // The keys' selection, as the pause panel rings its selected row.
+            Raylib.DrawRectangleRoundedLinesEx(face, round, Segments, 4 * layout.Scale, Color.White);
+        }
         DrawText(button.Label, face, button.FontSize * layout.Scale, TextAlign.Center, button.LabelColor.ToRaylib());
     }
 

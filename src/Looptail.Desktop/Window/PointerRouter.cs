@@ -100,6 +100,17 @@ internal sealed class PointerRouter(IReadOnlyList<IWindowOverlay> overlays) : II
         return true;
     }
 
+    /// <summary>Clicks <paramref name="button"/> as a press and release on it would, told to <see cref="Clicking"/>
+    /// (a recording writes it down) when <paramref name="recorded"/>.</summary>
+    public void Click(UiButton button, bool recorded)
+    {
+        if (recorded)
+        {
+            Clicking?.Invoke(button.Owner.Name);
+        }
+        button.Click();
+    }
+
     private void ClickOverlay(IWindowOverlay overlay, string control)
     {
         // Only a control that acts now is a click worth writing down (a close button still counting down is not).

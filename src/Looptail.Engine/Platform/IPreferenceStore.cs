@@ -9,6 +9,10 @@ public interface IPreferenceStore
     {
     }
 
+    /// <summary>Makes every value stored so far durable before it returns: for what must survive a crash or a kill
+    /// in the very next frame (a purchase), where the end-of-frame commit would still be writing.</summary>
+    void Flush() => Commit();
+
     /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when missing.</summary>
     int GetInt(string key, int defaultValue = 0);
 

@@ -15,4 +15,10 @@ public enum MeshKind
     Plane,
     /// <summary>A cone of base diameter 1 and height 1, tip up.</summary>
     Cone,
+    /// <summary>A flat equilateral triangle of height 1 (y), its corners on a circle of diameter 1 in x/z and one
+    /// pointing to +z.</summary>
+    Triangle,
+    /// <summary>A flat five-pointed star of height 1 (y), its points on a circle of diameter 1 in x/z and one
+    /// pointing to +z.</summary>
+    Star,
 }

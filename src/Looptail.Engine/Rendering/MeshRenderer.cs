@@ -36,6 +36,10 @@ public sealed class MeshRenderer : Component
     /// <summary>Whether the renderer casts its part of the picture (hidden renderers keep their object alive).</summary>
     public bool Visible { get; set; } = true;
 
+    /// <summary>The group the renderer belongs to, 0 to 31; the window may leave a whole group out (an option turns
+    /// it off). Group 0 is always drawn.</summary>
+    public int Layer { get; set; }
+
     /// <summary>A hint that the object stays where it is with the look it has (floor cells, walls): the renderer may
     /// merge static renderers into a few large meshes. A static object that does change is still drawn right, at the
     /// cost of rebuilding the merged meshes in that frame.</summary>

@@ -28,6 +28,13 @@ public sealed class UiButton : UiElement
     /// <summary>True while the pointer hovers the button.</summary>
     public bool Hovered { get; set; }
 
+    /// <summary>True while the keys' and the gamepad's selection of a <see cref="UiMenu"/> rests on the button
+    /// (drawn with a ring).</summary>
+    public bool Focused { get; set; }
+
+    /// <summary>Corner roundness, 0 (square) to 1 (pill).</summary>
+    public float Roundness { get; set; } = 0.5f;
+
     /// <summary>Adds a click handler.</summary>
     public void OnClick(Action handler) => handlers.Add(handler);
 

@@ -36,6 +36,40 @@ public static class UiInput
         }
     }
 
+    /// <summary>The first shown menu of the scene (a panel the keys work), or null.</summary>
+    public static UiMenu? MenuShown(Scene.Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (FindMenu(roots[i]) is { } menu)
+            {
+                return menu;
+            }
+        }
+        return null;
+    }
+
+    private static UiMenu? FindMenu(SceneObject obj)
+    {
+        if (!obj.IsShownSelf || obj.IsDestroyed)
+        {
+            return null;
+        }
+        if (obj.Get<UiMenu>() is { Enabled: true } menu)
+        {
+            return menu;
+        }
+        for (var i = 0; i < obj.ChildCount; i++)
+        {
+            if (FindMenu(obj.GetChild(i)) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
     /// <summary>The shown button whose object has the name, or null.</summary>
     public static UiButton? ButtonNamed(Scene.Scene scene, string name)
     {

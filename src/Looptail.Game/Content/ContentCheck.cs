@@ -12,6 +12,9 @@ public static class ContentCheck
     /// <summary>The game file inside a content folder.</summary>
     public const string GameFile = "game.json";
 
+    /// <summary>The skins of the shop, beside the game file.</summary>
+    public const string SkinsFile = "skins.json";
+
     /// <summary>The largest content file read: the most a piece may hold, indented, is far less.</summary>
     public const long MaxFileBytes = 1 << 20;
 
@@ -42,7 +45,7 @@ public static class ContentCheck
         var pieces = content.Game.LevelPackages.Count;
         var bonus = Math.Min(content.Game.BonusLevelLen, pieces);
         return $"content check: {pieces} level pieces ({pieces - bonus} regular, {bonus} bonus) on {content.Game.LevelLands.Count} land tiles, "
-            + $"{content.Game.Routes.Count} finger routes: {diagnostics.ErrorCount} errors, {diagnostics.WarningCount} warnings";
+            + $"{content.Game.Routes.Count} finger routes, {content.Skins.Count} skins: {diagnostics.ErrorCount} errors, {diagnostics.WarningCount} warnings";
     }
 
     private static GameContent? Load(string dir, DiagnosticBag diagnostics, Action<string> entering)
@@ -67,7 +70,15 @@ public static class ContentCheck
             ProofRules.CheckPiece(file, diagnostics);
             levels.Add(level);
         }
-        return new GameContent(game, levels, setting.LandsRead);
+        var skinsFile = Path.Combine(dir, SkinsFile);
+        entering(skinsFile);
+        IReadOnlyList<SkinDefinition>? skins = null;
+        if (Parse(skinsFile, null, diagnostics) is { } skinsRoot && SkinsReader.Read(r, skinsRoot) is { } read)
+        {
+            SkinRules.Check(read, skinsRoot, diagnostics);
+            skins = read;
+        }
+        return new GameContent(game, levels, setting.LandsRead, skins ?? []);
     }
 
     /// <summary>Reads game.json and the land tiles of <paramref name="dir"/>: what every piece is checked against.

@@ -27,6 +27,8 @@ public static class DiagnosticCodes
     public const string TipOffHeadHeight = "LC022";
     public const string BridgeStrands = "LC023";
     public const string OffTheFloor = "LC024";
-    public const string ProofMissing = "LC025";
-    public const string ProofStale = "LC026";
+    public const string SkinNameTwice = "LC025";
+    public const string FirstSkinNotFree = "LC026";
+    public const string ProofMissing = "LC027";
+    public const string ProofStale = "LC028";
 }

@@ -2,8 +2,10 @@ using Looptail.Game.Content.Definitions;
 
 namespace Looptail.Game.Content;
 
-/// <summary>The checked content: the game file and every level piece and land tile it names, in its order.</summary>
-public sealed record GameContent(GameDefinition Game, IReadOnlyList<LevelDefinition> Levels, IReadOnlyList<LandDefinition> Lands)
+/// <summary>The checked content: the game file and every level piece and land tile it names, in its order, and the
+/// skins of the shop, the first one free.</summary>
+public sealed record GameContent(GameDefinition Game, IReadOnlyList<LevelDefinition> Levels, IReadOnlyList<LandDefinition> Lands,
+    IReadOnlyList<SkinDefinition> Skins)
 {
     /// <summary>Number of bonus pieces at the end of the level list.</summary>
     public int BonusLevelCount => Math.Min(Game.BonusLevelLen, Levels.Count);

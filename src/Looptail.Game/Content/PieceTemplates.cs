@@ -94,6 +94,7 @@ public static class PieceTemplates
         var post = Parts.Mesh(root, "door" + d.Id, MeshKind.Cube, d.Position + new Vec3(0f, d.Height / 2f, 0f),
             new Vec3(d.Width, d.Height, DoorPostDepth), Rgba.White);
         post.LocalRotation = Quat.Euler(0f, d.Yaw, 0f);
+        KeySymbols.Cap(post, d.Id, new Vec3(0f, 0.5f, 0f), post.LocalScale);
         return post;
     }
 }

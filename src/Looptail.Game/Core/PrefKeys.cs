@@ -26,4 +26,11 @@ public static class PrefKeys
 
     /// <summary>The darker companion of the surface colour as colour text.</summary>
     public const string ColorDark = "ColorDark";
+
+    /// <summary>The skins bought, as their names separated by commas ("classic,tiger"); the first skin of the shop
+    /// is owned without it. Names the shop no longer sells are kept.</summary>
+    public const string Skins = "SKINS";
+
+    /// <summary>The name of the skin the snake wears (default: the shop's first).</summary>
+    public const string Skin = "SKIN";
 }

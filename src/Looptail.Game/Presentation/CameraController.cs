@@ -78,6 +78,11 @@ public sealed class CameraController : Behaviour
 
     private void Glide(GameManager gm)
     {
+        // The home screen waits while the player looks at the skins.
+        if (Run._pm is { panelSkins.IsOpen: true } shop && shop.IsAlive())
+        {
+            return;
+        }
         var position = MathOps.Lerp(Owner.Position, targetStart, GlideFactor);
         Owner.Position = position;
         if (Vec3.Distance(position, targetStart) >= ArriveDistance)

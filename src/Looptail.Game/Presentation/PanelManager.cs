@@ -26,6 +26,9 @@ public sealed class PanelManager : Behaviour
     public UiButton? btnNext;
     public UiImage imgFinger = null!;
 
+    /// <summary>The skins panel, opened from the home and game-over screens (none in scenes built without skins).</summary>
+    public SkinsPanel? panelSkins;
+
     private bool leaving;
 
     protected override void OnCreate()

@@ -4,6 +4,7 @@ using Looptail.Engine.Math;
 using Looptail.Engine.Scene;
 using Looptail.Engine.Ui;
 using Looptail.Game.Core;
+using Looptail.Game.Shop;
 
 namespace Looptail.Game.Presentation;
 
@@ -27,8 +28,9 @@ public static class ScreensBuilder
     private const float LoopRadius = 120f;
 
     /// <summary>Creates the screens under a root object "Screens", sets the director's UI references and returns
-    /// the screens manager. Call it while the scene is being built, before the director is created.</summary>
-    public static PanelManager Build(Scene scene, GameManager director)
+    /// the screens manager. Call it while the scene is being built, before the director is created. With a
+    /// wardrobe the home and game-over screens get a Skins button and its panel.</summary>
+    public static PanelManager Build(Scene scene, GameManager director, Wardrobe? wardrobe = null)
     {
         var root = scene.CreateObject("Screens");
         var hud = BuildHud(root, director);
@@ -36,6 +38,13 @@ public static class ScreensBuilder
         var home = BuildHome(root, out var start);
         var finish = BuildFinish(root, out var next);
         var gameOver = BuildGameOver(root, director, out var replay);
+        // Last, so that it is drawn over every other screen and takes the pointer first.
+        var skins = wardrobe is null ? null : SkinsPanelBuilder.Build(root, wardrobe);
+        if (skins is not null)
+        {
+            SkinsPanelBuilder.OpenButtonOn(home, Bottom, new Vec2(0, -120), skins);
+            SkinsPanelBuilder.OpenButtonOn(gameOver, Centre, new Vec2(0, 250), skins);
+        }
 
         var coinPig = scene.CreateObject("coinPig");
         // A point in the air in front of the camera, on the line of sight to the coin counter.
@@ -53,6 +62,7 @@ public static class ScreensBuilder
             btnReplay = replay,
             btnNext = next,
             imgFinger = fingerImage,
+            panelSkins = skins,
         });
     }
 

@@ -7,6 +7,7 @@ using Looptail.Game.Core;
 using Looptail.Game.Core.Templates;
 using Looptail.Game.Presentation;
 using Looptail.Game.Services;
+using Looptail.Game.Shop;
 using Looptail.Game.Snake.Templates;
 using Looptail.Game.World.Templates;
 
@@ -28,10 +29,13 @@ public static class SampleScene
     /// <summary>Registers the scene with <paramref name="content"/>.</summary>
     public static void Register(Runtime runtime, GameContent content)
     {
+        // One wardrobe for the run: the skin chosen in one scene load dresses the snake of every later one.
+        var wardrobe = new Wardrobe(content.Skins, runtime.Prefs, runtime.Log);
         var actors = new Actors(
             ContentTemplates.Create(content, [ShapeTemplate.Create(0), ShapeTemplate.Create(1)]),
-            SnakeTemplate.Create(),
-            TutorialSnakeTemplate.Create(),
+            wardrobe,
+            SnakeTemplate.Create(wardrobe),
+            TutorialSnakeTemplate.Create(wardrobe),
             new Template("CoinAmazing", root => CoinTemplate.Build(root, Vec3.Zero, withNumber: true)),
             CaptureDiscTemplate.Create(),
             FireworksTemplate.Create());
@@ -60,7 +64,7 @@ public static class SampleScene
         };
         // Creation calls wait for the whole scene, so the screens can still fill in the director's UI fields.
         scene.CreateObject("GameManager").Add(director);
-        var screens = ScreensBuilder.Build(scene, director);
+        var screens = ScreensBuilder.Build(scene, director, actors.Wardrobe);
         FingerRoutes.Apply(screens.panelFinger, content.Game.Routes);
         CameraRigBuilder.Build(scene);
 
@@ -70,6 +74,6 @@ public static class SampleScene
     }
 
     /// <summary>The templates every load of the scene spawns from; made once, at registration.</summary>
-    private sealed record Actors(ContentTemplates Templates, Template Snake, Template TutorialSnake, Template AmazingCoin,
+    private sealed record Actors(ContentTemplates Templates, Wardrobe Wardrobe, Template Snake, Template TutorialSnake, Template AmazingCoin,
         Template CaptureDisc, Template Fireworks);
 }

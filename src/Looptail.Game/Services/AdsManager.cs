@@ -159,24 +159,14 @@ public sealed class AdsManager : Behaviour
         return true;
     }
 
-    private void OnInterstitialLoadedEvent(string adUnitId)
-    {
-        AdEvent(AnalyticsEvents.VideoAdsAvailable, AnalyticsEvents.TypeInterstitial, AnalyticsEvents.PlacementReplay, AnalyticsEvents.ResultSuccess);
-        Log("Interstitial loaded");
-    }
+    private void OnInterstitialLoadedEvent(string adUnitId) => Loaded(AnalyticsEvents.TypeInterstitial, "Interstitial loaded");
 
-    private void OnInterstitialFailedEvent(string adUnitId, int errorCode)
-    {
-        AdEvent(AnalyticsEvents.VideoAdsAvailable, AnalyticsEvents.TypeInterstitial, AnalyticsEvents.PlacementReplay, AnalyticsEvents.ResultNotAvailable);
-        Log("Failed load: " + errorCode.ToString(CultureInfo.InvariantCulture) + "\nRetrying in 3s...");
-        Log("Interstitial failed to load with error code: " + errorCode.ToString(CultureInfo.InvariantCulture));
-        Schedule(nameof(LoadInterstitial), RetrySeconds, LoadInterstitial);
-    }
+    private void OnInterstitialFailedEvent(string adUnitId, int errorCode) =>
+        LoadFailed(AnalyticsEvents.TypeInterstitial, "Interstitial", errorCode, nameof(LoadInterstitial), LoadInterstitial);
 
     private void InterstitialFailedToDisplayEvent(string adUnitId, int errorCode)
     {
-        AdEvent(AnalyticsEvents.VideoAdsAvailable, AnalyticsEvents.TypeInterstitial, AnalyticsEvents.PlacementReplay, AnalyticsEvents.ResultNotAvailable);
-        Log("Interstitial failed to display with error code: " + errorCode.ToString(CultureInfo.InvariantCulture));
+        DisplayFailed(AnalyticsEvents.TypeInterstitial, "Interstitial", errorCode);
         LoadInterstitial();
         if (reloadOnDisplayFailure)
         {
@@ -188,8 +178,7 @@ public sealed class AdsManager : Behaviour
     private void OnInterstitialDismissedEvent(string adUnitId)
     {
         reloadOnDisplayFailure = false;
-        AdEvent(AnalyticsEvents.VideoAdsWatch, AnalyticsEvents.TypeInterstitial, AnalyticsEvents.PlacementContinue, AnalyticsEvents.ResultWatched);
-        Log("Interstitial dismissed");
+        Dismissed(AnalyticsEvents.TypeInterstitial, "Interstitial");
         LoadInterstitial();
         Run.timerInstance?.ResetTimer();
         Runtime.LoadScene(SceneNames.Sample);
@@ -226,24 +215,14 @@ public sealed class AdsManager : Behaviour
         Ads.ShowRewarded(RewardedAdUnitId);
     }
 
-    private void OnRewardedAdLoadedEvent(string adUnitId)
-    {
-        AdEvent(AnalyticsEvents.VideoAdsAvailable, AnalyticsEvents.TypeRewarded, AnalyticsEvents.PlacementReplay, AnalyticsEvents.ResultSuccess);
-        Log("Rewarded ad loaded");
-    }
+    private void OnRewardedAdLoadedEvent(string adUnitId) => Loaded(AnalyticsEvents.TypeRewarded, "Rewarded ad loaded");
 
-    private void OnRewardedAdFailedEvent(string adUnitId, int errorCode)
-    {
-        AdEvent(AnalyticsEvents.VideoAdsAvailable, AnalyticsEvents.TypeRewarded, AnalyticsEvents.PlacementReplay, AnalyticsEvents.ResultNotAvailable);
-        Log("Failed load: " + errorCode.ToString(CultureInfo.InvariantCulture) + "\nRetrying in 3s...");
-        Log("Rewarded ad failed to load with error code: " + errorCode.ToString(CultureInfo.InvariantCulture));
-        Schedule(nameof(LoadRewardedAd), RetrySeconds, LoadRewardedAd);
-    }
+    private void OnRewardedAdFailedEvent(string adUnitId, int errorCode) =>
+        LoadFailed(AnalyticsEvents.TypeRewarded, "Rewarded ad", errorCode, nameof(LoadRewardedAd), LoadRewardedAd);
 
     private void OnRewardedAdFailedToDisplayEvent(string adUnitId, int errorCode)
     {
-        AdEvent(AnalyticsEvents.VideoAdsAvailable, AnalyticsEvents.TypeRewarded, AnalyticsEvents.PlacementReplay, AnalyticsEvents.ResultNotAvailable);
-        Log("Rewarded ad failed to display with error code: " + errorCode.ToString(CultureInfo.InvariantCulture));
+        DisplayFailed(AnalyticsEvents.TypeRewarded, "Rewarded ad", errorCode);
         LoadRewardedAd();
     }
 
@@ -253,12 +232,39 @@ public sealed class AdsManager : Behaviour
 
     private void OnRewardedAdDismissedEvent(string adUnitId)
     {
-        AdEvent(AnalyticsEvents.VideoAdsWatch, AnalyticsEvents.TypeRewarded, AnalyticsEvents.PlacementContinue, AnalyticsEvents.ResultWatched);
-        Log("Rewarded ad dismissed");
+        Dismissed(AnalyticsEvents.TypeRewarded, "Rewarded ad");
         LoadRewardedAd();
     }
 
     private void OnRewardedAdReceivedRewardEvent(string adUnitId, AdReward reward) => Log("Rewarded ad received reward");
+
+    // The interstitial and the rewarded format answer their service alike: the same events, each with its own words.
+    private void Loaded(string adType, string line)
+    {
+        AdEvent(AnalyticsEvents.VideoAdsAvailable, adType, AnalyticsEvents.PlacementReplay, AnalyticsEvents.ResultSuccess);
+        Log(line);
+    }
+
+    private void LoadFailed(string adType, string format, int errorCode, string retryName, Action retry)
+    {
+        AdEvent(AnalyticsEvents.VideoAdsAvailable, adType, AnalyticsEvents.PlacementReplay, AnalyticsEvents.ResultNotAvailable);
+        var code = errorCode.ToString(CultureInfo.InvariantCulture);
+        Log("Failed load: " + code + "\nRetrying in 3s...");
+        Log(format + " failed to load with error code: " + code);
+        Schedule(retryName, RetrySeconds, retry);
+    }
+
+    private void DisplayFailed(string adType, string format, int errorCode)
+    {
+        AdEvent(AnalyticsEvents.VideoAdsAvailable, adType, AnalyticsEvents.PlacementReplay, AnalyticsEvents.ResultNotAvailable);
+        Log(format + " failed to display with error code: " + errorCode.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void Dismissed(string adType, string format)
+    {
+        AdEvent(AnalyticsEvents.VideoAdsWatch, adType, AnalyticsEvents.PlacementContinue, AnalyticsEvents.ResultWatched);
+        Log(format + " dismissed");
+    }
 
     private void AdEvent(string name, string adType, string placement, string result) =>
         AnalyticsEvents.Ad(Services, name, adType, placement, result);

@@ -10,13 +10,14 @@ namespace Looptail.Game.World;
 /// sinks to local height 0 and goes.</summary>
 public sealed class EnemyCanyon : Behaviour
 {
+    // Set when the tool is touched and cleared once the group has sunk: "safe" here means sinking, not harmless.
     private bool isSafe;
     private readonly float speedLock = 0.1f;
     public bool validUtil;
     public Canyon[] enemies = [];
 
     /// <summary>True while the group sinks away.</summary>
-    public bool IsSafe => isSafe;
+    public bool IsSinking => isSafe;
 
     protected override void OnCreate()
     {

@@ -33,7 +33,7 @@ public sealed class ItemRainbow : Behaviour
 
     /// <summary>Hides the sectors one by one.</summary>
     public void HideSectors() =>
-        ScheduleRepeating(nameof(HidetemSector), 0f, HideInterval, hideStep ??= HidetemSector);
+        ScheduleRepeating(nameof(HideItemSector), 0f, HideInterval, hideStep ??= HideItemSector);
 
     /// <summary>Shows every sector now, ending a running show pass.</summary>
     public void ShowAllSectors()
@@ -48,7 +48,7 @@ public sealed class ItemRainbow : Behaviour
 
     private void ShowItemSector() => Step(nameof(ShowItemSector), true);
 
-    private void HidetemSector() => Step(nameof(HidetemSector), false);
+    private void HideItemSector() => Step(nameof(HideItemSector), false);
 
     // Both passes end with the index back at 0, so a hide pass after a show pass (or a show pass after a hide
     // pass) starts from the first sector.

@@ -92,7 +92,8 @@ public sealed class Land : Behaviour
         return new Vec3(p.X, HeadHeight, p.Z);
     }
 
-    /// <summary>The level is won: the bridge builds, the walls drop, the rivers sink.</summary>
+    /// <summary>The level is won: the bridge builds, the walls drop, the rivers sink. (The name says only the walls;
+    /// it is the one call that starts the bridge, while <see cref="HideRainbow"/> takes the bridge down.)</summary>
     public void hideWalls()
     {
         if (bridge.IsAlive())
@@ -120,7 +121,8 @@ public sealed class Land : Behaviour
         }
     }
 
-    /// <summary>Takes the bridge down, arc by arc.</summary>
+    /// <summary>Takes the bridge down, arc by arc (the bridge's <see cref="Bridge.hideRainbow"/>, with the line and
+    /// the end of the ride watch); <see cref="hideWalls"/> is what builds it.</summary>
     public void HideRainbow()
     {
         Log("hide rainbow....");

@@ -16,13 +16,14 @@ public sealed class RectEnemyMove : Behaviour
     public float minPos;
     public float speed;
     public bool validUtil;
+    // Set when the tool is touched and cleared once it has settled: "safe" here means settling, not harmless.
     private bool isSafe;
     public Vec3 lockScale;
     public Vec3 lockPos;
     private readonly float speedLock = 0.8f;
 
     /// <summary>True while the tool settles into its safe pose.</summary>
-    public bool IsSafe => isSafe;
+    public bool IsSettling => isSafe;
 
     protected override void OnCreate()
     {

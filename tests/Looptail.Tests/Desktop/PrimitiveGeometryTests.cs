@@ -15,6 +15,9 @@ public class PrimitiveGeometryTests
         { DrawnMesh.Cone, new Vector3(-0.5f), new Vector3(0.5f) },
         { DrawnMesh.Capsule, new Vector3(-0.5f, -1f, -0.5f), new Vector3(0.5f, 1f, 0.5f) },
         { DrawnMesh.Plane, new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 0, 0.5f) },
+        // The flat key symbols: a point towards +z at the circle's edge.
+        { DrawnMesh.Triangle, new Vector3(-0.4330f, -0.5f, -0.25f), new Vector3(0.4330f, 0.5f, 0.5f) },
+        { DrawnMesh.Star, new Vector3(-0.4755f, -0.5f, -0.4045f), new Vector3(0.4755f, 0.5f, 0.5f) },
     };
 
     [Theory]
@@ -41,6 +44,8 @@ public class PrimitiveGeometryTests
     [InlineData(DrawnMesh.Cone)]
     [InlineData(DrawnMesh.Capsule)]
     [InlineData(DrawnMesh.Plane)]
+    [InlineData(DrawnMesh.Triangle)]
+    [InlineData(DrawnMesh.Star)]
     public void Every_triangle_faces_outwards_counter_clockwise(DrawnMesh kind)
     {
         // Culling and lighting both rely on it: a triangle turned inwards shows as a hole or a dark patch.

@@ -23,6 +23,8 @@ internal static class ContentRanges
     public static readonly NumberRange FloorPattern = new(-1, 4, "a floor pattern",
         " (-1 plain, 0 stripes by floor, 1 stripes by cell, 2 and 3 sparse, 4 checkerboard)");
 
+    public static readonly NumberRange Price = new(0, 100_000, "a price in coins");
+
     public const int Floors = 40;
     public const int Blocks = 100;
     public const int Shapes = 200;
@@ -37,4 +39,6 @@ internal static class ContentRanges
     public const int Routes = 20;
     public const int RoutePoints = 64;
     public const int Names = 200;
+    // The skins panel shows them all at once, two to a row in five rows.
+    public const int Skins = 10;
 }

@@ -7,7 +7,7 @@ namespace Looptail.Game.Content.Reading;
 /// stand for levels/NAME.json and lands/NAME.json, so a content file can never point outside its folder.</summary>
 internal static class GameReader
 {
-    private const string NameRule = "a file name of letters, digits, '-' or '_' (without folder or .json)";
+    public const string NameRule = "a file name of letters, digits, '-' or '_' (without folder or .json)";
 
     public static GameDefinition? Read(NodeReader r, SourceNode root)
     {
@@ -43,7 +43,8 @@ internal static class GameReader
             return name;
         });
 
-    private static bool IsPlainName(string name)
+    /// <summary>Letters, digits, '-' and '_', 1 to 64 of them.</summary>
+    public static bool IsPlainName(string name)
     {
         if (name.Length == 0 || name.Length > 64)
         {

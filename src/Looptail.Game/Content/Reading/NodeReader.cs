@@ -1,6 +1,7 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Platform;
 using Looptail.Game.Content.Json;
+using Looptail.Game.Core;
 
 namespace Looptail.Game.Content.Reading;
 
@@ -44,6 +45,33 @@ internal sealed class NodeReader(DiagnosticBag diagnostics)
             return null;
         }
         return InRange(node, path, value.Value, range) ? value : null;
+    }
+
+    /// <summary>What a colour text must be.</summary>
+    public const string ColorRule = "a colour text of six hexadecimal digits \"RRGGBB\"";
+
+    /// <summary>A colour text "RRGGBB", opaque.</summary>
+    public Rgba? Color(SourceNode node, string path)
+    {
+        if (String(node, path) is not { } text)
+        {
+            return null;
+        }
+        if (text.Length != 6)
+        {
+            WrongType(node, path, ColorRule);
+            return null;
+        }
+        try
+        {
+            var c = HexColor.HexToColor(text);
+            return new Rgba(c.R / 255f, c.G / 255f, c.B / 255f, 1f);
+        }
+        catch (FormatException)
+        {
+            WrongType(node, path, ColorRule);
+            return null;
+        }
     }
 
     public string? String(SourceNode node, string path)

@@ -4,16 +4,18 @@ using Looptail.Engine.Physics;
 using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
+using Looptail.Game.Shop;
 
 namespace Looptail.Game.Snake.Templates;
 
 /// <summary>The snake's head: a round green face with big eyes, the steering, the trail recorder, a body that
-/// gravity pulls (it falls once its collider is gone) and a standing capsule whose bottom is the head's feet.</summary>
+/// gravity pulls (it falls once its collider is gone) and a standing capsule whose bottom is the head's feet.
+/// With a wardrobe it wears the player's skin; without one, the classic colours.</summary>
 public static class HeadTemplate
 {
-    public static Template Create() => new("Head", Build);
+    public static Template Create(Wardrobe? wardrobe = null) => new("Head", root => Build(root, wardrobe));
 
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root, Wardrobe? wardrobe)
     {
         root.Tag = Tags.Head;
         // Rotation is locked: the code turns the head, contacts must not tip it over.
@@ -22,7 +24,15 @@ public static class HeadTemplate
         root.Add<Body>();
         var model = root.CreateChild("model");
         model.Add(new Animator { Graph = SnakeAnimations.Head });
-        AddFace(model, SnakePalette.HeadSkin, SnakePalette.Snout);
+        if (wardrobe is null)
+        {
+            AddFace(model, SnakePalette.HeadSkin, SnakePalette.Snout);
+        }
+        else
+        {
+            AddFace(model, wardrobe.Materials.Head, wardrobe.Materials.Snout);
+            root.Add(new SkinDresser { wardrobe = wardrobe, head = model });
+        }
         var head = root.Add<HeadController>();
         head.body = model;
     }

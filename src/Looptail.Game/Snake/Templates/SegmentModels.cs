@@ -15,12 +15,16 @@ public static class SegmentModels
     // The models' names by body type, made once rather than at every segment's spawn.
     private static readonly string[] ModelNames = ["type0", "type1"];
 
-    /// <summary>Adds the animated model of body type <paramref name="bodyType"/> under <paramref name="parent"/>.</summary>
-    public static SceneObject AddModel(SceneObject parent, int bodyType)
+    /// <summary>Adds the animated model of body type <paramref name="bodyType"/> under <paramref name="parent"/>, with
+    /// the classic meshes, or bare for a skin to dress.</summary>
+    public static SceneObject AddModel(SceneObject parent, int bodyType, bool withMeshes = true)
     {
         var model = parent.CreateChild(bodyType >= 0 && bodyType < ModelNames.Length ? ModelNames[bodyType] : "type" + bodyType);
         model.Add(new Animator { Graph = SnakeAnimations.Segment });
-        AddMeshes(model, bodyType, 0.6f);
+        if (withMeshes)
+        {
+            AddMeshes(model, bodyType, 0.6f);
+        }
         return model;
     }
 

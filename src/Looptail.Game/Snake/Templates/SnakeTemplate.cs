@@ -1,19 +1,21 @@
 using Looptail.Engine.Math;
 using Looptail.Engine.Rendering;
 using Looptail.Engine.Scene;
+using Looptail.Game.Shop;
 
 namespace Looptail.Game.Snake.Templates;
 
 /// <summary>The player's snake: the chain on its root, with its head, segment and heart templates, the
-/// container of the hearts and the ring that marks the tail end while steering.</summary>
+/// container of the hearts and the ring that marks the tail end while steering. With a wardrobe it wears the
+/// player's skin.</summary>
 public static class SnakeTemplate
 {
     private static readonly Material TailRing = new("snake.tail", new Rgba(1f, 1f, 1f, 0.5f), transparent: true) { Unlit = true };
 
-    public static Template Create()
+    public static Template Create(Wardrobe? wardrobe = null)
     {
-        var head = HeadTemplate.Create();
-        var segment = SegmentTemplate.Create();
+        var head = HeadTemplate.Create(wardrobe);
+        var segment = SegmentTemplate.Create(wardrobe);
         var heart = HeartTemplate.Create();
         return new Template("Snake", root =>
         {

@@ -6,8 +6,8 @@ using Looptail.Engine.Scene;
 
 namespace Looptail.Game.World.Templates;
 
-/// <summary>A door of two panels in its key's colour between two posts; its animator slides the panels apart and
-/// into the ground once the flag "open" is set.</summary>
+/// <summary>A door of two panels in its key's colour between two posts, each post capped with its key's colour and
+/// symbol; its animator slides the panels apart and into the ground once the flag "open" is set.</summary>
 public static class DoorTemplate
 {
     /// <summary>Seconds the opening takes.</summary>
@@ -32,6 +32,10 @@ public static class DoorTemplate
             new Vec3(0.2f, height * 1.1f, 0.3f), WorldPalette.WallTop);
         Parts.Mesh(door, "postR", MeshKind.Cube, new Vec3(half + 0.1f, height * 0.55f, 0f),
             new Vec3(0.2f, height * 1.1f, 0.3f), WorldPalette.WallTop);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            KeySymbols.Cap(door, id, new Vec3(side * (half + 0.1f), height * 1.1f, 0f));
+        }
 
         var opening = new AnimationClip("open", OpenSeconds, false, (target, time) =>
         {

@@ -29,8 +29,8 @@ public static class RiverTemplate
         return river;
     }
 
-    /// <summary>A river block in the colour of key <paramref name="id"/>: a raised slab with a keyhole mark that bars
-    /// a crossing until its key is taken.</summary>
+    /// <summary>A river block in the colour of key <paramref name="id"/>: a raised slab with a keyhole mark and the
+    /// key's symbol (three along a long narrow block) that bars a crossing until its key is taken.</summary>
     public static SceneObject Block(SceneObject parent, Vec3 center, Vec2 size, float top, int id)
     {
         var color = KeyColors.IsValid(id) ? KeyColors.ColorOf(KeyColors.Table(), id) : Rgba.White;
@@ -38,6 +38,16 @@ public static class RiverTemplate
         block.LocalPosition = new Vec3(center.X, top, center.Z);
         Parts.Mesh(block, "slab", MeshKind.Cube, new Vec3(0f, 0.2f, 0f), new Vec3(size.X, 0.4f, size.Y), color);
         Parts.Mesh(block, "keyhole", MeshKind.Cylinder, new Vec3(0f, 0.41f, 0f), new Vec3(0.22f, 0.02f, 0.22f), Rgba.White);
+        var shortSide = MathF.Min(size.X, size.Y);
+        var longSide = MathF.Max(size.X, size.Y);
+        var symbolSize = MathF.Min(0.8f * shortSide, 0.9f) / KeySymbols.RimScale;
+        var count = longSide >= 2.5f * shortSide ? 3 : 1;
+        for (var i = 0; i < count; i++)
+        {
+            var along = count == 1 ? 0f : (i - 1) * longSide / 3f;
+            var at = size.X >= size.Y ? new Vec3(along, 0.4f, 0f) : new Vec3(0f, 0.4f, along);
+            KeySymbols.Build(block, id, at, Quat.Identity, symbolSize);
+        }
         block.Add(new BoxCollider { Size = new Vec3(size.X, 1.2f, size.Y), Center = new Vec3(0f, 0.6f, 0f) });
         return block;
     }

@@ -35,6 +35,52 @@ public sealed class CueWatcherTests
         Assert.Equal(Enumerable.Range(1, arcs.Count), arcs);
     }
 
+    // The cues of the built-in player's run of a piece (seed 1), frame by frame from the first press to the last arc
+    // of the bridge, the cues of one frame joined by " + ": one capture cue a frame with the shapes it took, a join
+    // only onto a snake already there, each door with its key, the arcs in order and each once.
+    public static TheoryData<string, string[]> ScriptedRuns => new()
+    {
+        {
+            "first-key",
+            [
+                "SegmentJoin", "Key", "Capture 1 + SegmentJoin", "Capture 1 + SegmentJoin", "Capture 1 + SegmentJoin",
+                "Capture 6 + SegmentJoin", "Coin", "Capture 1 + LevelFinish + BridgeArc 1", "BridgeArc 2",
+                "BridgeArc 3", "BridgeArc 4", "BridgeArc 5", "BridgeArc 6",
+            ]
+        },
+        {
+            "fire-and-key",
+            [
+                "SegmentJoin", "HazardOff", "Key", "Capture 1 + SegmentJoin", "Capture 4 + SegmentJoin",
+                "Capture 5 + LevelFinish + BridgeArc 1", "BridgeArc 2", "BridgeArc 3", "BridgeArc 4",
+                "Coin + BridgeArc 5", "BridgeArc 6",
+            ]
+        },
+        {
+            "two-gates",
+            [
+                "SegmentJoin", "Key + DoorOpen", "Key + DoorOpen", "Capture 1 + SegmentJoin",
+                "Capture 4 + SegmentJoin", "Capture 5 + LevelFinish + BridgeArc 1", "BridgeArc 2", "BridgeArc 3",
+                "BridgeArc 4", "Coin + BridgeArc 5", "BridgeArc 6",
+            ]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScriptedRuns))]
+    public void A_run_plays_exactly_its_cues_each_once_in_its_frame(string name, string[] expected)
+    {
+        var cues = new CueRun(name);
+
+        Assert.True(cues.PlayUntil(() => cues.Run.Probe.NextLevels > 0, 2 * NinetySeconds));
+
+        var frames = cues.Board.Played.GroupBy(p => p.Frame).Select(f => string.Join(" + ", f.Select(Shown)));
+        Assert.Equal(expected, frames);
+    }
+
+    private static string Shown(PlayedCue p) =>
+        p.Cue is SoundCue.Capture or SoundCue.BridgeArc ? FormattableString.Invariant($"{p.Cue} {p.Step}") : p.Cue.ToString();
+
     [Fact]
     public void Capture_cues_carry_the_shapes_of_their_loops_and_a_loss_plays_the_hit_then_the_game_over()
     {

@@ -55,16 +55,16 @@ public sealed class ProveTests
         Assert.Contains("\"proved\": true", proof);
         Assert.Contains("\"seeds\": [\n    1,\n    2,\n    3\n  ]", proof);
         Assert.Contains("\"standing\": \"", proof);
-        Assert.DoesNotContain("LC02", ProgramRun.Run("content", "check", folder.Path).Err);
+        Assert.DoesNotContain("warning LC02", ProgramRun.Run("content", "check", folder.Path).Err);
 
         File.AppendAllText(Path.Combine(folder.Path, "levels", "made.json"), "\n");
-        Assert.Contains("warning LC026: " + Path.Combine(folder.Path, "levels", "made.json") + " has changed since its proof",
+        Assert.Contains("warning LC028: " + Path.Combine(folder.Path, "levels", "made.json") + " has changed since its proof",
             ProgramRun.Run("content", "check", folder.Path).Err);
 
         File.WriteAllText(script, "tile 1\nplace shape 0 -3\nsave\n");
         Assert.Equal(0, ProgramRun.Run("edit", "bare", "--content", folder.Path, "--input", script, "--headless").Code);
         var checkedAgain = ProgramRun.Run("content", "check", folder.Path);
         Assert.Equal(0, checkedAgain.Code);
-        Assert.Contains("warning LC025: " + Path.Combine(folder.Path, "levels", "bare.json") + " was saved without a proof", checkedAgain.Err);
+        Assert.Contains("warning LC027: " + Path.Combine(folder.Path, "levels", "bare.json") + " was saved without a proof", checkedAgain.Err);
     }
 }

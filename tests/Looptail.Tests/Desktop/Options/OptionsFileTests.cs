@@ -17,7 +17,7 @@ public sealed class OptionsFileTests
         var log = new MemoryLog();
         Assert.Equal(new DesktopOptions(), OptionsFile.Load(folder.Path, log, out _));
         var keys = InputBindings.Default.WithKeys(InputAction.SteerUp, [KeyboardKey.I]).WithKeys(InputAction.Pause, [KeyboardKey.Tab, KeyboardKey.P]);
-        var options = new DesktopOptions { Volume = 0.35f, Sound = false, Fullscreen = true, ScreenPulse = false, Steering = PointerSteering.Stick, Window = new WindowPlace(-20, 40, 396, 704), Keys = keys };
+        var options = new DesktopOptions { Volume = 0.35f, Sound = false, Fullscreen = true, ScreenPulse = false, KeySymbols = false, Steering = PointerSteering.Stick, Window = new WindowPlace(-20, 40, 396, 704), Keys = keys };
 
         Assert.True(OptionsFile.Save(folder.Path, options, log));
         Assert.Contains("\"keys\": {\"steerUp\": [\"I\"], \"pause\": [\"Tab\", \"P\"]}", File.ReadAllText(folder.File("options.json")));
@@ -26,6 +26,25 @@ public sealed class OptionsFileTests
         Assert.True(canSave);
         Assert.Empty(log.Lines);
         Assert.Equal(["options.json"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("0", 0f)]
+    [InlineData("0.0", 0f)]
+    [InlineData("1", 1f)]
+    [InlineData("0.5", 0.5f)]
+    [InlineData("-0.001", null)]
+    [InlineData("1.001", null)]
+    public void The_volume_runs_from_0_silent_to_1_both_ends_included(string text, float? volume)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("options.json"), "{\"volume\": " + text + "}");
+        var log = new MemoryLog();
+
+        var options = OptionsFile.Load(folder.Path, log, out _);
+
+        Assert.Equal(volume ?? new DesktopOptions().Volume, options.Volume);
+        Assert.Equal(volume is null ? 1 : 0, log.Lines.Count);
     }
 
     [Fact]

@@ -93,6 +93,14 @@ public sealed class ContentCheckTests
         { "levels/first-key.json", "\"keys\": [{\"ID\": 0, \"position\": [3.5, 1.7, -3.5]}],", "", 1, string.Join("\n", new[] { (4, -1, 4), (5, -0.15, 4), (6, -0.57, 4.74), (7, -1.42, 4.74), (8, -1.85, 4), (9, -1.43, 3.26), (10, -0.57, 3.26) }.Select((c, i) => FormattableString.Invariant($"levels/first-key.json({c.Item1},5): error LC020: containerKids[{i}] at x {c.Item2}, z {c.Item3} cannot be reached from objStart on land tile 'river' (walls or water close it off, with the keys of this piece taken); expected every shape where the head can come within 0.8 of it"))) },
         // ... or one inside a closed box of walls.
         { "levels/two-groups.json", "\"landID\": 0,", "\"landID\": 0, \"walls\": [{\"position\": [-2.2, 1, -1], \"size\": [2.2, 0.6, 0.2]}, {\"position\": [-2.2, 1, 1], \"size\": [2.2, 0.6, 0.2]}, {\"position\": [-3.3, 1, 0], \"size\": [0.2, 0.6, 2.2]}, {\"position\": [-1.1, 1, 0], \"size\": [0.2, 0.6, 2.2]}],", 1, "levels/two-groups.json(4,5): error LC020: containerKids[0] at x -2.2, z 0 cannot be reached from objStart on land tile 'meadow' (walls or water close it off, with the keys of this piece taken); expected every shape where the head can come within 0.8 of it" },
+        // The shop's skins: the names prefs.json keeps, the free first skin, the words of patterns, the colours.
+        { "skins.json", "\"price\": 0,", "\"price\": 5,", 1, "skins.json(5,54): error LC026: skins[0].price is 5; expected 0: the first skin is every player's from the start" },
+        { "skins.json", "\"skins\": [", "\"skins\": [], \"x\": [", 1, "skins.json(4,16): error LC002: x is not a known field; expected one of skins\nskins.json(4,12): error LC026: skins is empty; expected at least one skin, the first one free" },
+        { "skins.json", "\"name\": \"mint\"", "\"name\": \"tiger\"", 1, "skins.json(9,14): error LC025: skins[2].name \"tiger\" is also the name of skins[1]; expected every skin's name once" },
+        { "skins.json", "\"pattern\": \"dots\"", "\"pattern\": \"polka\"", 1, "skins.json(10,46): error LC004: skins[2].body[0].pattern is \"polka\"; expected one of \"plain\", \"band\", \"stripes\", \"dots\", \"spike\"" },
+        { "skins.json", "\"title\": \"Gentleman\"", "\"title\": \"Gentleman of Leisure\"", 1, "skins.json(20,36): error LC004: skins[6].title is \"Gentleman of Leisure\"; expected a title of 1 to 14 characters" },
+        { "skins.json", "\"color\": \"FF6F91\"", "\"color\": \"FF6F9\"", 1, "skins.json(11,44): error LC004: skins[2].accessory.color is \"FF6F9\"; expected a colour text of six hexadecimal digits \"RRGGBB\"" },
+        { "skins.json", "\"price\": 25,", "\"price\": -1,", 1, "skins.json(7,50): error LC005: skins[1].price is -1; expected a price in coins from 0 to 100000" },
     };
 
     /// <summary>A piece file that is no regular file, too large, or not UTF-8 is reported at once, never read for

@@ -1,6 +1,8 @@
 using Looptail.Engine.Math;
+using Looptail.Engine.Physics;
 using Looptail.Engine.Scene;
 using Looptail.Game.Core;
+using Looptail.Game.Core.Events;
 using Looptail.Game.Snake;
 using Looptail.Game.World;
 using Looptail.Tests.Autoplay;
@@ -129,5 +131,23 @@ public sealed class CanyonGuardTests
             }
         }
         throw new InvalidOperationException(tag);
+    }
+
+    [Fact]
+    public void Switching_a_group_off_takes_each_canyons_guard_with_it_and_is_told_once()
+    {
+        var run = new PieceRun(PieceRun.IndexOf("canyon-gap"));
+        var group = run.Scene.FindComponent<EnemyCanyon>()!;
+        var off = 0;
+        run.Fixture.Run.Events.Raised += e => off += e.Kind == GameEventKind.HazardOff ? 1 : 0;
+        Assert.NotEmpty(group.enemies);
+        Assert.All(group.enemies, c => Assert.NotNull(c.Owner.Get<BoxCollider>()));
+
+        group.DisableUtil();
+        group.DisableUtil();
+
+        Assert.All(group.enemies, c => Assert.Null(c.Owner.Get<BoxCollider>()));
+        Assert.All(group.enemies, c => Assert.Equal(0, c.typeMove));
+        Assert.Equal(1, off);
     }
 }

@@ -110,9 +110,9 @@ public class HazardTests
         Assert.False(g.validUtil);
         f.Step();
         Assert.True(g.enemies[0].IsDestroyed);
-        Assert.True(g.IsSafe);
+        Assert.True(g.IsSettling);
         f.Step(4);
-        Assert.False(g.IsSafe);
+        Assert.False(g.IsSettling);
         Assert.Equal(new Vec3(1f, 0.2f, 3f), tool.LocalScale);
         Assert.Equal(new Vec3(0f, -0.4f, 0f), tool.LocalPosition);
         Assert.Equal(1, f.LogCount("safe....(0.00, -0.40, 0.00)"));
@@ -128,7 +128,7 @@ public class HazardTests
         g.lockPos = new Vec3(0f, 0f, 20f);
         g.DisableUtil();
         f.Step();
-        Assert.False(g.IsSafe);
+        Assert.False(g.IsSettling);
         Assert.Equal(new Vec3(0f, 0f, 20f), tool.LocalPosition);
     }
 
@@ -142,7 +142,7 @@ public class HazardTests
         Assert.Equal(2, f.Director.GAME_EVENT);
         Assert.Equal(0, g.typeMove);
         Assert.False(g.validUtil);
-        Assert.False(g.IsSafe);
+        Assert.False(g.IsSettling);
         f.Step();
         Assert.True(g.enemies[0].IsDestroyed);
     }
@@ -193,6 +193,6 @@ public class HazardTests
         f.Director.GAME_EVENT = 2;
         f.Step(30);
         Assert.Equal(2f, group.Owner.LocalPosition.Y);
-        Assert.True(group.IsSafe);
+        Assert.True(group.IsSinking);
     }
 }

@@ -315,6 +315,6 @@ public class LandTests
         Assert.Equal(canyonOff, !canyon.validUtil);
         Assert.Equal(gameEvent, f.Director.GAME_EVENT);
         Assert.Equal(code is 0 or 1, !rect.validUtil);
-        Assert.Equal(toolSettles, rect.IsSafe);
+        Assert.Equal(toolSettles, rect.IsSettling);
     }
 }
