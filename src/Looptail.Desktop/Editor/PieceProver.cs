@@ -41,7 +41,7 @@ internal static class PieceProver
             levels.Insert(id, level);
         }
         var game = content.Game with { LevelPackages = names, BonusLevelLen = bonus };
-        return (new GameContent(game, levels, content.Lands), id);
+        return (content with { Game = game, Levels = levels }, id);
     }
 
     /// <summary>The piece's figures over <see cref="Seeds"/>, as the content report measures them.</summary>

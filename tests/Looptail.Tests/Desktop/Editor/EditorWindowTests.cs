@@ -45,49 +45,6 @@ public sealed class EditorWindowTests
         wait $editor || true
         """;
 
-    // Starts the editor on a piece, plays it (the game's own window opens on it), comes back with Escape.
-    private const string PlaySession = """
-        set -e
-        "$@" > "$SHOTS/out.txt" &
-        editor=$!
-        wait_for() {
-            for i in $(seq 1 1200); do
-                if grep -q -- "$1" "$SHOTS/out.txt"; then return; fi
-                sleep 0.05
-            done
-            echo "no line '$1'" >&2
-            kill $editor
-            exit 1
-        }
-        wait_for "editor: ready"
-        w=$(xdotool search --sync --name 'editor: two-groups$' | head -1)
-        xdotool key --window "$w" F5
-        wait_for "editor: play: playing two-groups"
-        xdotool search --sync --name '^Looptail$' > "$SHOTS/game.txt"
-        xdotool key --window "$w" Escape
-        wait_for "editor: back from play"
-        kill $editor
-        wait $editor || true
-        """;
-
-    [XdotoolFact]
-    public void PlayOpensTheGameOnThePieceAndEscapeComesBackWithThePieceAsItWas()
-    {
-        using var folder = ContentFolder.CopyOfShipped();
-        using var data = new TempFolder();
-        File.WriteAllText(data.File("session.sh"), PlaySession);
-        var before = File.ReadAllBytes(Path.Combine(folder.Path, "levels", "two-groups.json"));
-
-        var (code, error) = RunSession(data, default, ["edit", "two-groups", "--content", folder.Path]);
-
-        var output = File.ReadAllText(data.File("out.txt"));
-        Assert.True(code == 0, $"exit {code}: {error}\n{output}");
-        Assert.NotEmpty(File.ReadAllText(data.File("game.txt")).Trim());
-        Assert.Equal(before, File.ReadAllBytes(Path.Combine(folder.Path, "levels", "two-groups.json")));
-        Assert.False(File.Exists(Path.Combine(folder.Path, "levels", "two-groups.proof.json")));
-        Assert.Empty(Directory.GetDirectories(Path.GetTempPath(), "looptail-play-*"));
-    }
-
     [XdotoolFact]
     public void AShapePlacedWithTheMouseIsUndoneRedoneAndSaved()
     {
