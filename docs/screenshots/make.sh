@@ -46,6 +46,16 @@ shot skin-worn 150 0 1 skin-worn.txt 70
 shot key-symbols 216 11 2 tap.txt
 python3 "$here/greyscale.py" "$here/key-symbols.png" "$here/key-symbols-grey.png"
 
+# shaped NAME SIZE: frame 90 of piece 1 at level 2 in a window of SIZE (WIDTHxHEIGHT) pixels.
+shaped() {
+    local data="$work/$1"
+    mkdir -p "$data"
+    echo '{"LEVEL": 2}' > "$data/prefs.json"
+    "${run[@]}" --seed 1 --piece 1 --screenshot "$here/$1.png" --frames 90 --window-size "$2" --data-dir "$data"
+}
+shaped window-300x1000 300x1000
+shaped window-1366x768 1366x768
+
 # The editor: frame FRAME of the editor's window on piece PIECE of a copy of the content, after SCRIPT.
 editor_shot() {
     local name=$1 frame=$2 piece=$3 script=${4:-}

@@ -24,7 +24,8 @@ public sealed class OneAtATimeTests
     }
 
     private static bool NeedsTheMachine(MethodInfo method) =>
-        method.IsDefined(typeof(DisplayFactAttribute)) || method.IsDefined(typeof(XdotoolFactAttribute)) || HasCategory(method);
+        method.IsDefined(typeof(DisplayFactAttribute)) || method.IsDefined(typeof(DisplayTheoryAttribute))
+        || method.IsDefined(typeof(XdotoolFactAttribute)) || HasCategory(method);
 
     private static bool HasCategory(MemberInfo member) => member.GetCustomAttributesData().Any(a =>
         a.AttributeType == typeof(TraitAttribute)

@@ -38,9 +38,12 @@ internal static class CommandLine
         var demo = new Option<bool>("--demo") { Description = "Window: show the renderer's demo scene instead of the game." };
         var content = new Option<string?>("--content") { Description = "Play the content folder DIR instead of the shipped one." };
         var stateHashes = new Option<string?>("--state-hashes") { Description = "Test aid: write a fingerprint of the play state after every frame to FILE." };
+        var windowStatus = new Option<string?>("--window-status") { Description = "Test aid: window: write a line to FILE after every frame drawn (frames, state, size)." };
+        var windowSize = WindowSizeOption.Create();
         var root = new RootCommand("Looptail: a loop-capture snake game.")
         {
             headless, frames, seed, dataDir, input, record, settings, offline, autoplay, until, screenshot, demo, piece, content, stateHashes,
+            windowStatus, windowSize,
         };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction(stdout);
         root.Subcommands.Add(BenchCommand.Create(stdout));
@@ -64,6 +67,8 @@ internal static class CommandLine
                 Piece = parse.GetValue(piece),
                 ContentDir = parse.GetValue(content),
                 StateHashFile = parse.GetValue(stateHashes),
+                WindowStatusFile = parse.GetValue(windowStatus),
+                WindowSize = parse.GetValue(windowSize),
             };
             // Checked here rather than in a validator: a validator also runs on a value that failed to parse, and throws.
             if (options.Frames < 0)
@@ -85,6 +90,10 @@ internal static class CommandLine
             if (parse.GetValue(demo))
             {
                 throw new UsageException("looptail: --demo needs the window; drop --headless");
+            }
+            if (options.WindowStatusFile is not null || options.WindowSize is not null)
+            {
+                throw new UsageException($"looptail: {(options.WindowSize is null ? "--window-status" : "--window-size")} needs the window; drop --headless");
             }
             return HeadlessRun.Run(options, stdout, stderr);
         });

@@ -16,7 +16,7 @@ internal sealed class PausePainter(UiFont font)
     private static readonly Color RowSelected = new(220, 92, 16, 255);
     private static readonly Color Ink = new(40, 44, 60, 255);
 
-    public void Draw(PauseMenu menu, ReferenceLayout layout, bool soundOn, PointerSteering steering, bool fullscreen, (string Steer, string Curl) controls)
+    public void Draw(PauseMenu menu, ReferenceLayout layout, bool soundOn, bool hasSoundDevice, PointerSteering steering, bool fullscreen, (string Steer, string Curl) controls)
     {
         Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Dim);
         var s = layout.Scale;
@@ -32,15 +32,17 @@ internal sealed class PausePainter(UiFont font)
             {
                 Raylib.DrawRectangleRoundedLinesEx(Rect(layout, x, y, w, h), 0.3f, 8, 3 * s, Ink);
             }
-            Centred(Label(PauseMenu.ActionOf(i), soundOn, steering, fullscreen), layout, 270, y + 18, 38, Color.White);
+            Centred(Label(PauseMenu.ActionOf(i), soundOn, hasSoundDevice, steering, fullscreen), layout, 270, y + 18, 38, Color.White);
         }
         Centred(controls.Steer, layout, 270, 842, 20, Ink);
         Centred(controls.Curl, layout, 270, 870, 20, Ink);
     }
 
-    private static string Label(PauseAction action, bool soundOn, PointerSteering steering, bool fullscreen) => action switch
+    /// <summary>A row's words: without an audio device the Sound row says so, whatever the setting.</summary>
+    public static string Label(PauseAction action, bool soundOn, bool hasSoundDevice, PointerSteering steering, bool fullscreen) => action switch
     {
         PauseAction.Resume => "Resume",
+        PauseAction.Sound when !hasSoundDevice => "Sound: no device",
         PauseAction.Sound => soundOn ? "Sound: on" : "Sound: off",
         PauseAction.Steering => steering == PointerSteering.Aim ? "Steering: aim" : "Steering: stick",
         PauseAction.Fullscreen => fullscreen ? "Fullscreen: on" : "Fullscreen: off",

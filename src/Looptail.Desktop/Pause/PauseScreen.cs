@@ -38,5 +38,5 @@ internal sealed class PauseScreen
     }
 
     /// <summary>Draws the panel over what has been drawn this frame.</summary>
-    public void Draw() => painter.Draw(Panel.Menu, session.Layout, sounds.SoundOn, Panel.Steering, WindowSession.IsFullscreen, controls);
+    public void Draw() => painter.Draw(Panel.Menu, session.Layout, sounds.SoundOn, sounds.Device is not null, Panel.Steering, WindowSession.IsFullscreen, controls);
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Looptail.Desktop.Window;
+using Looptail.Engine.Input;
 using Looptail.Engine.Math;
 
 namespace Looptail.Desktop.Rendering;
@@ -11,6 +13,23 @@ internal readonly record struct CameraView(Vector3 Position, Quaternion Rotation
 
     public static CameraView From(Vec3 position, Quat rotation, float fieldOfView) =>
         new(position.ToNumerics(), rotation.ToNumerics(), fieldOfView);
+
+    /// <summary>This view as a window of <paramref name="width"/>×<paramref name="height"/> pixels draws it. The field
+    /// of view spans the height of the 540×960 layout, which the window shows in its middle at one scale
+    /// (<see cref="ReferenceLayout"/>); a window narrower than 9:16 shows more above and below the layout, so its
+    /// own field of view is widened to match. The whole tile then stays in view at any shape, with the UI where the
+    /// layout puts it, and a point of the layout meets the same world point at any window size.</summary>
+    public CameraView FittedTo(int width, int height)
+    {
+        var layout = ReferenceLayout.ForWindow(width, height);
+        var layoutHeight = InputState.ReferenceHeight * layout.Scale;
+        if (height <= layoutHeight)
+        {
+            return this;
+        }
+        var half = MathF.Tan(FieldOfView * MathF.PI / 360f) * height / layoutHeight;
+        return this with { FieldOfView = MathF.Atan(half) * 360f / MathF.PI };
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 

@@ -68,9 +68,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Visit(roots[i], Matrix4x4.Identity);
         }
-        View = camera is null
-            ? FallbackView
-            : CameraView.From(camera.Owner.Position, camera.Owner.Rotation, camera.FieldOfView);
+        View = (camera is null ? FallbackView : CameraView.From(camera.Owner.Position, camera.Owner.Rotation, camera.FieldOfView))
+            .FittedTo(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var eye = View.Position;
         for (var i = 0; i < transparent.Count; i++)
         {

@@ -61,6 +61,9 @@ internal sealed class GameLoop
         }
     }
 
+    /// <summary>Test aid: told of every frame drawn, or null.</summary>
+    public WindowStatus? Status { get; init; }
+
     /// <summary>Runs until the window closes, the frames run out, the run's condition is reached or
     /// <paramref name="stop"/> is asked for; returns the exit code.</summary>
     public int Run(TextWriter error, RunStop stop)
@@ -73,7 +76,8 @@ internal sealed class GameLoop
 
     private int Loop(TextWriter error, RunStop stop)
     {
-        while (!Raylib.WindowShouldClose())
+        // A window destroyed from outside ends the run as its close button does.
+        while (!Raylib.WindowShouldClose() && !X11Errors.WindowLost)
         {
             if (stop.Requested)
             {
@@ -128,6 +132,7 @@ internal sealed class GameLoop
             pause.Draw();
         }
         Raylib.EndDrawing();
+        TellStatus();
     }
 
     // The game sets the engine's target frame rate; the window caps its frames there.
@@ -162,5 +167,9 @@ internal sealed class GameLoop
             screenshotFailed = !screenshotTaken;
         }
         Raylib.EndDrawing();
+        TellStatus();
     }
+
+    private void TellStatus() =>
+        Status?.Drawn(runtime.Clock.FrameCount, frames.Paused, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), WindowSession.IsFullscreen);
 }

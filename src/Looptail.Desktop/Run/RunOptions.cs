@@ -43,4 +43,11 @@ internal sealed record RunOptions
 
     /// <summary>Test aid: the file the play state's fingerprint is written to after every frame, or null.</summary>
     public string? StateHashFile { get; init; }
+
+    /// <summary>Test aid: the file the window writes a line to after every frame it draws (see
+    /// <see cref="Window.WindowStatus"/>), or null.</summary>
+    public string? WindowStatusFile { get; init; }
+
+    /// <summary>The window's size in pixels instead of the remembered one (or 540×960 for a screenshot), or null.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 }

@@ -272,7 +272,8 @@ internal sealed class RunSession : IDisposable
     }
 
     // A recording (or a hash file) that cannot be written is found before the run, not after it has been played.
-    private static void CheckOutputPath(string option, string path)
+    /// <summary>Throws the usage line for an output file of <paramref name="option"/> that cannot be written as asked.</summary>
+    internal static void CheckOutputPath(string option, string path)
     {
         string full;
         try

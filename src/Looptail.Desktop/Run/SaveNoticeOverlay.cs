@@ -1,3 +1,5 @@
+using System.Numerics;
+using Looptail.Desktop.UiDrawing;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Math;
 using Looptail.Engine.Platform;
@@ -23,7 +25,7 @@ internal sealed class SaveNoticeOverlay(RunSession session) : IWindowOverlay
     {
     }
 
-    public void Draw(float scale, float offsetX, float offsetY)
+    public void Draw(ReferenceLayout layout, UiFont font)
     {
         if (session.Unsaved is not { } problem)
         {
@@ -36,11 +38,12 @@ internal sealed class SaveNoticeOverlay(RunSession session) : IWindowOverlay
             var cut = problem.IndexOf(Cause, StringComparison.Ordinal);
             reason = OutsideText.Shown(cut >= 0 ? problem[(cut + Cause.Length)..] : problem, 60);
         }
-        var top = (int)offsetY;
-        Raylib.DrawRectangle((int)offsetX, top, (int)(540 * scale), (int)(StripHeight * scale), new Color(150, 20, 20, 230));
-        var left = (int)(offsetX + (Margin * scale));
-        Raylib.DrawText(Title, left, top + (int)(8 * scale), (int)(24 * scale), Color.White);
-        Raylib.DrawText(Promise, left, top + (int)(38 * scale), (int)(16 * scale), Color.White);
-        Raylib.DrawText(reason, left, top + (int)(60 * scale), (int)(16 * scale), Color.White);
+        // Across the window's own top edge, whatever its shape; the words where the layout's left edge is.
+        var scale = layout.Scale;
+        Raylib.DrawRectangleRec(new Rectangle(0, 0, Raylib.GetScreenWidth(), StripHeight * scale), new Color(150, 20, 20, 230));
+        var left = MathF.Round(layout.OffsetX + (Margin * scale));
+        font.Draw(Title, new Vector2(left, MathF.Round(8 * scale)), 24 * scale, Color.White);
+        font.Draw(Promise, new Vector2(left, MathF.Round(38 * scale)), 16 * scale, Color.White);
+        font.Draw(reason, new Vector2(left, MathF.Round(60 * scale)), 16 * scale, Color.White);
     }
 }

@@ -22,6 +22,12 @@ internal sealed record WindowOptions
     /// <summary>The condition the window closes at (<see cref="RunGoal.None"/>: none).</summary>
     public RunGoal Until { get; init; } = RunGoal.None;
 
+    /// <summary>Test aid: the file the window writes a status line to after every frame, or null.</summary>
+    public string? StatusPath { get; init; }
+
+    /// <summary>The window's size in pixels instead of the remembered one (or 540×960 for a screenshot), or null.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
     /// <summary>Drawn over the game in this order, after everything else.</summary>
     public IReadOnlyList<IWindowOverlay> Overlays { get; init; } = [];
 }

@@ -30,6 +30,8 @@ internal static class WindowRun
             Frames = framesGiven || run.Until.Kind != RunGoalKind.None ? run.Frames : null,
             Autoplay = run.Autoplay,
             Until = run.Until,
+            StatusPath = run.WindowStatusFile,
+            Size = run.WindowSize,
         };
         // Everything that can be wrong is found before the data folder is touched or a window opens.
         var problem = Check(options, out var checkedOptions);
@@ -44,7 +46,7 @@ internal static class WindowRun
         WindowSession? window = null;
         try
         {
-            using var session = RunSession.Open(run, echo: null, error, alongside: () => window = WindowSession.Open(60, error));
+            using var session = RunSession.Open(run, echo: null, error, alongside: () => window = WindowSession.Open(60, error, size: checkedOptions.Size));
             DemoScene.Register(session.Runtime);
             var withAds = checkedOptions with { Overlays = [.. session.Services.Overlays, new SaveNoticeOverlay(session)] };
             var opened = window!;
@@ -80,6 +82,10 @@ internal static class WindowRun
         {
             return $"looptail: --frames {options.Frames}: the window needs at least 1";
         }
+        if (CheckStatusFile(options.StatusPath) is { } badStatus)
+        {
+            return badStatus;
+        }
         if (DisplayCheck.Problem() is { } noWindow)
         {
             return noWindow;
@@ -90,6 +96,22 @@ internal static class WindowRun
             Frames = screenshot is null ? options.Frames : options.Frames ?? DefaultScreenshotFrame,
         };
         return null;
+    }
+
+    private static string? CheckStatusFile(string? path)
+    {
+        try
+        {
+            if (path is not null)
+            {
+                RunSession.CheckOutputPath("--window-status", path);
+            }
+            return null;
+        }
+        catch (UsageException e)
+        {
+            return e.Message;
+        }
     }
 
     /// <summary>Arranges the open window over a checked run and plays until it closes or the frames run out.</summary>
@@ -103,8 +125,9 @@ internal static class WindowRun
         var player = options.ScreenshotPath is null ? OptionsStore.Open(run.Folder, runtime.Log) : null;
         if (player is not null)
         {
-            session.Arrange(player.Current);
+            session.Arrange(player.Current, options.Size);
         }
+        using var status = options.StatusPath is { } statusFile ? new WindowStatus(statusFile) : null;
         using var sound = OpenSound(run.Services.Sounds, error);
         if (player is not null)
         {
@@ -124,7 +147,8 @@ internal static class WindowRun
             runtime.Input.Steering = player.Current.Steering;
         }
         var driver = new FixedFrameDriver(runtime, options.Until, script, options.Autoplay, hostInput ? recorder : null, options.Overlays, run.Services.Cues);
-        var code = new GameLoop(session, options, driver, hostInput ? null : recorder, player, run.Services.Sounds, player?.Current.Keys ?? Input.InputBindings.Default).Run(error, run.Stop);
+        var loop = new GameLoop(session, options, driver, hostInput ? null : recorder, player, run.Services.Sounds, player?.Current.Keys ?? Input.InputBindings.Default) { Status = status };
+        var code = loop.Run(error, run.Stop);
         player?.Change(player.Current with { Window = session.Windowed, Fullscreen = WindowSession.IsFullscreen });
         return code;
     }

@@ -1,3 +1,4 @@
+using Looptail.Desktop.UiDrawing;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Math;
 using Looptail.Engine.Platform;
@@ -50,7 +51,7 @@ internal sealed class ScreenPulseOverlay : IWindowOverlay
     }
 
     // Fades by drawn frames rather than by the clock, so a scripted run pulses the same way every time.
-    public void Draw(float scale, float offsetX, float offsetY)
+    public void Draw(ReferenceLayout layout, UiFont font)
     {
         var alpha = Alpha;
         if (alpha <= 0)
@@ -60,11 +61,12 @@ internal sealed class ScreenPulseOverlay : IWindowOverlay
         framesLeft--;
         var glow = new Color((byte)255, (byte)255, (byte)255, (byte)(alpha * 255));
         var clear = new Color((byte)255, (byte)255, (byte)255, (byte)0);
-        var x = (int)offsetX;
-        var y = (int)offsetY;
-        var w = (int)(540 * scale);
-        var h = (int)(960 * scale);
-        var band = (int)(Band * scale);
+        // Along the window's own edges, whatever its shape.
+        var x = 0;
+        var y = 0;
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        var band = (int)(Band * layout.Scale);
         Raylib.DrawRectangleGradientV(x, y, w, band, glow, clear);
         Raylib.DrawRectangleGradientV(x, y + h - band, w, band, clear, glow);
         Raylib.DrawRectangleGradientH(x, y, band, h, glow, clear);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Looptail.Desktop.UiDrawing;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Math;
 using Raylib_cs;
@@ -51,33 +53,40 @@ internal sealed class TestInterstitialOverlay(TestAdNetwork network) : IWindowOv
         return true;
     }
 
-    public void Draw(float scale, float offsetX, float offsetY)
+    public void Draw(ReferenceLayout layout, UiFont font)
     {
         if (!IsModal)
         {
             return;
         }
         Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new Color(24, 28, 40, 255));
-        var size = (int)(40 * scale);
         var title = network.Interstitial.IsShowing ? "Test interstitial" : "Test rewarded";
-        Raylib.DrawText(title, (int)(offsetX + (60 * scale)), (int)(offsetY + (420 * scale)), size, Color.White);
-        Raylib.DrawText("Local test network", (int)(offsetX + (60 * scale)), (int)(offsetY + (480 * scale)), size / 2, Color.LightGray);
+        Centred(font, layout, title, new Vector2(270, 420), 40, Color.White);
+        Centred(font, layout, "Local test network", new Vector2(270, 480), 20, Color.LightGray);
 
-        var x = (int)(offsetX + (CloseX * scale));
-        var y = (int)(offsetY + (CloseY * scale));
-        var side = (int)(CloseSize * scale);
+        var box = new Rectangle(layout.ToWindow(new Vector2(CloseX, CloseY)), CloseSize * layout.Scale, CloseSize * layout.Scale);
+        var middle = new Vector2(CloseX + (CloseSize / 2), CloseY + (CloseSize / 2) - 15);
         var left = SecondsLeft;
         if (left > 0f)
         {
             var whole = Math.Min((int)MathF.Ceiling(left), Countdown.Length - 1);
-            Raylib.DrawRectangleLines(x, y, side, side, Color.Gray);
-            Raylib.DrawText(Countdown[whole], x + (side / 3), y + (side / 5), (int)(side * 0.6f), Color.Gray);
+            Raylib.DrawRectangleLinesEx(box, MathF.Max(1, layout.Scale), Color.Gray);
+            Centred(font, layout, Countdown[whole], middle, 30, Color.Gray);
         }
         else
         {
-            Raylib.DrawRectangle(x, y, side, side, Color.White);
-            Raylib.DrawText("X", x + (side / 3), y + (side / 5), (int)(side * 0.6f), Color.Black);
+            Raylib.DrawRectangleRec(box, Color.White);
+            Centred(font, layout, "X", middle, 30, Color.Black);
         }
+    }
+
+    // Text of size (reference pixels) centred on a reference point across, its top at the point's height.
+    private static void Centred(UiFont font, ReferenceLayout layout, string text, Vector2 at, float size, Color color)
+    {
+        var scaled = size * layout.Scale;
+        var width = font.Measure(text, scaled).X;
+        var topCentre = layout.ToWindow(at);
+        font.Draw(text, new Vector2(MathF.Round(topCentre.X - (width / 2)), MathF.Round(topCentre.Y)), scaled, color);
     }
 
     private static string[] MakeCountdown()

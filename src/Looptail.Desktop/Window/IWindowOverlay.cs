@@ -1,3 +1,4 @@
+using Looptail.Desktop.UiDrawing;
 using Looptail.Engine.Math;
 
 namespace Looptail.Desktop.Window;
@@ -26,6 +27,7 @@ internal interface IWindowOverlay
     /// <summary>Clicks the control named <paramref name="name"/> when it acts now; false when it does not.</summary>
     bool TryClick(string name) => false;
 
-    /// <summary>Draws in window pixels; <paramref name="scale"/> and the offsets map reference pixels to the window.</summary>
-    void Draw(float scale, float offsetX, float offsetY);
+    /// <summary>Draws in window pixels: <paramref name="layout"/> maps reference pixels to the window, and text is
+    /// written in the game's <paramref name="font"/>.</summary>
+    void Draw(ReferenceLayout layout, UiFont font);
 }

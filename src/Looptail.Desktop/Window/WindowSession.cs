@@ -36,31 +36,41 @@ internal sealed class WindowSession : IDisposable
 
     public ReferenceLayout Layout => ReferenceLayout.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    /// <summary>The window's place and size outside fullscreen, as the player left them.</summary>
+    /// <summary>The window's place and size outside fullscreen, as the player left them: never the fullscreen
+    /// size, also in the frames after fullscreen was left, before the window has been given its size back.</summary>
     public WindowPlace Windowed
     {
         get
         {
-            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            // A window destroyed from outside has no place any more: it keeps the last one it had.
+            if (!IsFullscreen && !X11Errors.WindowLost)
             {
-                windowed = CurrentPlace();
+                var monitor = Raylib.GetCurrentMonitor();
+                windowed = KeptPlace(windowed, CurrentPlace(), Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             }
             return windowed;
         }
     }
+
+    /// <summary>The windowed place to keep, given the one kept so far and where the window stands now: a window
+    /// as big as the monitor is fullscreen (still, or being left), not a size the player gave it.</summary>
+    public static WindowPlace KeptPlace(WindowPlace kept, WindowPlace now, int monitorWidth, int monitorHeight) =>
+        now.Width == monitorWidth && now.Height == monitorHeight ? kept : now;
 
     /// <summary>Whether the window fills the screen.</summary>
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Opens the window; <paramref name="fps"/> 0 leaves the frame rate uncapped. With
     /// <paramref name="options"/> it opens where the player left it (or fitted to the monitor) and fullscreen if
-    /// they chose so; without, at 540×960, as screenshots and benchmarks need.</summary>
-    public static WindowSession Open(int fps, TextWriter warnings, DesktopOptions? options = null)
+    /// they chose so; without, at 540×960, as screenshots and benchmarks need. A <paramref name="size"/> given
+    /// replaces the remembered size, or the 540×960.</summary>
+    public static WindowSession Open(int fps, TextWriter warnings, DesktopOptions? options = null, (int Width, int Height)? size = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: its cost under software GL is large and the flat-shaded look does not need it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(size?.Width ?? DefaultWidth, size?.Height ?? DefaultHeight, Title);
+        X11Errors.Install();
         WindowIcon.Apply(InstallFolder.Resources, warnings);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -68,15 +78,20 @@ internal sealed class WindowSession : IDisposable
         var session = new WindowSession(warnings);
         if (options is not null)
         {
-            session.Arrange(options);
+            session.Arrange(options, size);
         }
         return session;
     }
 
     /// <summary>Puts the open window where the player left it (or fitted to the monitor), fullscreen if they chose
-    /// so: for a window opened before the player's options were read.</summary>
-    public void Arrange(DesktopOptions options)
+    /// so: for a window opened before the player's options were read. A <paramref name="size"/> given replaces the
+    /// remembered size.</summary>
+    public void Arrange(DesktopOptions options, (int Width, int Height)? size = null)
     {
+        if (size is { } s)
+        {
+            options = options with { Window = (options.Window ?? Centred(s)) with { Width = s.Width, Height = s.Height } };
+        }
         var monitor = Raylib.GetCurrentMonitor();
         var place = WindowFit.Place(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), Raylib.GetWindowScaleDPI().X, options.Window);
         Raylib.SetWindowSize(place.Width, place.Height);
@@ -98,6 +113,13 @@ internal sealed class WindowSession : IDisposable
         Raylib.ToggleBorderlessWindowed();
     }
 
+    // A size asked for on a monitor the window has not been on: the fit centres it.
+    private static WindowPlace Centred((int Width, int Height) size)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        return new WindowPlace((Raylib.GetMonitorWidth(monitor) - size.Width) / 2, (Raylib.GetMonitorHeight(monitor) - size.Height) / 2, size.Width, size.Height);
+    }
+
     private static WindowPlace CurrentPlace()
     {
         var at = Raylib.GetWindowPosition();
@@ -113,7 +135,7 @@ internal sealed class WindowSession : IDisposable
         Ui.Draw(scene, layout, HeadOnScreen(scene));
         for (var i = 0; i < overlays.Count; i++)
         {
-            overlays[i].Draw(layout.Scale, layout.OffsetX, layout.OffsetY);
+            overlays[i].Draw(layout, font);
         }
     }
 
@@ -139,6 +161,11 @@ internal sealed class WindowSession : IDisposable
         Renderer.Dispose();
         finger.Dispose();
         font.Dispose();
-        Raylib.CloseWindow();
+        // A window destroyed from outside is not closed again: the graphics library's farewell to a window that
+        // is no longer there can take the process down, and the process ends next anyway.
+        if (!X11Errors.WindowLost)
+        {
+            Raylib.CloseWindow();
+        }
     }
 }

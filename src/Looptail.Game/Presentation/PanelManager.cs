@@ -44,6 +44,12 @@ public sealed class PanelManager : Behaviour
 
     private void Initialize()
     {
+        // The home screen is the program's start, where the player presses PLAY: a scene loaded for the next
+        // level, for a replay or after an advertisement opens on the game, without a PLAY screen flashing by.
+        if (Run.playerMove || Run.clickReplay)
+        {
+            panelHome.Hide();
+        }
         SetTranparency(imgFinger, 0f);
         panelHUD.Hide();
         ScheduleFinger();

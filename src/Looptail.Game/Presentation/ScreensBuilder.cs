@@ -214,13 +214,17 @@ public static class ScreensBuilder
     private static UiImage Badge(SceneObject parent, string name, Vec2 offset) =>
         parent.CreateChild(name).Add(new UiImage { Anchor = Top, Offset = offset, Size = new Vec2(64, 64), Roundness = 1f });
 
-    private static UiText Text(SceneObject parent, string name, Vec2 anchor, Vec2 offset, Vec2 size, float fontSize, Rgba color) =>
+    /// <summary>A text element, also the skins panel's.</summary>
+    internal static UiText Text(SceneObject parent, string name, Vec2 anchor, Vec2 offset, Vec2 size, float fontSize, Rgba color) =>
         parent.CreateChild(name).Add(new UiText { Anchor = anchor, Offset = offset, Size = size, FontSize = fontSize, Color = color });
 
-    private static UiButton Button(SceneObject parent, string name, string label, Vec2 offset, Vec2 size, Rgba color, float fontSize) =>
+    /// <summary>A button placed from the bottom of its parent, or from <paramref name="anchor"/> (the skins panel's
+    /// from the top).</summary>
+    internal static UiButton Button(SceneObject parent, string name, string label, Vec2 offset, Vec2 size, Rgba color, float fontSize,
+        Vec2? anchor = null) =>
         parent.CreateChild(name).Add(new UiButton
         {
-            Anchor = Bottom,
+            Anchor = anchor ?? Bottom,
             Offset = offset,
             Size = size,
             Label = label,

@@ -158,16 +158,8 @@ public static class SkinsPanelBuilder
         parent.CreateChild(name).Add(new UiImage { Anchor = Centre, Offset = offset, Size = new Vec2(size, size), Color = color, Roundness = 1f });
 
     private static UiText Text(SceneObject parent, string name, Vec2 anchor, Vec2 offset, Vec2 size, float fontSize, Rgba color) =>
-        parent.CreateChild(name).Add(new UiText { Anchor = anchor, Offset = offset, Size = size, FontSize = fontSize, Color = color });
+        ScreensBuilder.Text(parent, name, anchor, offset, size, fontSize, color);
 
     private static UiButton Button(SceneObject parent, string name, string label, Vec2 offset, Vec2 size, Rgba color, float fontSize) =>
-        parent.CreateChild(name).Add(new UiButton
-        {
-            Anchor = Top,
-            Offset = offset,
-            Size = size,
-            Label = label,
-            Color = color,
-            FontSize = fontSize,
-        });
+        ScreensBuilder.Button(parent, name, label, offset, size, color, fontSize, Top);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Looptail.Desktop.Rendering;
+using Looptail.Desktop.Window;
 using Looptail.Engine.Math;
 
 namespace Looptail.Tests.Desktop;
@@ -20,6 +21,28 @@ public class CameraViewTests
         Assert.NotNull(p);
         Assert.Equal(screenX, p.Value.X, 0.05f);
         Assert.Equal(screenY, p.Value.Y, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(300, 1000)]
+    [InlineData(1366, 768)]
+    [InlineData(1080, 1920)]
+    [InlineData(200, 1200)]
+    public void At_any_window_shape_the_view_puts_world_points_where_the_layout_puts_them(int width, int height)
+    {
+        // The play camera's view: the tile's far corners and near corners, and the head's start.
+        var play = CameraView.From(new Vec3(0, 17, -13), Quat.Euler(55, 0, 0), 70);
+        var layout = ReferenceLayout.ForWindow(width, height);
+        var fitted = play.FittedTo(width, height);
+        foreach (var world in new Vector3[] { new(-7, 0, 8), new(7, 0, 8), new(-7, 0, -6), new(7, 0, -6), new(0, 1.35f, -4) })
+        {
+            var inLayout = play.WorldToScreen(world, 540, 960)!.Value;
+            var inWindow = fitted.WorldToScreen(world, width, height)!.Value;
+            var expected = layout.ToWindow(inLayout);
+            Assert.Equal(expected.X, inWindow.X, 0.05f);
+            Assert.Equal(expected.Y, inWindow.Y, 0.05f);
+        }
     }
 
     [Fact]

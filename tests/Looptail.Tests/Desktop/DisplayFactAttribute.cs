@@ -6,11 +6,10 @@ namespace Looptail.Tests.Desktop;
 /// reported as skipped, with the reason, everywhere else.</summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
-    public DisplayFactAttribute()
-    {
-        if (!DisplayCheck.IsAvailable() && LooptailProcess.XvfbRun is null)
-        {
-            Skip = "no display: DISPLAY and WAYLAND_DISPLAY are unset and xvfb-run is not installed";
-        }
-    }
+    public DisplayFactAttribute() => Skip = NoWindowReason;
+
+    /// <summary>Why no window can be opened here, or null when one can.</summary>
+    internal static string? NoWindowReason => !DisplayCheck.IsAvailable() && LooptailProcess.XvfbRun is null
+        ? "no display: DISPLAY and WAYLAND_DISPLAY are unset and xvfb-run is not installed"
+        : null;
 }

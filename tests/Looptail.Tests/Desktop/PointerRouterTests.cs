@@ -1,3 +1,4 @@
+using Looptail.Desktop.UiDrawing;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Input;
 using Looptail.Engine.Math;
@@ -20,7 +21,7 @@ public class PointerRouterTests
         public void Update(Vec2 pointer, bool pressedThisFrame, bool releasedThisFrame) =>
             Updates.Add((pointer, pressedThisFrame, releasedThisFrame));
 
-        public void Draw(float scale, float offsetX, float offsetY)
+        public void Draw(ReferenceLayout layout, UiFont font)
         {
         }
     }

@@ -1,4 +1,5 @@
 using Looptail.Desktop.Input;
+using Looptail.Desktop.UiDrawing;
 using Looptail.Desktop.Window;
 using Looptail.Engine.Input;
 using Looptail.Engine.Math;
@@ -31,7 +32,7 @@ public sealed class PlayInputTests
             return true;
         }
 
-        public void Draw(float scale, float offsetX, float offsetY)
+        public void Draw(ReferenceLayout layout, UiFont font)
         {
         }
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Looptail.Desktop.Cli;
 using Looptail.Desktop.Options;
 using Looptail.Engine.Platform;
@@ -13,58 +12,40 @@ namespace Looptail.Tests.Desktop.Input;
 [Collection(OneAtATime.Name)]
 public sealed class WindowKeysTests
 {
-    // Waits until the window shows the game (its corner is no longer unpainted black) and the camera's opening
-    // glide is over, however long a busy machine takes to start it.
-    private const string Drawn = """
-        drawn() {
-            for i in $(seq 1 300); do
-                import -window "$w" "$SHOTS/probe.png"
-                if [ "$(convert "$SHOTS/probe.png" -format '%[pixel:p{5,5}]' info:)" != "srgb(0,0,0)" ]; then
-                    sleep 1.5
-                    return
-                fi
-                sleep 0.1
-            done
-            return 1
-        }
-
-        """;
-
-    // The window: wait for it, look, hold Right, look again, pause with Escape, look, play on, let the frames run out.
-    private const string Session = Drawn + """
-        set -e
-        "$@" &
-        game=$!
-        w=$(xdotool search --sync --name '^Looptail$' | head -1)
-        drawn
-        import -window "$w" "$SHOTS/before.png"
+    // The window: once play has begun, touch and let go (the finger guide goes, the snake stays), look, hold Right,
+    // look again, pause with Escape, look, play on, let the frames run out.
+    private const string Session = """
+        start "$@"
+        # The camera's opening glide (47 frames) is over and play has begun.
+        until_frame 60
+        xdotool mousemove --window "$w" 264 860 mousedown 1
+        frames 3
+        xdotool mouseup 1
+        frames 3
+        photo before.png
         xdotool keydown --window "$w" Right
-        sleep 0.6
+        frames 36
         xdotool keyup --window "$w" Right
-        sleep 0.3
-        import -window "$w" "$SHOTS/after.png"
-        xdotool keydown --window "$w" Escape
-        sleep 0.1
-        xdotool keyup --window "$w" Escape
-        sleep 0.5
-        import -window "$w" "$SHOTS/paused.png"
+        frames 18
+        photo after.png
+        xdotool key --window "$w" Escape
+        shows ' paused '
+        drawn 2
+        photo paused.png
         xdotool key --window "$w" Escape
         wait $game
         """;
 
     // Play a little, pause, go down the panel to Quit and take it.
-    private const string QuitSession = Drawn + """
-        set -e
-        "$@" &
-        game=$!
-        w=$(xdotool search --sync --name '^Looptail$' | head -1)
-        drawn
+    private const string QuitSession = """
+        start "$@"
+        until_frame 60
         xdotool keydown --window "$w" Up
-        sleep 0.4
+        frames 24
         xdotool keyup --window "$w" Up
         xdotool key --window "$w" Escape
-        sleep 0.3
-        for i in 1 2 3 4; do xdotool key --window "$w" Down; sleep 0.1; done
+        shows ' paused '
+        for i in 1 2 3 4; do xdotool key --window "$w" Down; drawn 2; done
         xdotool key --window "$w" Return
         wait $game
         """;
@@ -77,23 +58,23 @@ public sealed class WindowKeysTests
     {
         using var data = new TempFolder();
         File.WriteAllText(data.File("prefs.json"), "{\"LEVEL\": 2}");
-        File.WriteAllText(data.File("session.sh"), Session);
         // Frames enough for the session's steps on a busy machine; the replay plays the same number.
-        string[] run = ["--piece", "1", "--seed", "1", "--frames", "1200"];
+        string[] run = ["--piece", "1", "--seed", "1", "--frames", "600"];
 
-        var (code, error) = RunSession(data, [.. run, "--record", data.File("rec.txt"), "--data-dir", data.Path]);
+        var (code, error) = WindowScript.Run(data, Session, [.. run, "--record", data.File("rec.txt"), "--data-dir", data.Path]);
 
         Assert.True(code == 0, $"exit {code}: {error}");
-        var keys = File.ReadAllLines(data.File("rec.txt")).Where(l => !l.StartsWith('#')).Select(l => l[(l.IndexOf(' ') + 1)..]);
-        // The player's mouse aims by default, and the recording says so before the keys.
+        // The player's mouse aims by default, and the recording says so before the keys (the touch that hid the
+        // finger guide is written as pointer lines).
+        var keys = File.ReadAllLines(data.File("rec.txt")).Where(l => !l.StartsWith('#') && (l.Contains(" key ", StringComparison.Ordinal) || l.Contains(" steering ", StringComparison.Ordinal))).Select(l => l[(l.IndexOf(' ') + 1)..]);
         Assert.Equal(["steering aim", "key RIGHT down", "key RIGHT up"], keys);
         Assert.True(SnakeCentreX(data.File("after.png")) > SnakeCentreX(data.File("before.png")) + 40);
         using var paused = new Picture(data.File("paused.png"));
         // Left of the labels: the Resume row selected (deep orange), the Sound row below it not; the game around the
         // panel's card is dimmed.
-        var resume = paused.At(130f / 540, 390f / 960);
+        var resume = paused.At(118f / 540, 390f / 960);
         Assert.True(resume.R > 190 && resume.G is > 60 and < 130 && resume.B < 60, $"no selected Resume row: {resume.R},{resume.G},{resume.B}");
-        var sound = paused.At(130f / 540, 490f / 960);
+        var sound = paused.At(118f / 540, 490f / 960);
         Assert.True(sound.R > 230 && sound.G is > 130 and < 180 && sound.B < 90, $"no Sound row: {sound.R},{sound.G},{sound.B}");
         var sky = paused.At(0.5f, 0.95f);
         Assert.True(sky.R < 120 && sky.G < 120, $"the game is not dimmed: {sky.R},{sky.G},{sky.B}");
@@ -110,10 +91,9 @@ public sealed class WindowKeysTests
     public void Quit_in_the_pause_panel_ends_the_run_mid_level_with_everything_saved()
     {
         using var data = new TempFolder();
-        File.WriteAllText(data.File("session.sh"), QuitSession);
 
         // Without Quit the run would last half an hour and the session would time out.
-        var (code, error) = RunSession(data, ["--seed", "1", "--frames", "100000", "--record", data.File("rec.txt"), "--data-dir", data.Path]);
+        var (code, error) = WindowScript.Run(data, QuitSession, ["--seed", "1", "--frames", "100000", "--record", data.File("rec.txt"), "--data-dir", data.Path]);
 
         Assert.True(code == 0, $"exit {code}: {error}");
         Assert.Contains("key UP down", File.ReadAllText(data.File("rec.txt")));
@@ -141,32 +121,6 @@ public sealed class WindowKeysTests
         }
         Assert.True(count > 50, $"{path}: only {count} snake-blue pixels");
         return (float)sum / count;
-    }
-
-    private static (int Code, string Error) RunSession(TempFolder data, IReadOnlyList<string> args)
-    {
-        // A display of its own: on a shared one, xdotool could find another test's window of the same name.
-        var info = new ProcessStartInfo(LooptailProcess.XvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        info.ArgumentList.Add("-a");
-        info.ArgumentList.Add("bash");
-        info.ArgumentList.Add(data.File("session.sh"));
-        info.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "looptail.dll"));
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-        info.Environment["SHOTS"] = data.Path;
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the window session did not finish");
-        }
-        return (process.ExitCode, error.Result + output.Result);
     }
 
     /// <summary>A PNG loaded through raylib, unloaded when disposed.</summary>

@@ -1,5 +1,6 @@
 using Looptail.Desktop.Options;
 using Looptail.Engine.Platform;
+using Looptail.Tests.Desktop.Input;
 using Looptail.Tests.Engine;
 
 namespace Looptail.Tests.Desktop.Options;
@@ -21,6 +22,33 @@ public sealed class WindowPlaceTests
         Play(data);
 
         Assert.Equal(new DesktopOptions { Volume = 0.5f, Window = new WindowPlace(30, 40, 200, 356) }, OptionsFile.Load(data.Path, new MemoryLog(), out _));
+    }
+
+    // Fullscreen on and off with F11, then the game killed: what it wrote while playing must hold the window's own
+    // size, never the fullscreen one, for the next start.
+    private const string FullscreenAndKill = """
+        start "$@"
+        xdotool key --window "$w" F11
+        shows ' fullscreen$'
+        drawn 2
+        xdotool key --window "$w" F11
+        shows ' 400x711 windowed$'
+        drawn 2
+        kill -9 "$game"
+        wait "$game" || true
+        """;
+
+    [XdotoolFact]
+    public void Fullscreen_on_and_off_keeps_the_windowed_size_even_when_the_game_is_killed()
+    {
+        using var data = new TempFolder();
+        var place = new WindowPlace(30, 40, 400, 711);
+        OptionsFile.Save(data.Path, new DesktopOptions { Window = place }, new MemoryLog());
+
+        var (code, error) = WindowScript.Run(data, FullscreenAndKill, ["--frames", "100000", "--data-dir", data.Path]);
+
+        Assert.True(code == 0, $"exit {code}: {error}");
+        Assert.Equal(new DesktopOptions { Window = place }, OptionsFile.Load(data.Path, new MemoryLog(), out _));
     }
 
     private static void Play(TempFolder data)

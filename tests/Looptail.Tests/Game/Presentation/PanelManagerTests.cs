@@ -73,6 +73,8 @@ public class PanelManagerTests
         Assert.NotSame(pm, run.Run._pm);
         Assert.Equal(piece, run.Run.listLevelID[run.Run.indexLevel]);
         Assert.Equal(position + 2, run.Run._gm!.LevelNumber);
+        // No PLAY screen at the next level's start: the level starts by itself.
+        Assert.False(run.Run._pm!.panelHome.IsShownSelf);
         // The snake takes input during the next glide already; the rebuilt level starts from rest.
         Assert.Equal((true, 1), (run.Run.playerMove, run.Run.typeCreateBody));
         Assert.Equal((0, 0, 0), (run.Run._gm.GAME_EVENT, run.Run._gm.PLAYER_EVENT, run.Run._gm.CAMERA_EVENT));
@@ -105,6 +107,7 @@ public class PanelManagerTests
         Assert.Same(order, run.Run.listLevelID);
         Assert.Equal((3, 0, 0), (replayed.LevelNumber, replayed.LevelScore, replayed.CAMERA_EVENT));
         Assert.False(run.Run._pm!.panelGameOver.IsShownSelf);
+        Assert.False(run.Run._pm.panelHome.IsShownSelf);
         Assert.False(run.Run.playerMove);
     }
 }
