@@ -1,9 +1,11 @@
+using Looptail.Engine.Input;
+
 namespace Looptail.Desktop.Input;
 
 /// <summary>The actions' names in options.json.</summary>
 internal static class ActionNames
 {
-    private static readonly (InputAction Action, string Name)[] Names =
+    private static readonly NameTable<InputAction> Names = new(StringComparison.Ordinal,
     [
         (InputAction.SteerUp, "steerUp"), (InputAction.SteerDown, "steerDown"),
         (InputAction.SteerLeft, "steerLeft"), (InputAction.SteerRight, "steerRight"),
@@ -11,36 +13,15 @@ internal static class ActionNames
         (InputAction.MenuUp, "menuUp"), (InputAction.MenuDown, "menuDown"),
         (InputAction.MenuConfirm, "menuConfirm"), (InputAction.MenuBack, "menuBack"),
         (InputAction.MenuLeft, "menuLeft"), (InputAction.MenuRight, "menuRight"),
-    ];
+        (InputAction.CurlLeft, "curlLeft"), (InputAction.CurlRight, "curlRight"),
+    ]);
 
     /// <summary>All names, for error lines.</summary>
-    public static string List => string.Join(", ", Names.Select(n => n.Name));
+    public static string List => Names.List;
 
     /// <summary>The action's name.</summary>
-    public static string Name(InputAction action)
-    {
-        foreach (var (a, name) in Names)
-        {
-            if (a == action)
-            {
-                return name;
-            }
-        }
-        throw new ArgumentOutOfRangeException(nameof(action), action, "no such action");
-    }
+    public static string Name(InputAction action) => Names.Name(action);
 
     /// <summary>The action a name stands for (exactly as written); false for none.</summary>
-    public static bool TryParse(string name, out InputAction action)
-    {
-        foreach (var (a, n) in Names)
-        {
-            if (n == name)
-            {
-                action = a;
-                return true;
-            }
-        }
-        action = default;
-        return false;
-    }
+    public static bool TryParse(string name, out InputAction action) => Names.TryParse(name, out action);
 }

@@ -78,7 +78,7 @@ internal sealed class InputBindings
     }
 
     /// <summary>The first key bound to two actions that would both answer it at once (in play: the steering,
-    /// Press, Pause and Fullscreen; in the pause panel: the menu actions and Fullscreen), as a short phrase; null
+    /// the curls, Press, Pause and Fullscreen; in the pause panel: the menu actions and Fullscreen), as a short phrase; null
     /// when there is none.</summary>
     public string? Conflict()
     {
@@ -98,7 +98,8 @@ internal sealed class InputBindings
     }
 
     private static bool InPlay(InputAction action) => action is InputAction.SteerUp or InputAction.SteerDown
-        or InputAction.SteerLeft or InputAction.SteerRight or InputAction.Press or InputAction.Pause or InputAction.Fullscreen;
+        or InputAction.SteerLeft or InputAction.SteerRight or InputAction.Press or InputAction.Pause or InputAction.Fullscreen
+        or InputAction.CurlLeft or InputAction.CurlRight;
 
     private static bool InMenu(InputAction action) => action is InputAction.MenuUp or InputAction.MenuDown
         or InputAction.MenuConfirm or InputAction.MenuBack or InputAction.MenuLeft or InputAction.MenuRight or InputAction.Fullscreen;

@@ -1,3 +1,4 @@
+using Looptail.Engine.Input;
 using Raylib_cs;
 
 namespace Looptail.Desktop.Input;
@@ -7,36 +8,14 @@ namespace Looptail.Desktop.Input;
 /// code of R.</summary>
 internal static class KeyNames
 {
-    private static readonly (KeyboardKey Key, string Name)[] Names =
+    private static readonly NameTable<KeyboardKey> Names = new(StringComparison.OrdinalIgnoreCase,
         [.. Enum.GetNames<KeyboardKey>()
             .Where(n => n is not ("Null" or "Back" or "Menu" or "VolumeUp" or "VolumeDown"))
-            .Select(n => (Enum.Parse<KeyboardKey>(n), n))];
+            .Select(n => (Enum.Parse<KeyboardKey>(n), n))]);
 
     /// <summary>The key's name.</summary>
-    public static string Name(KeyboardKey key)
-    {
-        foreach (var (k, name) in Names)
-        {
-            if (k == key)
-            {
-                return name;
-            }
-        }
-        throw new ArgumentOutOfRangeException(nameof(key), key, "not a key of the keyboard");
-    }
+    public static string Name(KeyboardKey key) => Names.Name(key);
 
     /// <summary>The key a name stands for (any case); false for none.</summary>
-    public static bool TryParse(string name, out KeyboardKey key)
-    {
-        foreach (var (k, n) in Names)
-        {
-            if (string.Equals(n, name, StringComparison.OrdinalIgnoreCase))
-            {
-                key = k;
-                return true;
-            }
-        }
-        key = default;
-        return false;
-    }
+    public static bool TryParse(string name, out KeyboardKey key) => Names.TryParse(name, out key);
 }

@@ -3,8 +3,9 @@ using Looptail.Engine.Rendering;
 
 namespace Looptail.Desktop.Rendering;
 
-/// <summary>The meshes the window draws: one for each primitive kind, and a coarser sphere for small ones (eyes,
-/// cheeks, the shapes' heads), which cover a few pixels each yet were most of a frame's triangles.</summary>
+/// <summary>The meshes the window draws: one for each primitive kind, and coarser spheres for small ones (eyes,
+/// cheeks, the shapes' heads) and tiny ones (pupils, highlights), which cover a few pixels each yet were most of a
+/// frame's triangles.</summary>
 public enum DrawnMesh
 {
     Cube,
@@ -14,6 +15,7 @@ public enum DrawnMesh
     Plane,
     Cone,
     SmallSphere,
+    TinySphere,
     Triangle,
     Star,
 }
@@ -23,6 +25,9 @@ internal static class DrawnMeshes
 {
     /// <summary>Spheres narrower than this (world units, across their widest axis) take the coarse mesh.</summary>
     public const float SmallSphereSize = 0.5f;
+
+    /// <summary>Spheres narrower than this take the coarsest mesh: a few pixels across at the play camera.</summary>
+    public const float TinySphereSize = 0.2f;
 
     public static readonly int Count = Enum.GetValues<DrawnMesh>().Length;
 
@@ -41,7 +46,12 @@ internal static class DrawnMeshes
             MeshKind.Star => DrawnMesh.Star,
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown mesh kind."),
         };
-        return drawn == DrawnMesh.Sphere && WidestAxis(world) < SmallSphereSize ? DrawnMesh.SmallSphere : drawn;
+        if (drawn != DrawnMesh.Sphere)
+        {
+            return drawn;
+        }
+        var size = WidestAxis(world);
+        return size < TinySphereSize ? DrawnMesh.TinySphere : size < SmallSphereSize ? DrawnMesh.SmallSphere : drawn;
     }
 
     // The rows are the transformed unit axes.

@@ -9,9 +9,12 @@ internal static class PrimitiveGeometry
     public const int Slices = 16;
     public const int SphereRings = 10;
 
-    // A small sphere is a few pixels across: 120 triangles against the full sphere's 288 look the same there.
+    // A small sphere is a few pixels across: 120 triangles against the full sphere's 288 look the same there, and
+    // 48 for a tiny one.
     public const int SmallSphereSlices = 12;
     public const int SmallSphereRings = 6;
+    public const int TinySphereSlices = 8;
+    public const int TinySphereRings = 4;
 
     public static MeshData Build(DrawnMesh kind) => kind switch
     {
@@ -21,7 +24,8 @@ internal static class PrimitiveGeometry
         DrawnMesh.Capsule => Capsule(),
         DrawnMesh.Plane => Plane(),
         DrawnMesh.Cone => Cone(),
-        DrawnMesh.SmallSphere => SmallSphere(),
+        DrawnMesh.SmallSphere => Sphere(SmallSphereRings, SmallSphereSlices),
+        DrawnMesh.TinySphere => Sphere(TinySphereRings, TinySphereSlices),
         DrawnMesh.Triangle => Prism(Outline(3, 0.5f, 0.5f)),
         DrawnMesh.Star => Prism(Outline(10, 0.5f, 0.2f)),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown mesh."),
@@ -59,17 +63,12 @@ internal static class PrimitiveGeometry
         return m;
     }
 
-    public static MeshData Sphere()
-    {
-        var m = new MeshData();
-        AddSphereBand(m, 0, MathF.PI, SphereRings, Slices, 0);
-        return m;
-    }
+    public static MeshData Sphere() => Sphere(SphereRings, Slices);
 
-    public static MeshData SmallSphere()
+    public static MeshData Sphere(int rings, int slices)
     {
         var m = new MeshData();
-        AddSphereBand(m, 0, MathF.PI, SmallSphereRings, SmallSphereSlices, 0);
+        AddSphereBand(m, 0, MathF.PI, rings, slices, 0);
         return m;
     }
 

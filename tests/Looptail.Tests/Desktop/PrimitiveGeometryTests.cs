@@ -11,6 +11,7 @@ public class PrimitiveGeometryTests
         { DrawnMesh.Cube, new Vector3(-0.5f), new Vector3(0.5f) },
         { DrawnMesh.Sphere, new Vector3(-0.5f), new Vector3(0.5f) },
         { DrawnMesh.SmallSphere, new Vector3(-0.5f), new Vector3(0.5f) },
+        { DrawnMesh.TinySphere, new Vector3(-0.5f), new Vector3(0.5f) },
         { DrawnMesh.Cylinder, new Vector3(-0.5f), new Vector3(0.5f) },
         { DrawnMesh.Cone, new Vector3(-0.5f), new Vector3(0.5f) },
         { DrawnMesh.Capsule, new Vector3(-0.5f, -1f, -0.5f), new Vector3(0.5f, 1f, 0.5f) },
@@ -40,6 +41,7 @@ public class PrimitiveGeometryTests
     [InlineData(DrawnMesh.Cube)]
     [InlineData(DrawnMesh.Sphere)]
     [InlineData(DrawnMesh.SmallSphere)]
+    [InlineData(DrawnMesh.TinySphere)]
     [InlineData(DrawnMesh.Cylinder)]
     [InlineData(DrawnMesh.Cone)]
     [InlineData(DrawnMesh.Capsule)]
@@ -80,11 +82,13 @@ public class PrimitiveGeometryTests
 
     [Theory]
     [InlineData(MeshKind.Sphere, 0.3f, 0.3f, 0.3f, DrawnMesh.SmallSphere)]
+    [InlineData(MeshKind.Sphere, 0.1f, 0.1f, 0.1f, DrawnMesh.TinySphere)]
+    [InlineData(MeshKind.Sphere, 0.1f, 0.3f, 0.1f, DrawnMesh.SmallSphere)]
     [InlineData(MeshKind.Sphere, 0.6f, 0.6f, 0.6f, DrawnMesh.Sphere)]
     [InlineData(MeshKind.Sphere, 0.3f, 0.8f, 0.3f, DrawnMesh.Sphere)]
     [InlineData(MeshKind.Cube, 0.2f, 0.2f, 0.2f, DrawnMesh.Cube)]
     [InlineData(MeshKind.Capsule, 0.2f, 0.2f, 0.2f, DrawnMesh.Capsule)]
-    public void Only_spheres_small_across_every_axis_take_the_coarse_mesh(MeshKind kind, float x, float y, float z, DrawnMesh expected)
+    public void Only_spheres_small_across_every_axis_take_the_coarser_meshes(MeshKind kind, float x, float y, float z, DrawnMesh expected)
     {
         // Turned and moved, as a scene object's world transform is: the size is what counts.
         var world = Matrix4x4.CreateScale(x, y, z) * Matrix4x4.CreateFromYawPitchRoll(0.7f, 0.3f, 0.2f) * Matrix4x4.CreateTranslation(4, 1, -2);

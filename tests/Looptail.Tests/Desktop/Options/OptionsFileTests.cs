@@ -108,6 +108,7 @@ public sealed class OptionsFileTests
     [InlineData("{\"keys\": {\"steerUp\": [\"S\"]}}", "field \"keys\": S is bound to both steerDown and steerUp")]
     [InlineData("{\"keys\": {\"pause\": [\"Enter\"]}}", "field \"keys\": Enter is bound to both press and pause")]
     [InlineData("{\"keys\": {\"menuConfirm\": [\"Up\"]}}", "field \"keys\": Up is bound to both menuUp and menuConfirm")]
+    [InlineData("{\"keys\": {\"steerUp\": [\"Q\"]}}", "field \"keys\": Q is bound to both curlLeft and steerUp")]
     [InlineData("[1, 2]", "expected one JSON object")]
     [InlineData("{\"volume\": ", "not valid JSON")]
     // Lone surrogate escapes: JSON, but no text (they once crashed every launch).

@@ -22,13 +22,13 @@ public sealed class PlayFramesTests
         private readonly TempFolder data = new();
         private readonly RunSession session;
 
-        public Rig()
+        public Rig(bool pausesOnFocusLoss = true)
         {
             session = RunSession.Open(new RunOptions { Headless = true, DataDir = data.Path, Seed = 1 }, null);
             Options = OptionsStore.Open(data.Path, session.Runtime.Log);
             Driver = new FixedFrameDriver(session.Runtime, RunGoal.None, null, false, null, session.Services.Overlays);
             Panel = new PausePanel(session.Services.Sounds, Options, () => Fullscreens++, session.Runtime.Input);
-            Frames = new PlayFrames(Driver, new LiveInput(Driver.Router, Driver.Devices, null), Panel, pausesOnFocusLoss: true);
+            Frames = new PlayFrames(Driver, new LiveInput(Driver.Router, Driver.Devices, null), Panel, pausesOnFocusLoss);
         }
 
         public FixedFrameDriver Driver { get; }
@@ -169,5 +169,30 @@ public sealed class PlayFramesTests
             """, 1);
 
         Assert.False(rig.PlayShown);
+    }
+
+    [Fact]
+    public void Fullscreen_switches_in_play_and_in_the_panel_and_only_losing_the_focus_it_had_pauses()
+    {
+        using var rig = new Rig();
+        var none = ActionFrames.Keys(default);
+        var fullscreen = ActionFrames.Keys(ActionFrames.Tapping(InputAction.Fullscreen));
+        FrameOutcome Step(ActionFrame actions, bool focused) => rig.Frames.Step(actions, focused, HeadlessHost.FrameTime, () => { });
+
+        // A window that never had the focus plays on; F11 switches without pausing.
+        Assert.Equal(FrameOutcome.Played, Step(none, focused: false));
+        Assert.Equal(FrameOutcome.Played, Step(fullscreen, focused: false));
+        Assert.Equal(1, rig.Fullscreens);
+        Assert.Equal(FrameOutcome.Played, Step(none, focused: true));
+        // The focus it had, lost: the panel opens, and F11 still switches there.
+        Assert.Equal(FrameOutcome.Paused, Step(none, focused: false));
+        Assert.Equal(FrameOutcome.Paused, Step(fullscreen, focused: false));
+        Assert.Equal(2, rig.Fullscreens);
+        Assert.True(rig.Frames.Paused);
+
+        // A run that ends by itself is watched: the focus going elsewhere does not stop it.
+        using var watched = new Rig(pausesOnFocusLoss: false);
+        watched.Frames.Step(none, focused: true, HeadlessHost.FrameTime, () => { });
+        Assert.Equal(FrameOutcome.Played, watched.Frames.Step(none, focused: false, HeadlessHost.FrameTime, () => { }));
     }
 }
