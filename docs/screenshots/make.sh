@@ -30,7 +30,7 @@ shot() {
 }
 
 shot home 20 0 1
-shot finger-guide 96 0 1
+shot finger-guide 128 0 1
 shot loop 140 0 1 loop.txt
 shot finish 242 0 1 win.txt
 shot game-over 200 10 2 fire.txt
@@ -55,6 +55,22 @@ shaped() {
 }
 shaped window-300x1000 300x1000
 shaped window-1366x768 1366x768
+
+# The editor: frame FRAME of the editor's window on piece PIECE of a copy of the content, after SCRIPT.
+editor_shot() {
+    local name=$1 frame=$2 piece=$3 script=${4:-}
+    local content="$work/editor-content-$name"
+    cp -r "$repo/content" "$content"
+    local input=()
+    if [ -n "$script" ]; then
+        input=(--input "$scripts/$script")
+    fi
+    "${run[@]}" edit "$piece" --content "$content" --screenshot "$here/$name.png" --frames "$frame" "${input[@]}" > /dev/null
+}
+
+editor_shot editor-new 30 made editor-new.txt
+editor_shot editor-check 20 stranded editor-check.txt
+editor_shot editor-finale 5 finale
 
 # One picture of every piece, in the order of content/game.json's level_packages, and the sheet of them all.
 mapfile -t pieces < <(python3 -c 'import json,sys; print("\n".join(json.load(open(sys.argv[1]))["level_packages"]))' "$repo/content/game.json")

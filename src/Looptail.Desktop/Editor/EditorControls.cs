@@ -1,4 +1,6 @@
 using System.Numerics;
+using Looptail.Desktop.Input;
+using Looptail.Desktop.Window;
 using Looptail.Engine.Math;
 using Looptail.Game.Editing;
 using Raylib_cs;
@@ -8,19 +10,35 @@ namespace Looptail.Desktop.Editor;
 /// <summary>Turns the mouse and the keys into the editor's actions: a click places the palette's part on the cell
 /// under it, a drag moves a part or a handle sizes it, a right-click removes; every action also has a key. A drag
 /// becomes one change when the button is let go, so one undo takes it back.</summary>
-internal sealed class EditorControls(Palette palette)
+internal sealed class EditorControls(Palette palette) : IDisposable
 {
+    // The game's device layer: its queues of presses keep a quick tap (a Ctrl+Z sent in one go, a click let go
+    // before the next frame) that the held state between two frames would miss.
+    private readonly RaylibDevices devices = new(InputBindings.Default);
+
     private const float DragStart = 4;
     private const float TurnStep = 15;
 
+    private PointerSample button;
     private PartRef? dragged;
     private int handle = -1;
     private Vector2 pressedAt;
     private bool dragging;
     private (float X, float Z) cursor = (0, 0);
+    private bool ctrlBefore;
+    private bool shiftBefore;
 
     /// <summary>Where the part being dragged is drawn, or null.</summary>
     public Vec3? DragAt { get; private set; }
+
+    /// <summary>Whether this frame's keys asked to play the piece.</summary>
+    public bool PlayAsked { get; private set; }
+
+    /// <summary>Whether Escape was pressed this frame.</summary>
+    public bool EscapePressed { get; private set; }
+
+    /// <summary>Whether this frame's keys asked to prove the piece.</summary>
+    public bool ProveAsked { get; private set; }
 
     /// <summary>The cell the keyboard's cursor stands on.</summary>
     public Vec3 Cursor => new(cursor.X, 1, cursor.Z);
@@ -28,6 +46,7 @@ internal sealed class EditorControls(Palette palette)
     /// <summary>The actions of this frame's input, in order.</summary>
     public void Read(PieceEditor editor, int w, int h, List<EditorAction> actions)
     {
+        button = devices.Read(ReferenceLayout.ForWindow(w, h)).Pointer;
         Mouse(editor, w, h, actions);
         Keys(editor, actions);
     }
@@ -36,7 +55,7 @@ internal sealed class EditorControls(Palette palette)
     {
         var mouse = Raylib.GetMousePosition();
         var level = editor.State.Level;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (button.Pressed)
         {
             pressedAt = mouse;
             dragging = false;
@@ -77,13 +96,13 @@ internal sealed class EditorControls(Palette palette)
             }
             return;
         }
-        if (dragged is { } held && Raylib.IsMouseButtonDown(MouseButton.Left))
+        if (dragged is not null && button.Down)
         {
             dragging |= Vector2.Distance(mouse, pressedAt) > DragStart;
             DragAt = dragging ? Snapped(mouse, w, h) : null;
             return;
         }
-        if (dragged is { } let && Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (dragged is { } let && !button.Down)
         {
             if (dragging && Snapped(mouse, w, h) is { } to && PartOps.Exists(level, let))
             {
@@ -106,66 +125,77 @@ internal sealed class EditorControls(Palette palette)
 
     private void Keys(PieceEditor editor, List<EditorAction> actions)
     {
-        var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        ProveAsked = false;
+        PlayAsked = false;
+        EscapePressed = false;
+        // A modifier let go in the same frame as the key it went with is taken as held: raylib keeps no releases.
+        var ctrlNow = Held(KeyboardKey.LeftControl) || Held(KeyboardKey.RightControl);
+        var shiftNow = Held(KeyboardKey.LeftShift) || Held(KeyboardKey.RightShift);
+        var ctrl = ctrlNow || ctrlBefore;
+        var shift = shiftNow || shiftBefore;
+        ctrlBefore = devices.IsDown(DeviceControl.Key(KeyboardKey.LeftControl)) || devices.IsDown(DeviceControl.Key(KeyboardKey.RightControl));
+        shiftBefore = devices.IsDown(DeviceControl.Key(KeyboardKey.LeftShift)) || devices.IsDown(DeviceControl.Key(KeyboardKey.RightShift));
         var selected = editor.Selected;
         if (ctrl)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Z))
+            if (Pressed(KeyboardKey.Z))
             {
                 actions.Add(shift ? new RedoEdit() : new UndoEdit());
             }
-            else if (Raylib.IsKeyPressed(KeyboardKey.Y))
+            else if (Pressed(KeyboardKey.Y))
             {
                 actions.Add(new RedoEdit());
             }
-            else if (Raylib.IsKeyPressed(KeyboardKey.S))
+            else if (Pressed(KeyboardKey.S))
             {
                 // Asked once about a file changed on disk, the next Ctrl+S writes over it.
                 actions.Add(new SavePiece(editor.LastSave?.Result == SaveResult.ChangedOnDisk));
             }
             return;
         }
+        ProveAsked = Pressed(KeyboardKey.P);
+        PlayAsked = Pressed(KeyboardKey.F5) || Pressed(KeyboardKey.G);
+        EscapePressed = Pressed(KeyboardKey.Escape);
         for (var i = 0; i < Palette.Entries.Length; i++)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Zero + ((i + 1) % 10)))
+            if (Pressed(KeyboardKey.Zero + ((i + 1) % 10)))
             {
                 palette.Chosen = i;
             }
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.LeftBracket))
+        if (Pressed(KeyboardKey.LeftBracket))
         {
             palette.NextNumber(-1);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.RightBracket))
+        if (Pressed(KeyboardKey.RightBracket))
         {
             palette.NextNumber(1);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.T))
+        if (Pressed(KeyboardKey.T))
         {
             var tiles = editor.Document.Setting.LandsRead.Count;
             actions.Add(new EditPiece(new SetTile((editor.State.Level.LandId + 1) % Math.Max(1, tiles))));
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.B) && editor.Document.ListedAt < 0)
+        if (Pressed(KeyboardKey.B) && editor.Document.ListedAt < 0)
         {
             actions.Add(new EditPiece(new SetBonus(!editor.State.IsBonus)));
         }
-        if ((Raylib.IsKeyPressed(KeyboardKey.Delete) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) && selected is { } gone)
+        if ((Pressed(KeyboardKey.Delete) || Pressed(KeyboardKey.Backspace)) && selected is { } gone)
         {
             actions.Add(new EditPiece(new Delete(gone)));
         }
         if (selected is { } turning && Turns(turning))
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Q))
+            if (Pressed(KeyboardKey.Q))
             {
                 actions.Add(new EditPiece(new Turn(turning, -TurnStep)));
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.E))
+            if (Pressed(KeyboardKey.E))
             {
                 actions.Add(new EditPiece(new Turn(turning, TurnStep)));
             }
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Tab))
+        if (Pressed(KeyboardKey.Tab))
         {
             var parts = PartOps.All(editor.State.Level);
             if (parts.Count > 0)
@@ -174,7 +204,7 @@ internal sealed class EditorControls(Palette palette)
                 actions.Add(new SelectPart(parts[(at + 1) % parts.Count]));
             }
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (Pressed(KeyboardKey.Escape))
         {
             actions.Add(new SelectPart(null));
         }
@@ -191,34 +221,41 @@ internal sealed class EditorControls(Palette palette)
                 cursor = CellSnap.Centre(editor.Land, new Vec3(cursor.X + step.X, 1, cursor.Z + step.Z));
             }
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        if (Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter))
         {
             actions.Add(new EditPiece(new Place(palette.Kind, new Vec3(cursor.X, PartDefaults.Height(palette.Kind), cursor.Z), Number(editor))));
         }
-        var grow = Raylib.IsKeyPressed(KeyboardKey.Equal) || Raylib.IsKeyPressed(KeyboardKey.KpAdd) ? 1
-            : Raylib.IsKeyPressed(KeyboardKey.Minus) || Raylib.IsKeyPressed(KeyboardKey.KpSubtract) ? -1 : 0;
+        var grow = Pressed(KeyboardKey.Equal) || Pressed(KeyboardKey.KpAdd) ? 1
+            : Pressed(KeyboardKey.Minus) || Pressed(KeyboardKey.KpSubtract) ? -1 : 0;
         if (grow != 0 && selected is { } sized && Grown(editor.State.Level, sized, grow * 0.5f) is { } edit)
         {
             actions.Add(new EditPiece(edit));
         }
     }
 
-    private static (float X, float Z) Arrow()
+    public void Dispose() => devices.Dispose();
+
+    private bool Pressed(KeyboardKey key) => devices.WasPressed(DeviceControl.Key(key));
+
+    // Down now, or pressed since the last frame and let go already.
+    private bool Held(KeyboardKey key) => devices.IsDown(DeviceControl.Key(key)) || Pressed(key);
+
+    private (float X, float Z) Arrow()
     {
         float x = 0, z = 0;
-        if (Raylib.IsKeyPressed(KeyboardKey.Left))
+        if (Pressed(KeyboardKey.Left))
         {
             x--;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Right))
+        if (Pressed(KeyboardKey.Right))
         {
             x++;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Up))
+        if (Pressed(KeyboardKey.Up))
         {
             z++;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Down))
+        if (Pressed(KeyboardKey.Down))
         {
             z--;
         }

@@ -12,6 +12,9 @@ internal static class EditorHeadless
     {
         var script = EditScript.Load(scriptPath);
         var editor = new PieceEditor(target.Open());
+        editor.Prover = _ => PieceProver.Place(editor, out var problem) is { } placed
+            ? PieceProver.Prove(placed.Content, placed.Id, withStanding: true, _ => { })
+            : throw new EditException(problem!);
         foreach (var (line, action) in script)
         {
             string? said;

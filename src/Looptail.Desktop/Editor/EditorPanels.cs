@@ -19,7 +19,8 @@ internal static class EditorPanels
     [
         "click: place  drag: move  drag a square: size  right-click/Del: remove  wheel/Q/E: turn",
         "1-0: palette  [ ]: key number  T: tile  B: bonus/regular  arrows+Enter: place at the cursor",
-        "Tab: select next  Shift+arrows: nudge  +/-: wider/narrower  Ctrl+Z/Ctrl+Y: undo/redo  Ctrl+S: save",
+        "Tab: select next  Shift+arrows: nudge  +/-: wider/narrower  Esc: select none",
+        "P: prove  F5 or G: play (Escape comes back)  Ctrl+Z/Ctrl+Y: undo/redo  Ctrl+S: save",
     ];
 
     private static readonly Color Panel = new(20, 30, 40, 220);
@@ -62,7 +63,7 @@ internal static class EditorPanels
         var level = editor.State.Level;
         var tile = editor.Land?.Name ?? "none";
         var unsaved = editor.Unsaved ? " *" : "";
-        Raylib.DrawText($"{editor.Document.Name}{unsaved}  tile {level.LandId} {tile}  {(editor.State.IsBonus ? "bonus" : "regular")}  key no. {palette.Number}",
+        Raylib.DrawText($"{editor.Document.Name}{unsaved}  tile {level.LandId} {tile}  {(editor.State.IsBonus ? "bonus" : "regular")}  key no. {palette.Number}  {(editor.Proof is null ? "unproved" : "proved")}",
             8, 66, 14, Color.RayWhite);
 
         Raylib.DrawRectangle(0, CheckTop, 540, 960 - CheckTop, Panel);
@@ -80,10 +81,10 @@ internal static class EditorPanels
             var selected = check.Parts[i] is { } p && p == editor.Selected;
             Raylib.DrawText(text, 8, CheckTop + LineHeight + (i * LineHeight) + 2, 10, selected ? Chosen : Color.RayWhite);
         }
-        Raylib.DrawText(status, 8, 904, 10, new Color(255, 230, 150, 255));
+        Raylib.DrawText(status, 8, 891, 10, new Color(255, 230, 150, 255));
         for (var i = 0; i < Help.Length; i++)
         {
-            Raylib.DrawText(Help[i], 8, 918 + (i * 13), 10, new Color(200, 210, 220, 255));
+            Raylib.DrawText(Help[i], 8, 905 + (i * 13), 10, new Color(200, 210, 220, 255));
         }
     }
 }

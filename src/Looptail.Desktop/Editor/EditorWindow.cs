@@ -14,6 +14,8 @@ internal static class EditorWindow
 {
     public const string Prefix = "editor: ";
 
+    private const int ReadyFrame = 2;
+
     public static int Run(EditorTarget target, string? scriptPath, string? screenshot, int? frames, TextWriter stdout, TextWriter stderr)
     {
         var script = scriptPath is null ? [] : EditScript.Load(scriptPath);
@@ -40,11 +42,16 @@ internal static class EditorWindow
         using var session = WindowSession.Open(60, stderr);
         Raylib.SetWindowTitle($"{WindowSession.Title} editor: {target.Name}");
         var palette = new Palette();
-        var controls = new EditorControls(palette);
+        using var controls = new EditorControls(palette);
         var actions = new List<EditorAction>();
         var status = editor.Document.ReadOnlyReason is null ? "" : "the shipped content: saves are refused (give --content DIR or the piece's path)";
         var next = 0;
-        stdout.WriteLine($"{Prefix}ready {target.Name} ({editor.State.Level.ContainerKids.Count} shapes)");
+        var prove = new ProveRun();
+        using var play = new PlayRun();
+        // A script's prove line plays where the script runs; the P key proves on a worker.
+        editor.Prover = _ => PieceProver.Place(editor, out var problem) is { } placed
+            ? PieceProver.Prove(placed.Content, placed.Id, withStanding: true, _ => { })
+            : throw new EditException(problem!);
         for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -56,6 +63,42 @@ internal static class EditorWindow
             else
             {
                 controls.Read(editor, w, h, actions);
+                if (play.Running)
+                {
+                    // While the game plays the piece, the editor waits; Escape brings it back.
+                    actions.Clear();
+                    if (controls.EscapePressed)
+                    {
+                        play.Stop();
+                        status = "back from play";
+                        stdout.WriteLine(Prefix + status);
+                    }
+                }
+                else if (controls.PlayAsked)
+                {
+                    actions.Clear();
+                    status = play.Start(editor);
+                    stdout.WriteLine(Prefix + "play: " + status);
+                }
+                if (play.Ended())
+                {
+                    status = "back from play";
+                    stdout.WriteLine(Prefix + status);
+                }
+                if (controls.ProveAsked)
+                {
+                    prove.Start(editor, out status);
+                    stdout.WriteLine(Prefix + "prove");
+                }
+            }
+            if (prove.Finish(editor) is { } proved)
+            {
+                status = proved;
+                stdout.WriteLine(Prefix + proved);
+            }
+            else if (prove.Running)
+            {
+                status = prove.Progress;
             }
             foreach (var action in actions)
             {
@@ -81,6 +124,11 @@ internal static class EditorWindow
                 return ExitCodes.BadInput;
             }
             Raylib.EndDrawing();
+            if (frame == ReadyFrame)
+            {
+                // Said once the window has shown itself and taken input for a frame: a tool driving it waits for this.
+                stdout.WriteLine($"{Prefix}ready {target.Name} ({editor.State.Level.ContainerKids.Count} shapes)");
+            }
             if (frame == lastFrame)
             {
                 break;

@@ -162,7 +162,8 @@ internal sealed class RunSession : IDisposable
         services.Attach(runtime);
         if (options.ContentDir is { } content)
         {
-            SampleScene.Register(runtime, ShippedContent.Load(content, log.Line));
+            // A folder being worked on may be played with a piece that only plays wrongly, as the editor's Play does.
+            SampleScene.Register(runtime, ShippedContent.Load(content, log.Line, playErrors: true));
         }
         else
         {

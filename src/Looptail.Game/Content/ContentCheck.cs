@@ -67,6 +67,7 @@ public static class ContentCheck
             {
                 continue;
             }
+            ProofRules.CheckPiece(file, diagnostics);
             levels.Add(level);
         }
         var skinsFile = Path.Combine(dir, SkinsFile);

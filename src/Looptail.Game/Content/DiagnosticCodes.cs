@@ -29,4 +29,6 @@ public static class DiagnosticCodes
     public const string OffTheFloor = "LC024";
     public const string SkinNameTwice = "LC025";
     public const string FirstSkinNotFree = "LC026";
+    public const string ProofMissing = "LC027";
+    public const string ProofStale = "LC028";
 }

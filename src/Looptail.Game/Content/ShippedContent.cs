@@ -9,11 +9,14 @@ public static class ShippedContent
     public static string Folder => Path.Combine(InstallFolder.Resources, "content");
 
     /// <summary>Checks <paramref name="dir"/> and returns its content, or throws <see cref="ContentException"/> with
-    /// every problem line when it has an error; warnings go to <paramref name="warnings"/>.</summary>
-    public static GameContent Load(string dir, Action<string> warnings)
+    /// every problem line when it has an error; warnings go to <paramref name="warnings"/>. With
+    /// <paramref name="playErrors"/> content whose only errors are of pieces that read well but play wrongly (a
+    /// piece being made in the editor) is played too, its error lines with the warnings.</summary>
+    public static GameContent Load(string dir, Action<string> warnings, bool playErrors = false)
     {
         var report = ContentCheck.Run(dir);
-        if (report.Content is { } content && report.Ok)
+        var content = report.Ok ? report.Content : playErrors ? report.Playable : null;
+        if (content is not null)
         {
             foreach (var d in report.Diagnostics.Items)
             {

@@ -17,6 +17,7 @@ namespace Looptail.Game.Editing;
 /// delete PART
 /// select PART | select none
 /// undo [N] | redo [N]
+/// prove                       the built-in player plays the piece over three seeds
 /// save
 /// </code></summary>
 public static class EditScript
@@ -83,8 +84,9 @@ public static class EditScript
             "undo" => new UndoEdit(Steps(args, "undo [N]")),
             "redo" => new RedoEdit(Steps(args, "redo [N]")),
             "save" => Count(args, 0, 0, "save") is not null ? new SavePiece() : null,
+            "prove" => Count(args, 0, 0, "prove") is not null ? new ProvePiece() : null,
             var other => throw new FormatException(
-                $"'{other}' is not an editing command; expected tile, kind, place, move, resize, turn, delete, select, undo, redo or save"),
+                $"'{other}' is not an editing command; expected tile, kind, place, move, resize, turn, delete, select, undo, redo, prove or save"),
         };
     }
 
@@ -105,6 +107,7 @@ public static class EditScript
         SelectPart => "select none",
         UndoEdit u => u.Steps == 1 ? "undo" : $"undo {N(u.Steps)}",
         RedoEdit r => r.Steps == 1 ? "redo" : $"redo {N(r.Steps)}",
+        ProvePiece => "prove",
         _ => "save",
     };
 

@@ -66,3 +66,19 @@ public sealed record SavePiece(bool Overwrite = false) : EditorAction
 {
     public override string? Perform(PieceEditor editor) => editor.Save(Overwrite).Line;
 }
+
+/// <summary>Proves the piece as it stands with the built-in player; a save after it records the proof.</summary>
+public sealed record ProvePiece : EditorAction
+{
+    public override string? Perform(PieceEditor editor)
+    {
+        if (editor.Prover is not { } prove)
+        {
+            throw new EditException("prove needs the built-in player, which this editor has not");
+        }
+        var state = editor.State;
+        var proof = prove(state);
+        editor.Proved(state, proof);
+        return "proved: " + proof;
+    }
+}

@@ -117,9 +117,9 @@ public sealed class PieceDocument
         return (diagnostics, text);
     }
 
-    /// <summary>Saves <paramref name="state"/>; <paramref name="overwrite"/> gives leave to write over a file that
-    /// changed on disk since it was read.</summary>
-    public SaveOutcome Save(PieceState state, bool overwrite)
+    /// <summary>Saves <paramref name="state"/> and, beside it, its proof (<paramref name="proof"/>, null: saved
+    /// unproved); <paramref name="overwrite"/> gives leave to write over a file that changed on disk since it was read.</summary>
+    public SaveOutcome Save(PieceState state, bool overwrite, PieceProof? proof = null)
     {
         if (ReadOnlyReason is { } why)
         {
@@ -152,6 +152,7 @@ public sealed class PieceDocument
         {
             Write(PiecePath, text);
             pieceOnDisk = text;
+            Write(PieceProof.PathOf(PiecePath), PieceProof.File(proof, text));
             source = PieceSource.Of(text, SourceParser.Parse(PiecePath, text), state);
             if (game is not null)
             {
@@ -168,7 +169,32 @@ public sealed class PieceDocument
         }
         var list = game is null ? "" : $", added to {gamePath} as piece {ListedAt}";
         var problems = diagnostics.ErrorCount + diagnostics.WarningCount == 0 ? "" : $" ({diagnostics.ErrorCount} errors, {diagnostics.WarningCount} warnings)";
-        return new SaveOutcome(SaveResult.Saved, $"saved {PiecePath}{list}{problems}");
+        var proved = proof is null ? ", unproved" : $", proved: {proof}";
+        return new SaveOutcome(SaveResult.Saved, $"saved {PiecePath}{list}{problems}{proved}");
+    }
+
+    /// <summary>Copies the content folder to <paramref name="copy"/> with <paramref name="state"/> in it as it would be
+    /// saved (listed in game.json when new), for a play of the piece as a player meets it; the folder itself is not
+    /// touched. Returns the piece's place in the copy's level list.</summary>
+    public int WriteCopy(string copy, PieceState state)
+    {
+        foreach (var sub in new[] { "", "lands", "levels" })
+        {
+            Directory.CreateDirectory(Path.Combine(copy, sub));
+            var from = Path.Combine(Folder, sub);
+            foreach (var file in Directory.GetFiles(from, "*.json"))
+            {
+                File.Copy(file, Path.Combine(copy, sub, Path.GetFileName(file)));
+            }
+        }
+        File.WriteAllBytes(Path.Combine(copy, "levels", Name + ".json"), Text(state));
+        if (ListedAt >= 0)
+        {
+            return ListedAt;
+        }
+        File.WriteAllBytes(Path.Combine(copy, ContentCheck.GameFile), Listed(state.IsBonus));
+        var names = Setting.Game.LevelPackages;
+        return state.IsBonus ? names.Count : Math.Max(0, names.Count - Setting.Game.BonusLevelLen);
     }
 
     // game.json with the piece in level_packages: a regular piece before the bonus pieces, a bonus piece at the end

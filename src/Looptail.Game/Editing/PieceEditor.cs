@@ -39,6 +39,18 @@ public sealed class PieceEditor
     /// <summary>Changes made since the piece was opened or saved.</summary>
     public bool Unsaved => !ReferenceEquals(State, saved);
 
+    /// <summary>The last proof, and the state it proved (a save records it only while the piece is that state).</summary>
+    public (PieceState State, PieceProof Proof)? LastProof { get; private set; }
+
+    /// <summary>The proof of the piece as it stands, or null.</summary>
+    public PieceProof? Proof => LastProof is { } p && ReferenceEquals(p.State, State) ? p.Proof : null;
+
+    /// <summary>Plays a state with the built-in player (the desktop's prove); null where there is none.</summary>
+    public Func<PieceState, PieceProof>? Prover { get; set; }
+
+    /// <summary>Keeps the built-in player's proof of <paramref name="state"/>.</summary>
+    public void Proved(PieceState state, PieceProof proof) => LastProof = (state, proof);
+
     /// <summary>How the last save ended, or null before the first.</summary>
     public SaveOutcome? LastSave { get; private set; }
 
@@ -107,7 +119,7 @@ public sealed class PieceEditor
     /// the next save write over it (the window asks, then saves again; a script is refused).</summary>
     public SaveOutcome Save(bool askAgainOverwrites = false)
     {
-        var outcome = Document.Save(State, askAgainOverwrites && overwriteAsked);
+        var outcome = Document.Save(State, askAgainOverwrites && overwriteAsked, Proof);
         overwriteAsked = outcome.Result == SaveResult.ChangedOnDisk;
         LastSave = outcome;
         if (outcome.Result == SaveResult.Saved)

@@ -4,13 +4,13 @@ using Looptail.Game.Content.Definitions;
 
 namespace Looptail.Game.Shop;
 
-/// <summary>The run's materials of the skin worn: the player's snake in full colour, and the same colours
-/// see-through for the demonstration snake, so it never passes for the player's. Wearing another skin recolours
+/// <summary>The run's materials of the skin worn: the player's snake in full colour, and the same colours lighter
+/// and glowing (unlit) for the demonstration snake, bright over the tile yet never taken for the player's. Wearing another skin recolours
 /// them, and with them every renderer that shares them.</summary>
 public sealed class SkinMaterials
 {
-    /// <summary>How opaque the demonstration snake is.</summary>
-    public const float GuideAlpha = 0.65f;
+    /// <summary>How far the demonstration snake's colours are taken towards white.</summary>
+    public const float GuideLightening = 0.35f;
 
     public Material Head { get; } = new("skin.head", Rgba.White);
     public Material Snout { get; } = new("skin.snout", Rgba.White);
@@ -37,12 +37,14 @@ public sealed class SkinMaterials
             Coats[i].Color = skin.Coats[i].Color;
             Patterns[i].Color = skin.Coats[i].PatternColor;
         }
-        GuideHead.Color = skin.Head.WithAlpha(GuideAlpha);
-        GuideSnout.Color = skin.Snout.WithAlpha(GuideAlpha);
-        GuideAccessory.Color = skin.AccessoryColor.WithAlpha(GuideAlpha);
-        GuideCoat.Color = skin.Coats[0].Color.WithAlpha(GuideAlpha);
-        GuidePattern.Color = skin.Coats[0].PatternColor.WithAlpha(GuideAlpha);
+        GuideHead.Color = Lighter(skin.Head);
+        GuideSnout.Color = Lighter(skin.Snout);
+        GuideAccessory.Color = Lighter(skin.AccessoryColor);
+        GuideCoat.Color = Lighter(skin.Coats[0].Color);
+        GuidePattern.Color = Lighter(skin.Coats[0].PatternColor);
     }
 
-    private static Material Guide(string name) => new(name, Rgba.White.WithAlpha(GuideAlpha), transparent: true);
+    private static Rgba Lighter(Rgba c) => MathOps.Lerp(c, Rgba.White, GuideLightening).WithAlpha(1f);
+
+    private static Material Guide(string name) => new(name, Rgba.White) { Unlit = true };
 }

@@ -3,10 +3,12 @@ using Looptail.Tests.Game.Content;
 
 namespace Looptail.Tests.Desktop.Cli;
 
+// The built-in player wins a piece here: kept from the window tests, whose sessions wait on the clock.
+[Collection(OneAtATime.Name)]
 public sealed class EditCommandTests
 {
     // Tile, eight shapes (five before the river, three behind it), a wall and the key of the river's first block.
-    private const string FromNothing = """
+    internal const string FromNothing = """
         # a piece from nothing on the river tile
         tile 1
         place shape -1 -2

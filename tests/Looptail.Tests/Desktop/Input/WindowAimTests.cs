@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Looptail.Desktop.Cli;
 using Looptail.Engine.Math;
@@ -15,34 +14,25 @@ namespace Looptail.Tests.Desktop.Input;
 [Collection(OneAtATime.Name)]
 public sealed class WindowAimTests
 {
-    // Every wait is for a line in the game's log, polled, never a pause of fixed length.
+    // Every wait is for a line in the game's log or a frame it reports (WindowScript's helpers), never a pause.
     private const string Session = """
-        set -e
-        log="$DATA/looptail.log"
-        waitfor() {
-            for i in $(seq 1 1200); do
-                if grep -q -- "$1" "$log" 2>/dev/null; then return 0; fi
-                sleep 0.05
-            done
-            echo "no '$1' in the log" >&2
-            return 1
-        }
-        "$@" &
-        game=$!
-        w=$(xdotool search --sync --name '^Looptail$' | head -1)
-        waitfor 'Banner ad watched'
+        log="$SHOTS/looptail.log"
+        inlog() { grep -q -- "$1" "$log" 2>/dev/null; }
+        start "$@"
+        check inlog 'Banner ad watched'
         xdotool key --window "$w" Return
         eval "$(xdotool getwindowgeometry --shell "$w")"
         # The reference layout is letterboxed in the window's middle at one scale.
-        read x y < <(awk -v w="$WIDTH" -v h="$HEIGHT" -v rx="$REFX" -v ry="$REFY" 'BEGIN {
+        read x y < <(awk -v w="$WIDTH" -v h="$HEIGHT" -v rx="@REFX@" -v ry="@REFY@" 'BEGIN {
             s = w / 540; if (h / 960 < s) s = h / 960
             printf "%d %d\n", (w - 540 * s) / 2 + rx * s, (h - 960 * s) / 2 + ry * s }')
         xdotool mousemove --window "$w" "$x" "$y"
         xdotool mousedown --window "$w" 1
-        waitfor 'area\.\.\.'
+        check inlog 'area\.\.\.'
         xdotool mouseup --window "$w" 1
         wait $game
         """;
+
 
     private const int Frames = 1200;
 
@@ -50,10 +40,12 @@ public sealed class WindowAimTests
     public void Holding_the_mouse_on_level_1s_cluster_captures_and_its_recording_replays_headless_and_in_the_window()
     {
         using var data = new TempFolder();
-        File.WriteAllText(data.File("session.sh"), Session);
         var cluster = ClusterOnScreen();
 
-        var (code, error) = RunSession(data, cluster, ["--seed", "1", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--record", data.File("rec.txt"), "--data-dir", data.Path]);
+        var script = Session.Replace("@REFX@", cluster.X.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("@REFY@", cluster.Y.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+        var (code, error) = WindowScript.Run(data, script, ["--seed", "1", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--record", data.File("rec.txt"), "--data-dir", data.Path]);
 
         Assert.True(code == 0, $"exit {code}: {error}");
         var log = File.ReadAllLines(data.File("looptail.log"));
@@ -82,33 +74,5 @@ public sealed class WindowAimTests
         var middle = sum / shapes.Count;
         var view = new ScreenProjection(CameraController.PlayPosition, Quat.Euler(CameraRigBuilder.PlayPitch, 0f, 0f), CameraRigBuilder.FieldOfView);
         return view.WorldToScreen(middle)!.Value;
-    }
-
-    private static (int Code, string Error) RunSession(TempFolder data, Vec2 cluster, IReadOnlyList<string> args)
-    {
-        // A display of its own: on a shared one, xdotool could find another test's window of the same name.
-        var info = new ProcessStartInfo(LooptailProcess.XvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        info.ArgumentList.Add("-a");
-        info.ArgumentList.Add("bash");
-        info.ArgumentList.Add(data.File("session.sh"));
-        info.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "looptail.dll"));
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-        info.Environment["DATA"] = data.Path;
-        info.Environment["REFX"] = cluster.X.ToString(CultureInfo.InvariantCulture);
-        info.Environment["REFY"] = cluster.Y.ToString(CultureInfo.InvariantCulture);
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the window session did not finish");
-        }
-        return (process.ExitCode, error.Result + output.Result);
     }
 }

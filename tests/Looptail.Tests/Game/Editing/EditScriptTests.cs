@@ -6,7 +6,7 @@ namespace Looptail.Tests.Game.Editing;
 public sealed class EditScriptTests
 {
     [Theory]
-    [InlineData("jump 1 2", "'jump' is not an editing command; expected tile, kind, place, move, resize, turn, delete, select, undo, redo or save")]
+    [InlineData("jump 1 2", "'jump' is not an editing command; expected tile, kind, place, move, resize, turn, delete, select, undo, redo, prove or save")]
     [InlineData("place rock 1 2", "'rock' is not a kind of part; expected shape, coin, wall, key, door, hazard, fire, canyon, salut or follow")]
     [InlineData("place shape 1", "2 words after the command; expected place KIND X Z [Y]")]
     [InlineData("place shape one 2", "x 'one'; expected a number")]
