@@ -23,7 +23,7 @@ internal sealed record EditorTarget(string Folder, string Name, string? ReadOnly
             return FromPath(piece);
         }
         var name = piece ?? NewName;
-        if (!IsPlainName(name))
+        if (!ContentNames.IsPlain(name))
         {
             throw new UsageException($"looptail edit: '{name}' is no piece name; expected letters, digits, '-' or '_', or the path DIR/levels/NAME.json");
         }
@@ -49,26 +49,10 @@ internal sealed record EditorTarget(string Folder, string Name, string? ReadOnly
         {
             throw new UsageException($"looptail edit: {path} is not a piece of a content folder; expected DIR/levels/NAME.json beside DIR/game.json");
         }
-        if (!IsPlainName(name))
+        if (!ContentNames.IsPlain(name))
         {
             throw new UsageException($"looptail edit: {path}: '{name}' is no piece name; expected letters, digits, '-' or '_'");
         }
         return new EditorTarget(folder, name, null);
-    }
-
-    private static bool IsPlainName(string name)
-    {
-        if (name.Length == 0 || name.Length > 64)
-        {
-            return false;
-        }
-        foreach (var c in name)
-        {
-            if (!(char.IsAsciiLetterOrDigit(c) || c == '-' || c == '_'))
-            {
-                return false;
-            }
-        }
-        return true;
     }
 }

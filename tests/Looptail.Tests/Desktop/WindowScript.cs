@@ -60,8 +60,22 @@ internal static class WindowScript
     public static (int Code, string Error) Run(TempFolder data, string script, IReadOnlyList<string> args)
     {
         File.WriteAllText(data.File("session.sh"), Prelude + script);
+        return RunSession(data, args);
+    }
+
+    /// <summary>Runs the folder's session.sh on a display of its own (of <paramref name="screen"/>, for example
+    /// "540x960x24", else xvfb-run's default) with the game's command line as its arguments and
+    /// <paramref name="environment"/> beside SHOTS; returns its exit code and what it and the game wrote.</summary>
+    public static (int Code, string Error) RunSession(TempFolder data, IReadOnlyList<string> args, string? screen = null,
+        params (string Name, string Value)[] environment)
+    {
         var info = new ProcessStartInfo(LooptailProcess.XvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add("-a");
+        if (screen is not null)
+        {
+            info.ArgumentList.Add("-s");
+            info.ArgumentList.Add("-screen 0 " + screen);
+        }
         info.ArgumentList.Add("bash");
         info.ArgumentList.Add(data.File("session.sh"));
         info.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
@@ -72,6 +86,10 @@ internal static class WindowScript
             info.ArgumentList.Add(a);
         }
         info.Environment["SHOTS"] = data.Path;
+        foreach (var (name, value) in environment)
+        {
+            info.Environment[name] = value;
+        }
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

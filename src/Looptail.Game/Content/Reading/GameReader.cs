@@ -35,30 +35,13 @@ internal static class GameReader
             {
                 return null;
             }
-            if (!IsPlainName(name))
+            if (!ContentNames.IsPlain(name))
             {
                 r.WrongType(item, ip, NameRule);
                 return null;
             }
             return name;
         });
-
-    /// <summary>Letters, digits, '-' and '_', 1 to 64 of them.</summary>
-    public static bool IsPlainName(string name)
-    {
-        if (name.Length == 0 || name.Length > 64)
-        {
-            return false;
-        }
-        foreach (var c in name)
-        {
-            if (!(char.IsAsciiLetterOrDigit(c) || c == '-' || c == '_'))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
 
     private static RouteDefinition? Route(NodeReader r, SourceNode node, string path)
     {

@@ -46,7 +46,7 @@ internal static class SkinsReader
         {
             return null;
         }
-        if (!GameReader.IsPlainName(name))
+        if (!ContentNames.IsPlain(name))
         {
             r.WrongType(node, path, GameReader.NameRule);
             return null;

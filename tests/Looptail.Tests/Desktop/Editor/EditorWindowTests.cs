@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Looptail.Desktop.Editor;
 using Looptail.Engine.Math;
@@ -84,32 +83,9 @@ public sealed class EditorWindowTests
         }
     }
 
-    private static (int Code, string Error) RunSession(TempFolder data, System.Numerics.Vector2 at, IReadOnlyList<string> args)
-    {
-        var info = new ProcessStartInfo(LooptailProcess.XvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        info.ArgumentList.Add("-a");
-        info.ArgumentList.Add("-s");
-        info.ArgumentList.Add("-screen 0 540x960x24");
-        info.ArgumentList.Add("bash");
-        info.ArgumentList.Add(data.File("session.sh"));
-        info.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "looptail.dll"));
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-        info.Environment["SHOTS"] = data.Path;
-        info.Environment["X"] = ((int)MathF.Round(at.X)).ToString(CultureInfo.InvariantCulture);
-        info.Environment["Y"] = ((int)MathF.Round(at.Y)).ToString(CultureInfo.InvariantCulture);
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the editor session did not finish");
-        }
-        return (process.ExitCode, error.Result + output.Result);
-    }
+    // The editor's layout at one scale, so the cell's pixel is the window's.
+    private static (int Code, string Error) RunSession(TempFolder data, System.Numerics.Vector2 at, IReadOnlyList<string> args) =>
+        WindowScript.RunSession(data, args, "540x960x24",
+            ("X", ((int)MathF.Round(at.X)).ToString(CultureInfo.InvariantCulture)),
+            ("Y", ((int)MathF.Round(at.Y)).ToString(CultureInfo.InvariantCulture)));
 }
