@@ -1,6 +1,8 @@
 using System.Numerics;
+using Looptail.Desktop.Rendering;
 using Looptail.Engine.Math;
 using Looptail.Game.Content.Definitions;
+using Looptail.Game.World;
 using Raylib_cs;
 
 namespace Looptail.Desktop.Editor;
@@ -17,13 +19,11 @@ internal static class TileView
     private static readonly Color Wall = new(150, 130, 110, 255);
     private static readonly Color Bridge = new(240, 120, 200, 255);
 
-    /// <summary>The colours of key and door numbers 0..5, as the game draws them.</summary>
-    public static readonly Color[] KeyColours =
-    [
-        new(255, 127, 0, 255), new(0, 200, 0, 255), new(143, 0, 255, 255), new(0, 0, 255, 255), new(255, 0, 0, 255), new(34, 34, 34, 255),
-    ];
+    private static readonly string[] KeyTable = KeyColors.Table();
 
-    public static Color KeyColour(int id) => KeyColours[((id % 6) + 6) % 6];
+    /// <summary>The colour of key and door number <paramref name="id"/> as the game draws it; white for a number the
+    /// game has no colour for (the check names it).</summary>
+    public static Color KeyColour(int id) => KeyColors.IsValid(id) ? KeyColors.ColorOf(KeyTable, id).ToRaylib() : Color.White;
 
     public static void Draw(LandDefinition land, int w, int h)
     {

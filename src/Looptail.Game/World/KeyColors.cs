@@ -4,7 +4,7 @@ using Looptail.Game.Core;
 namespace Looptail.Game.World;
 
 /// <summary>The six colours that keys and doors share, by key number, and their conversion to colours.</summary>
-internal static class KeyColors
+public static class KeyColors
 {
     /// <summary>Number of key and door numbers (0..5).</summary>
     public const int Count = 6;
