@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Looptail.Tests.Engine;
 
 namespace Looptail.Tests.Desktop;
@@ -71,6 +72,10 @@ internal static class WindowScript
     {
         var info = new ProcessStartInfo(LooptailProcess.XvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add("-a");
+        // The search for a free display starts at a number of its own: a display the previous session is still
+        // taking down (its lock file gone, its socket not yet) must not be the next one's.
+        info.ArgumentList.Add("-n");
+        info.ArgumentList.Add(Random.Shared.Next(100, 4000).ToString(CultureInfo.InvariantCulture));
         if (screen is not null)
         {
             info.ArgumentList.Add("-s");
