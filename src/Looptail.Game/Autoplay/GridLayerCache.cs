@@ -31,10 +31,11 @@ internal sealed class GridLayerCache
     public void Store(WorldScan scan, (float X, float Z, int Width, int Depth, float Margin) over, bool[] floorFrom, bool[] blockedFrom)
     {
         var n = over.Width * over.Depth;
-        if (floor.Length < n)
+        // As large as the grid's own layers, which are made large enough for every grid of the level at once.
+        if (floor.Length < floorFrom.Length)
         {
-            floor = new bool[n];
-            blocked = new bool[n];
+            floor = new bool[floorFrom.Length];
+            blocked = new bool[floorFrom.Length];
         }
         Array.Copy(floorFrom, floor, n);
         Array.Copy(blockedFrom, blocked, n);

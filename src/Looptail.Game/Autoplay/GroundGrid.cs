@@ -14,6 +14,13 @@ public sealed class GroundGrid
     // How far the way out of a blocked start is looked for.
     private const float EscapeRadius = 1.5f;
 
+    // With no floor in sight (the head up on shapes, or falling) the grid spans this far round the head.
+    private const float LostFloorReach = 8f;
+
+    // Cells of that grid, one more each way for rounding: the layers are made at least this large, so a head that
+    // loses the floor mid-level never makes them grow.
+    private const int LostFloorCells = ((int)(2 * LostFloorReach / Cell) + 1) * ((int)(2 * LostFloorReach / Cell) + 1);
+
     private readonly GridLayerCache layers = new();
     private bool[] floor = [];
     private bool[] blocked = [];
@@ -38,10 +45,11 @@ public sealed class GroundGrid
         var n = Width * Depth;
         if (floor.Length < n)
         {
-            floor = new bool[n];
-            blocked = new bool[n];
-            cameFrom = new int[n];
-            queue = new int[n];
+            var size = System.Math.Max(n, LostFloorCells);
+            floor = new bool[size];
+            blocked = new bool[size];
+            cameFrom = new int[size];
+            queue = new int[size];
         }
         Array.Clear(floor, 0, n);
         Array.Clear(blocked, 0, n);
@@ -62,8 +70,8 @@ public sealed class GroundGrid
         if (scan.Floors.Count == 0)
         {
             var head = new Vec2(scan.HeadPosition.X, scan.HeadPosition.Z);
-            min = head - new Vec2(8f, 8f);
-            max = head + new Vec2(8f, 8f);
+            min = head - new Vec2(LostFloorReach, LostFloorReach);
+            max = head + new Vec2(LostFloorReach, LostFloorReach);
         }
         Reset(min.X, min.Y, max.X, max.Y);
         var over = (originX, originZ, Width, Depth, obstacleMargin);
@@ -152,6 +160,8 @@ public sealed class GroundGrid
     public bool FindPath(Vec2 from, Vec2 to, float reach, List<Vec2> path)
     {
         path.Clear();
+        // A way visits each cell once; with the way out of a blocked start and the exact goal it fits in two more.
+        path.EnsureCapacity(floor.Length + 2);
         if (!IsWalkable(from) && NearestWalkable(from, EscapeRadius) is { } way)
         {
             var found = FindPath(way, to, reach, path);

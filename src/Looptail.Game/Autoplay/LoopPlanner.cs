@@ -19,6 +19,9 @@ public sealed class LoopPlanner
     public (Vec2 Centre, int Score)? Choose(GroundGrid grid, Vec2 head, List<SceneObject> shapes, float radius, float reach)
     {
         candidates.Clear();
+        // Each shape proposes at most the lattice points within reach of it.
+        var within = (2 * (int)MathF.Ceiling(reach / CandidateStep)) + 1;
+        candidates.EnsureCapacity(shapes.Count * within * within);
         var span = radius + reach;
         // Centres around each shape; a shared centre is scored once per shape that proposes it, which is harmless.
         for (var s = 0; s < shapes.Count; s++)
