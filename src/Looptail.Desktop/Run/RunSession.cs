@@ -25,9 +25,10 @@ internal sealed class RunSession : IDisposable
     {
         this.folderLock = folderLock;
         this.prefs = prefs;
-        // The preferences are written in the background: a crash or a termination still waits for the last write.
-        onCrash = (_, _) => prefs.Flush();
-        onExit = (_, _) => prefs.Flush();
+        // The preferences and analytics are written in the background: a crash or a termination still waits for
+        // the last write.
+        onCrash = (_, _) => Persist(prefs, services);
+        onExit = (_, _) => Persist(prefs, services);
         AppDomain.CurrentDomain.UnhandledException += onCrash;
         AppDomain.CurrentDomain.ProcessExit += onExit;
         Script = script;
@@ -39,6 +40,12 @@ internal sealed class RunSession : IDisposable
         Services = services;
         Runtime = runtime;
         stateHashes = stateHashFile is null ? null : new StateHashWriter(runtime, stateHashFile);
+    }
+
+    private static void Persist(FilePreferenceStore prefs, DesktopServices services)
+    {
+        prefs.Flush();
+        services.Analytics.WaitForWrites();
     }
 
     /// <summary>The input script the run plays, or null.</summary>
