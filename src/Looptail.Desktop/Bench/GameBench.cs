@@ -30,11 +30,7 @@ internal sealed class GameBench : IBenchSection
         PiecePlay.Play(crowded, new GameSamples(), MaxFrames);
         var crowd = new GameSamples();
         PiecePlay.Play(crowded, crowd, MaxFrames);
-        long all = 0;
-        foreach (var b in samples.Bytes)
-        {
-            all += b;
-        }
+        var all = Sum(samples.Bytes);
         var frames = samples.Bytes.Count;
         return
         [
@@ -45,6 +41,7 @@ internal sealed class GameBench : IBenchSection
             new("behaviours_us_median", "behaviours, median", FrameStats.MedianMicroseconds([.. samples.Behaviours]), "us"),
             new("behaviours_us_p95", "behaviours, 95th percentile", FrameStats.P95Microseconds([.. samples.Behaviours]), "us"),
             new("planning_us_median", "built-in player's planning, median", FrameStats.MedianMicroseconds([.. samples.Planning]), "us"),
+            new("planning_to_frame_ratio", "all planning / all frames", Ratio(Sum(samples.Planning), Sum(samples.Frame)), "x"),
             new("alloc_bytes_per_frame", "managed bytes/frame, steady play", steady, "B"),
             new("alloc_physics_bytes_per_frame", "of which physics steps", steadyPhysics, "B"),
             new("alloc_bytes_per_capture", "managed bytes per capture", perCapture, "B"),
@@ -65,6 +62,7 @@ internal sealed class GameBench : IBenchSection
             new("bare_bodies", "bodies in the bare world, at end", samples.BareBodies, ""),
             new("frame_us_median_200_shapes", $"{CrowdedPiece.Shapes} shapes: frame, median", FrameStats.MedianMicroseconds([.. crowd.Frame]), "us"),
             new("planning_us_median_200_shapes", $"{CrowdedPiece.Shapes} shapes: planning, median", FrameStats.MedianMicroseconds([.. crowd.Planning]), "us"),
+            new("planning_to_frame_ratio_200_shapes", $"{CrowdedPiece.Shapes} shapes: planning / frames", Ratio(Sum(crowd.Planning), Sum(crowd.Frame)), "x"),
             new("alloc_bytes_per_frame_200_shapes", $"{CrowdedPiece.Shapes} shapes: bytes/frame, steady", crowd.Split(crowd.Bytes).Steady, "B"),
             new("alloc_planning_bytes_per_frame_200_shapes", $"{CrowdedPiece.Shapes} shapes: planning bytes/frame", crowd.Split(crowd.PlanningBytes).Steady, "B"),
             new("steady_frames_200_shapes", $"{CrowdedPiece.Shapes} shapes: frames of steady play", crowd.Split(crowd.Bytes).SteadyFrames, ""),
@@ -72,4 +70,14 @@ internal sealed class GameBench : IBenchSection
     }
 
     private static double Ratio(long a, long b) => b > 0 ? (double)a / b : 0;
+
+    private static long Sum(List<long> values)
+    {
+        long sum = 0;
+        foreach (var v in values)
+        {
+            sum += v;
+        }
+        return sum;
+    }
 }

@@ -21,7 +21,8 @@ public sealed class GroundGrid
     // loses the floor mid-level never makes them grow.
     private const int LostFloorCells = ((int)(2 * LostFloorReach / Cell) + 1) * ((int)(2 * LostFloorReach / Cell) + 1);
 
-    private readonly GridLayerCache layers = new();
+    private readonly GridLayerCache layers = new(withDiscs: false);
+    private readonly GridLayerCache finished = new(withDiscs: true);
     private bool[] floor = [];
     private bool[] blocked = [];
     private int[] cameFrom = [];
@@ -74,7 +75,12 @@ public sealed class GroundGrid
             max = head + new Vec2(LostFloorReach, LostFloorReach);
         }
         Reset(min.X, min.Y, max.X, max.Y);
-        var over = (originX, originZ, Width, Depth, obstacleMargin);
+        var done = new GridKey(originX, originZ, Width, Depth, obstacleMargin, shapeRadius, fireMargin);
+        if (finished.TryRestore(scan, done, floor, blocked))
+        {
+            return;
+        }
+        var over = done with { ShapeRadius = 0f, FireMargin = 0f };
         if (!layers.TryRestore(scan, over, floor, blocked))
         {
             if (scan.Floors.Count == 0)
@@ -91,19 +97,18 @@ public sealed class GroundGrid
             }
             layers.Store(scan, over, floor, blocked);
         }
-        foreach (var shape in scan.Shapes)
+        foreach (var shape in scan.ShapeGrounds)
         {
-            var p = shape.Position;
-            BlockDisc(new Vec2(p.X, p.Z), shapeRadius);
+            BlockDisc(shape, shapeRadius);
         }
         if (fireMargin > 0f)
         {
-            foreach (var fire in scan.Fires)
+            foreach (var fire in scan.FireGrounds)
             {
-                var p = fire.Position;
-                BlockDisc(new Vec2(p.X, p.Z), fireMargin);
+                BlockDisc(fire, fireMargin);
             }
         }
+        finished.Store(scan, done, floor, blocked);
     }
 
     /// <summary>Marks the cells whose centres lie in the box as floor.</summary>
