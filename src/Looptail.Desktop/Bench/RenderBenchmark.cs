@@ -166,15 +166,17 @@ internal sealed class RenderBenchmark
         {
             var pause = GC.GetTotalPauseDuration();
             var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+            var preemptions = ThreadPreemptions.Count();
             var start = Stopwatch.GetTimestamp();
             var done = game.Driver.Step();
             DrawGame();
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var paused = (GC.GetTotalPauseDuration() - pause).TotalMilliseconds;
             var compiling = JitInfo.GetCompiledMethodCount(currentThread: true) != compiled;
+            var preempted = ThreadPreemptions.Count() != preemptions;
             start = Stopwatch.GetTimestamp();
             DrawEmpty();
-            result.Add(ms, compiling, Stopwatch.GetElapsedTime(start).TotalMilliseconds, paused);
+            result.Add(ms, compiling, preempted, Stopwatch.GetElapsedTime(start).TotalMilliseconds, paused);
             if (game.Probe.SceneLoads != loads)
             {
                 result.Loads.Add(ms);

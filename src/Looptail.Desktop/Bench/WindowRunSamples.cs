@@ -14,6 +14,9 @@ internal sealed class WindowRunSamples(int capacity)
     /// build's methods compiled again once they are hot).</summary>
     public List<bool> Compiled { get; } = new(capacity);
 
+    /// <summary>Whether the scheduler took the game thread's processor away in each frame (Linux; never elsewhere).</summary>
+    public List<bool> Preempted { get; } = new(capacity);
+
     /// <summary>The empty frame (clear and swap only) that followed each game frame.</summary>
     public List<double> Empty { get; } = new(capacity);
 
@@ -26,10 +29,11 @@ internal sealed class WindowRunSamples(int capacity)
 
     public int Levels { get; set; }
 
-    public void Add(double ms, bool compiled, double emptyMs, double pauseMs)
+    public void Add(double ms, bool compiled, bool preempted, double emptyMs, double pauseMs)
     {
         Frames.Add(ms);
         Compiled.Add(compiled);
+        Preempted.Add(preempted);
         Empty.Add(emptyMs);
         LargestPauseMs = Math.Max(LargestPauseMs, pauseMs);
     }
@@ -39,13 +43,18 @@ internal sealed class WindowRunSamples(int capacity)
     public static int OverTwiceMedian(List<double> values) => Over(values, 2 * FrameStats.Percentile(values, 0.5));
 
     /// <summary>Game frames over twice the median in which the game thread compiled code.</summary>
-    public int OverTwiceMedianCompiling()
+    public int OverTwiceMedianCompiling() => OverTwiceMedianWhere(Compiled);
+
+    /// <summary>Game frames over twice the median in which the game thread was preempted.</summary>
+    public int OverTwiceMedianPreempted() => OverTwiceMedianWhere(Preempted);
+
+    private int OverTwiceMedianWhere(List<bool> marked)
     {
         var limit = 2 * FrameStats.Percentile(Frames, 0.5);
         var count = 0;
         for (var i = 0; i < Frames.Count; i++)
         {
-            if (Frames[i] > limit && Compiled[i])
+            if (Frames[i] > limit && marked[i])
             {
                 count++;
             }
