@@ -27,21 +27,22 @@ internal static class DrawnMeshes
     /// <summary>Spheres narrower than this (world units, across their widest axis) take the coarse mesh.</summary>
     public const float SmallSphereSize = 0.5f;
 
-    /// <summary>Spheres narrower than this take the coarsest mesh: a few pixels across at the play camera.</summary>
+    /// <summary>Spheres narrower than this take the tiny mesh: a few pixels across at the play camera.</summary>
     public const float TinySphereSize = 0.2f;
 
     public static readonly int Count = Enum.GetValues<DrawnMesh>().Length;
 
-    /// <summary>How far a sphere's outline may stray from the true sphere's on the screen, in pixels.</summary>
-    public const float OutlineTolerance = 0.5f;
+    /// <summary>How far inside the true sphere's outline a sphere mesh's outline may come on the screen, in pixels,
+    /// where it strays most (about half that on average).</summary>
+    public const float OutlineTolerance = 1f;
 
     // The sphere meshes, coarsest first, with the radius on screen (pixels) up to which each one's outline stays
-    // within the tolerance: a polygon of n corners on a circle of radius r strays r(1 - cos(pi/n)) from it.
+    // within the tolerance.
     private static readonly (DrawnMesh Mesh, float MaxRadius)[] SpheresOnScreen =
     [
-        (DrawnMesh.MicroSphere, MaxRadius(PrimitiveGeometry.MicroSphereSlices)),
-        (DrawnMesh.TinySphere, MaxRadius(PrimitiveGeometry.TinySphereSlices)),
-        (DrawnMesh.SmallSphere, MaxRadius(PrimitiveGeometry.SmallSphereSlices)),
+        (DrawnMesh.MicroSphere, MaxRadius(DrawnMesh.MicroSphere)),
+        (DrawnMesh.TinySphere, MaxRadius(DrawnMesh.TinySphere)),
+        (DrawnMesh.SmallSphere, MaxRadius(DrawnMesh.SmallSphere)),
     ];
 
     /// <summary>Whether <paramref name="mesh"/> is one of the sphere meshes.</summary>
@@ -63,7 +64,21 @@ internal static class DrawnMeshes
         return chosen;
     }
 
-    private static float MaxRadius(int slices) => OutlineTolerance / (1 - MathF.Cos(MathF.PI / slices));
+    // The outline comes furthest inside where the facet nearest the centre is seen edge-on: by the radius less that
+    // facet's distance from the centre, a share of the radius that is the same at every size.
+    private static float MaxRadius(DrawnMesh sphere)
+    {
+        const float radius = 0.5f;
+        var mesh = PrimitiveGeometry.Build(sphere);
+        var nearest = radius;
+        for (var i = 0; i < mesh.Indices.Count; i += 3)
+        {
+            var a = mesh.Positions[mesh.Indices[i]];
+            var normal = Vector3.Cross(mesh.Positions[mesh.Indices[i + 1]] - a, mesh.Positions[mesh.Indices[i + 2]] - a);
+            nearest = MathF.Min(nearest, MathF.Abs(Vector3.Dot(Vector3.Normalize(normal), a)));
+        }
+        return OutlineTolerance / (1 - (nearest / radius));
+    }
 
     /// <summary>The mesh for <paramref name="kind"/> drawn with <paramref name="world"/> (row-vector layout).</summary>
     public static DrawnMesh For(MeshKind kind, in Matrix4x4 world)
