@@ -9,9 +9,10 @@ internal static class BenchCommand
     {
         var json = new Option<bool>("--json") { Description = "Print one JSON object instead of a table." };
         var render = new Option<bool>("--render") { Description = "Also time the window renderer against a bare raylib loop." };
+        var windowRun = new Option<bool>("--window-run") { Description = "Only the full 40-level run in the window (its window_run_* figures)." };
         // The start-up bench's baseline, run as a child process; not for people.
         var bareWindow = new Option<bool>("--bare-window") { Hidden = true };
-        var command = new Command("bench", "Measure the engine's frame time and allocations.") { json, render, bareWindow };
+        var command = new Command("bench", "Measure the engine's frame time and allocations.") { json, render, windowRun, bareWindow };
         command.SetAction(parse =>
         {
             if (parse.GetValue(bareWindow))
@@ -23,7 +24,7 @@ internal static class BenchCommand
                 }
                 return BareWindow.Run();
             }
-            var options = new BenchOptions { Json = parse.GetValue(json), Render = parse.GetValue(render) };
+            var options = new BenchOptions { Json = parse.GetValue(json), Render = parse.GetValue(render), WindowRun = parse.GetValue(windowRun) };
             return Report(options, BenchSections.For(options), stdout);
         });
         return command;

@@ -7,7 +7,7 @@ using Looptail.Game.Scenes;
 
 namespace Looptail.Desktop.Bench;
 
-/// <summary>The game as a player runs it, for the bench: the shipped content, file-backed preferences, the log and
+/// <summary>The game as a player runs it, for the bench: the shipped content (or the piece's own), file-backed preferences, the log and
 /// analytics in a temporary data folder of its own, the services on the local test network, and the built-in player
 /// driving 1/60 s frames: on the bench's piece until the next level has loaded, or from a first start for a number of
 /// levels.</summary>
@@ -49,9 +49,16 @@ internal sealed class BenchGameRun : IDisposable
         var services = DesktopServices.Create(null, folder, offline: false, adsCloseThemselves: false, log);
         var runtime = new Runtime(new SeededRandom(1), log, prefs, services.Platform);
         services.Attach(runtime);
-        SampleScene.Register(runtime);
-        // A fresh runtime holds a first start's run already; a piece points it at the piece.
-        piece?.Prepare(runtime);
+        if (piece is { } level)
+        {
+            level.Register(runtime);
+            // A fresh runtime holds a first start's run already; a piece points it at the piece.
+            level.Prepare(runtime);
+        }
+        else
+        {
+            SampleScene.Register(runtime);
+        }
         runtime.LoadSceneNow(SampleScene.Name);
         return new BenchGameRun(folder, log, services, runtime, goal);
     }

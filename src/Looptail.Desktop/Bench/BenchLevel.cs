@@ -2,19 +2,26 @@ using Looptail.Desktop.Services;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Platform;
 using Looptail.Game.Autoplay;
+using Looptail.Game.Content;
 using Looptail.Game.Core;
 using Looptail.Game.Scenes;
 
 namespace Looptail.Desktop.Bench;
 
-/// <summary>A shipped level piece the bench plays, and how a fresh run is pointed at it: a play order whose second
-/// place is the piece, at that place, so that the director keeps it.</summary>
-internal readonly record struct BenchLevel(int Id, int Shapes)
+/// <summary>A level piece the bench plays, and how a fresh run is pointed at it: a play order whose second place is
+/// the piece, at that place, so that the director keeps it. <see cref="Content"/> holds the piece when it is not
+/// shipped (null: the shipped content).</summary>
+internal readonly record struct BenchLevel(int Id, int Shapes, GameContent? Content = null)
 {
     private static BenchLevel? largest;
+    private static BenchLevel? crowded;
 
     /// <summary>The regular piece with the most shapes, found by building each one (once a run).</summary>
     public static BenchLevel Largest() => largest ??= Find();
+
+    /// <summary>The shipped content with one piece as full as a piece may be (<see cref="CrowdedPiece"/>).</summary>
+    public static BenchLevel Crowded() => crowded ??= new BenchLevel(CrowdedPiece.Id, CrowdedPiece.Shapes,
+        CrowdedPiece.Into(ShippedContent.Load(ShippedContent.Folder, _ => { })));
 
     private static BenchLevel Find()
     {
@@ -41,6 +48,19 @@ internal readonly record struct BenchLevel(int Id, int Shapes)
             }
         }
         return best with { Shapes = System.Math.Max(0, best.Shapes) };
+    }
+
+    /// <summary>Registers the game scene with the content that holds the piece.</summary>
+    public void Register(Runtime runtime)
+    {
+        if (Content is null)
+        {
+            SampleScene.Register(runtime);
+        }
+        else
+        {
+            SampleScene.Register(runtime, Content);
+        }
     }
 
     /// <summary>Points the next scene load of a fresh runtime at this piece.</summary>

@@ -8,4 +8,7 @@ internal sealed record BenchOptions
 
     /// <summary>Also time the window renderer (needs a display).</summary>
     public bool Render { get; init; }
+
+    /// <summary>Only the full run in the window (needs a display).</summary>
+    public bool WindowRun { get; init; }
 }

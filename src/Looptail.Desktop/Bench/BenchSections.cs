@@ -5,7 +5,7 @@ internal static class BenchSections
 {
     public static List<IBenchSection> For(BenchOptions options)
     {
-        if (!options.Render)
+        if (!options.Render && !options.WindowRun)
         {
             return [new EngineFrameBench(), new PhysicsBenchmark(), new SnakeBenchmark(), new GameBench(), new HeadlessBench()];
         }
@@ -13,6 +13,10 @@ internal static class BenchSections
         if (Window.DisplayCheck.Problem() is { } problem)
         {
             throw new UsageException(problem);
+        }
+        if (options.WindowRun)
+        {
+            return [new WindowRunBench()];
         }
         return
         [

@@ -5,7 +5,7 @@ namespace Looptail.Desktop.Bench;
 /// <summary>Headless play as the soak and `--headless --autoplay` run it: the built-in player's planning, the
 /// frame and the progress check, with the real files and services. On the largest piece from the level's first frame
 /// until the next level has loaded (frames of play per second of wall time, the median of a few plays after one to
-/// warm up), and a full run: a first start played through <see cref="FullRunLevels"/> levels, level loads included,
+/// warm up), the same on the crowded piece of 200 shapes (until the frames run out, if it is not won), and a full run: a first start played through <see cref="FullRunLevels"/> levels, level loads included,
 /// with its garbage collections.</summary>
 internal sealed class HeadlessBench : IBenchSection
 {
@@ -21,7 +21,27 @@ internal sealed class HeadlessBench : IBenchSection
 
     public IReadOnlyList<BenchFigure> Run()
     {
-        var piece = BenchLevel.Largest();
+        var (rate, frames) = Rate(BenchLevel.Largest());
+        var (crowdedRate, crowdedFrames) = Rate(BenchLevel.Crowded());
+        var full = FullRun();
+        return
+        [
+            new("headless_frames_per_s", "headless autoplay, frames per second", rate, "1/s"),
+            new("headless_frames_per_play", "frames of one play", frames, ""),
+            new("headless_frames_per_s_200_shapes", $"{CrowdedPiece.Shapes} shapes: frames per second", crowdedRate, "1/s"),
+            new("headless_frames_per_play_200_shapes", $"{CrowdedPiece.Shapes} shapes: frames of one play", crowdedFrames, ""),
+            new("full_run_frames_per_s", $"full run of {FullRunLevels} levels, frames/s", full.Frames / full.Seconds, "1/s"),
+            new("full_run_frames", "frames of the full run", full.Frames, ""),
+            new("full_run_levels", "levels won and left", full.Levels, ""),
+            new("full_run_gen0_collections", "full run, gen0 collections", full.Gen0, ""),
+            new("full_run_gen2_collections", "full run, gen2 collections", full.Gen2, ""),
+            new("full_run_gc_pause_ms_max", "full run, largest GC pause in a frame", full.LargestPauseMs, "ms"),
+        ];
+    }
+
+    // The median rate of a few plays after one to warm up, and the frames of the last.
+    private static (double Rate, int Frames) Rate(BenchLevel piece)
+    {
         Play(piece, out _);
         var rates = new List<double>();
         var frames = 0;
@@ -30,18 +50,7 @@ internal sealed class HeadlessBench : IBenchSection
             var seconds = Play(piece, out frames);
             rates.Add(frames / seconds);
         }
-        var full = FullRun();
-        return
-        [
-            new("headless_frames_per_s", "headless autoplay, frames per second", FrameStats.Percentile(rates, 0.5), "1/s"),
-            new("headless_frames_per_play", "frames of one play", frames, ""),
-            new("full_run_frames_per_s", $"full run of {FullRunLevels} levels, frames/s", full.Frames / full.Seconds, "1/s"),
-            new("full_run_frames", "frames of the full run", full.Frames, ""),
-            new("full_run_levels", "levels won and left", full.Levels, ""),
-            new("full_run_gen0_collections", "full run, gen0 collections", full.Gen0, ""),
-            new("full_run_gen2_collections", "full run, gen2 collections", full.Gen2, ""),
-            new("full_run_gc_pause_ms_max", "full run, largest GC pause in a frame", full.LargestPauseMs, "ms"),
-        ];
+        return (FrameStats.Percentile(rates, 0.5), frames);
     }
 
     private static double Play(BenchLevel piece, out int frames)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Looptail.Desktop.Rendering;
 using Looptail.Desktop.Window;
 using Raylib_cs;
@@ -38,12 +39,8 @@ internal sealed class RenderBenchmark
 
     public static RenderBenchResult Run()
     {
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            throw new InvalidOperationException(problem);
-        }
         var piece = BenchLevel.Largest();
-        using var window = WindowSession.Open(0, Console.Error);
+        using var window = OpenWindow();
         var bench = new RenderBenchmark(window);
         try
         {
@@ -63,6 +60,31 @@ internal sealed class RenderBenchmark
         {
             Raylib.UnloadMaterial(bench.bareMaterial);
         }
+    }
+
+    /// <summary>Only the full run in the window, after the one play of the piece that warms the full bench up too.</summary>
+    public static WindowRunSamples RunWindowRun()
+    {
+        using var window = OpenWindow();
+        var bench = new RenderBenchmark(window);
+        try
+        {
+            bench.Play(BenchLevel.Largest(), new RenderSamples());
+            return bench.FullRun();
+        }
+        finally
+        {
+            Raylib.UnloadMaterial(bench.bareMaterial);
+        }
+    }
+
+    private static WindowSession OpenWindow()
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+        return WindowSession.Open(0, Console.Error);
     }
 
     private void Play(BenchLevel piece, RenderSamples samples)
@@ -128,7 +150,8 @@ internal sealed class RenderBenchmark
         return Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height;
     }
 
-    /// <summary>The full run in the window: frame times (step and drawing), collections and GC pauses.</summary>
+    /// <summary>The full run in the window: frame times (step and drawing), each followed by an empty frame timed as
+    /// the machine's baseline, collections and GC pauses.</summary>
     private WindowRunSamples FullRun()
     {
         using var game = BenchGameRun.OpenFirstStart(HeadlessBench.FullRunLevels);
@@ -141,10 +164,16 @@ internal sealed class RenderBenchmark
         for (var i = 0; i < MaxFrames * HeadlessBench.FullRunLevels; i++)
         {
             var pause = GC.GetTotalPauseDuration();
+            var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
             var start = Stopwatch.GetTimestamp();
             var done = game.Driver.Step();
             DrawGame();
-            result.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, (GC.GetTotalPauseDuration() - pause).TotalMilliseconds);
+            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var paused = (GC.GetTotalPauseDuration() - pause).TotalMilliseconds;
+            var compiling = JitInfo.GetCompiledMethodCount(currentThread: true) != compiled;
+            start = Stopwatch.GetTimestamp();
+            DrawEmpty();
+            result.Add(ms, compiling, Stopwatch.GetElapsedTime(start).TotalMilliseconds, paused);
             if (done)
             {
                 break;
@@ -156,8 +185,9 @@ internal sealed class RenderBenchmark
         return result;
     }
 
-    /// <summary>Frames per second of the game with the window's 60 fps cap on, over a few seconds of play.</summary>
-    private double Capped(BenchLevel piece)
+    /// <summary>The game with the window's 60 fps cap on, over a few seconds of play: frames per second, and the
+    /// frames that came more than twice the usual interval after the one before (a frame the display missed).</summary>
+    private CappedRun Capped(BenchLevel piece)
     {
         using var game = BenchGameRun.Open(piece);
         run = game;
@@ -165,16 +195,21 @@ internal sealed class RenderBenchmark
         // The cap's clock starts with the first frame.
         game.Driver.Step();
         DrawGame();
+        var intervals = new List<double>(CappedFrames);
         var start = Stopwatch.GetTimestamp();
+        var last = start;
         for (var i = 0; i < CappedFrames; i++)
         {
             game.Driver.Step();
             DrawGame();
+            var now = Stopwatch.GetTimestamp();
+            intervals.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            last = now;
         }
         var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         Raylib.SetTargetFPS(0);
         run = null;
-        return CappedFrames / seconds;
+        return new CappedRun(CappedFrames / seconds, WindowRunSamples.OverTwiceMedian(intervals));
     }
 
     private void DrawGame()

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using Looptail.Desktop.Services;
 using Looptail.Engine.Hosting;
 using Looptail.Engine.Input;
@@ -26,9 +25,10 @@ internal sealed class RunSession : IDisposable
     {
         this.folderLock = folderLock;
         this.prefs = prefs;
-        // The preferences are written in the background: a crash or a termination still waits for the last write.
-        onCrash = (_, _) => prefs.Flush();
-        onExit = (_, _) => prefs.Flush();
+        // The preferences and analytics are written in the background: a crash or a termination still waits for
+        // the last write.
+        onCrash = (_, _) => Persist(prefs, services);
+        onExit = (_, _) => Persist(prefs, services);
         AppDomain.CurrentDomain.UnhandledException += onCrash;
         AppDomain.CurrentDomain.ProcessExit += onExit;
         Script = script;
@@ -40,6 +40,12 @@ internal sealed class RunSession : IDisposable
         Services = services;
         Runtime = runtime;
         stateHashes = stateHashFile is null ? null : new StateHashWriter(runtime, stateHashFile);
+    }
+
+    private static void Persist(FilePreferenceStore prefs, DesktopServices services)
+    {
+        prefs.Flush();
+        services.Analytics.WaitForWrites();
     }
 
     /// <summary>The input script the run plays, or null.</summary>
@@ -125,7 +131,7 @@ internal sealed class RunSession : IDisposable
         var log = OpenLog(folder, echo);
         // Given, else the recording's, else fresh: every launch plays its own colours and orders, and the log and
         // a recording keep the seed so that the run can be replayed.
-        var seed = options.Seed ?? script?.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
+        var seed = options.Seed ?? script?.Seed ?? FreshSeed();
         log.Line("seed " + seed.ToString(CultureInfo.InvariantCulture));
         // A report about a player's run starts with where its files are, when the game chose the place; a folder
         // given on the command line is left out, so a replay in another folder logs the same lines.
@@ -186,6 +192,10 @@ internal sealed class RunSession : IDisposable
         }
         return new RunSession(script, seed, options.RecordFile, options.StateHashFile, folder, folderLock, log, prefs, services, runtime);
     }
+
+    // 0 to int.MaxValue - 1 from a new Guid's random bits: the system's random source, without loading the
+    // cryptography library (megabytes of memory and a slower start) for a seed that guards nothing.
+    private static int FreshSeed() => (int)(BitConverter.ToUInt32(Guid.NewGuid().ToByteArray()) % int.MaxValue);
 
     /// <summary>Plays the run and saves its recording however it ends; a bad script line met on the way is a
     /// <see cref="UsageException"/>, a fault of the game itself a <see cref="PlayFaultException"/>.</summary>

@@ -73,5 +73,5 @@ internal sealed class DesktopServices
     }
 
     /// <summary>Writes what analytics still holds; call when the run ends, as a mobile service would send it later.</summary>
-    public void Shutdown() => Analytics.Flush();
+    public void Shutdown() => Analytics.FlushAndWait();
 }

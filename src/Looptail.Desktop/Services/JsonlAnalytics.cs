@@ -5,10 +5,12 @@ using Looptail.Engine.Platform;
 namespace Looptail.Desktop.Services;
 
 /// <summary>Analytics kept in memory and appended on each flush to a file of one JSON object a line:
-/// {"event":NAME,"params":{...}}, keys in the order reported. A flush reaches the disk before it returns and writes
-/// whole lines or nothing; a failed flush keeps its events for the next one. Both stores are bounded: at most
-/// <c>maxPending</c> events wait (the oldest advertising events go first, level events are always kept), and a
-/// file that reaches <c>maxFileBytes</c> is kept as analytics.jsonl.1 (replacing the older one) before a new one begins.</summary>
+/// {"event":NAME,"params":{...}}, keys in the order reported. A flush hands the events to a writer off the game
+/// thread (<see cref="AnalyticsWriter"/>), which appends them in order, whole lines or nothing, synced to the disk;
+/// <see cref="FlushAndWait"/> returns once they are there. A write that fails keeps its events for the next flush.
+/// Both stores are bounded: at most <c>maxPending</c> events wait (the oldest advertising events go first, level
+/// events are always kept), and a file that reaches <c>maxFileBytes</c> is kept as analytics.jsonl.1 (replacing the
+/// older one) before a new one begins.</summary>
 internal sealed class JsonlAnalytics(string? path, ILog log, int maxPending = JsonlAnalytics.DefaultMaxPending,
     long maxFileBytes = JsonlAnalytics.DefaultMaxFileBytes, Func<string, Stream>? open = null) : IAnalytics
 {
@@ -19,10 +21,11 @@ internal sealed class JsonlAnalytics(string? path, ILog log, int maxPending = Js
     public const long DefaultMaxFileBytes = 4 << 20;
 
     private readonly List<(bool Level, string Line)> buffer = [];
+    private AnalyticsWriter? writer;
     private bool failureReported;
     private bool overflowReported;
 
-    /// <summary>Events reported and not yet written.</summary>
+    /// <summary>Events reported and not handed to the writer, or given back by a write that failed.</summary>
     public int Pending => buffer.Count;
 
     public void Report(string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
@@ -63,32 +66,82 @@ internal sealed class JsonlAnalytics(string? path, ILog log, int maxPending = Js
         }
     }
 
+    /// <summary>Hands the events reported since the last flush to the writer and returns at once; logs a write
+    /// that failed since (once, until one succeeds again).</summary>
     public void Flush()
     {
+        Settle();
         if (path is null || buffer.Count == 0)
         {
             buffer.Clear();
             return;
         }
+        var file = path;
+        writer ??= new AnalyticsWriter(lines => Write(file, lines));
+        writer.Enqueue(buffer);
+        buffer.Clear();
+    }
+
+    /// <summary>Flushes and waits until the file holds every event handed over, or the write failed (the end of a
+    /// run, tests).</summary>
+    public void FlushAndWait()
+    {
+        Flush();
+        WaitForWrites();
+        Settle();
+    }
+
+    /// <summary>Waits for the writes already handed over, without touching the events still in memory (a crash
+    /// or a termination on any thread).</summary>
+    public void WaitForWrites() => writer?.Wait();
+
+    // Takes in how the writes went. A failure puts its events back in front of the newer ones, where the bound on
+    // waiting events applies to them too.
+    private void Settle()
+    {
+        if (writer is null)
+        {
+            return;
+        }
+        switch (writer.TakeOutcome(out var back))
+        {
+            case null:
+                return;
+            case "":
+                failureReported = false;
+                overflowReported = false;
+                return;
+            case var problem:
+                buffer.InsertRange(0, back!);
+                while (buffer.Count > maxPending && buffer.Exists(e => !e.Level))
+                {
+                    DropOldestOther();
+                }
+                if (!failureReported)
+                {
+                    failureReported = true;
+                    log.Line($"{path}: cannot write analytics ({problem}); the events are kept for the next flush");
+                }
+                return;
+        }
+    }
+
+    // On the writer's thread: touches nothing of the store but the file.
+    private string? Write(string file, List<(bool Level, string Line)> lines)
+    {
         var text = new StringBuilder();
-        foreach (var (_, line) in buffer)
+        foreach (var (_, line) in lines)
         {
             text.Append(line).Append('\n');
         }
         try
         {
-            Append(path, text);
-            buffer.Clear();
-            failureReported = false;
-            overflowReported = false;
+            Append(file, text);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!failureReported)
-            {
-                failureReported = true;
-                log.Line($"{path}: cannot write analytics ({e.Message}); the events are kept for the next flush");
-            }
+            return e.Message;
         }
     }
 

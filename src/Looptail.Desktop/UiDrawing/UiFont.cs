@@ -8,7 +8,7 @@ namespace Looptail.Desktop.UiDrawing;
 internal sealed unsafe class UiFont : IDisposable
 {
     public const string RelativePath = "assets/fonts/DejaVuSans-Bold.ttf";
-    private const int LoadSize = 96;
+    internal const int LoadSize = 96;
     private readonly Utf8Cache utf8 = new();
     private readonly bool owned;
 
@@ -26,7 +26,7 @@ internal sealed unsafe class UiFont : IDisposable
         FontAtlas.Preload(Path.Combine(baseDirectory, RelativePath), LoadSize, Codepoints());
 
     // Latin-1 covers the game's texts.
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var codepoints = new int[224];
         for (var i = 0; i < codepoints.Length; i++)

@@ -313,7 +313,7 @@ public sealed class AutoPlayer
             var radius = MathF.Max(tightest, widest * f);
             // The disc is centred on the loop and scaled by its radius; it takes the shapes it reaches.
             var reach = (CaptureDiscTemplate.UnitRadius * 1.2f * (radius + 0.6f)) + 0.25f;
-            var found = planner.Choose(grid, head, scan.Shapes, radius, reach);
+            var found = planner.Choose(grid, head, scan.ShapeGrounds, radius, reach);
             if (found is { } c && (best is null || c.Score > best.Value.Score))
             {
                 best = c;

@@ -14,7 +14,15 @@ public sealed class GroundGrid
     // How far the way out of a blocked start is looked for.
     private const float EscapeRadius = 1.5f;
 
-    private readonly GridLayerCache layers = new();
+    // With no floor in sight (the head up on shapes, or falling) the grid spans this far round the head.
+    private const float LostFloorReach = 8f;
+
+    // Cells of that grid, one more each way for rounding: the layers are made at least this large, so a head that
+    // loses the floor mid-level never makes them grow.
+    private const int LostFloorCells = ((int)(2 * LostFloorReach / Cell) + 1) * ((int)(2 * LostFloorReach / Cell) + 1);
+
+    private readonly GridLayerCache layers = new(withDiscs: false);
+    private readonly GridLayerCache finished = new(withDiscs: true);
     private bool[] floor = [];
     private bool[] blocked = [];
     private int[] cameFrom = [];
@@ -38,10 +46,11 @@ public sealed class GroundGrid
         var n = Width * Depth;
         if (floor.Length < n)
         {
-            floor = new bool[n];
-            blocked = new bool[n];
-            cameFrom = new int[n];
-            queue = new int[n];
+            var size = System.Math.Max(n, LostFloorCells);
+            floor = new bool[size];
+            blocked = new bool[size];
+            cameFrom = new int[size];
+            queue = new int[size];
         }
         Array.Clear(floor, 0, n);
         Array.Clear(blocked, 0, n);
@@ -62,11 +71,16 @@ public sealed class GroundGrid
         if (scan.Floors.Count == 0)
         {
             var head = new Vec2(scan.HeadPosition.X, scan.HeadPosition.Z);
-            min = head - new Vec2(8f, 8f);
-            max = head + new Vec2(8f, 8f);
+            min = head - new Vec2(LostFloorReach, LostFloorReach);
+            max = head + new Vec2(LostFloorReach, LostFloorReach);
         }
         Reset(min.X, min.Y, max.X, max.Y);
-        var over = (originX, originZ, Width, Depth, obstacleMargin);
+        var done = new GridKey(originX, originZ, Width, Depth, obstacleMargin, shapeRadius, fireMargin);
+        if (finished.TryRestore(scan, done, floor, blocked))
+        {
+            return;
+        }
+        var over = done with { ShapeRadius = 0f, FireMargin = 0f };
         if (!layers.TryRestore(scan, over, floor, blocked))
         {
             if (scan.Floors.Count == 0)
@@ -83,19 +97,18 @@ public sealed class GroundGrid
             }
             layers.Store(scan, over, floor, blocked);
         }
-        foreach (var shape in scan.Shapes)
+        foreach (var shape in scan.ShapeGrounds)
         {
-            var p = shape.Position;
-            BlockDisc(new Vec2(p.X, p.Z), shapeRadius);
+            BlockDisc(shape, shapeRadius);
         }
         if (fireMargin > 0f)
         {
-            foreach (var fire in scan.Fires)
+            foreach (var fire in scan.FireGrounds)
             {
-                var p = fire.Position;
-                BlockDisc(new Vec2(p.X, p.Z), fireMargin);
+                BlockDisc(fire, fireMargin);
             }
         }
+        finished.Store(scan, done, floor, blocked);
     }
 
     /// <summary>Marks the cells whose centres lie in the box as floor.</summary>
@@ -152,6 +165,8 @@ public sealed class GroundGrid
     public bool FindPath(Vec2 from, Vec2 to, float reach, List<Vec2> path)
     {
         path.Clear();
+        // A way visits each cell once; with the way out of a blocked start and the exact goal it fits in two more.
+        path.EnsureCapacity(floor.Length + 2);
         if (!IsWalkable(from) && NearestWalkable(from, EscapeRadius) is { } way)
         {
             var found = FindPath(way, to, reach, path);

@@ -1,5 +1,4 @@
 using Looptail.Engine.Math;
-using Looptail.Engine.Scene;
 
 namespace Looptail.Game.Autoplay;
 
@@ -10,21 +9,27 @@ public sealed class LoopPlanner
     private const int CircleSamples = 20;
     private const float CandidateStep = GroundGrid.Cell;
 
+    // The circle's sample directions, worked out once as each test of a circle would.
+    private static readonly Vec2[] CircleDirections = Directions();
+
     private readonly List<Vec2> path = [];
     private readonly List<(Vec2 Centre, int Score, float Cost)> candidates = [];
 
     /// <summary>Picks the circle's centre for a loop of <paramref name="radius"/> that captures the shapes within
     /// <paramref name="reach"/> of its centre, with the number it captures; null when no circle round any shape is
-    /// walkable and reachable.</summary>
-    public (Vec2 Centre, int Score)? Choose(GroundGrid grid, Vec2 head, List<SceneObject> shapes, float radius, float reach)
+    /// walkable and reachable. <paramref name="grounds"/> holds where the shapes stand.</summary>
+    public (Vec2 Centre, int Score)? Choose(GroundGrid grid, Vec2 head, List<Vec2> grounds, float radius, float reach)
     {
         candidates.Clear();
-        var span = radius + reach;
+        // Lattice points round each shape, as far as its reach: one step more is farther than reach even rounded.
+        var steps = (int)MathF.Ceiling(reach / CandidateStep);
+        var within = (2 * steps) + 1;
+        // Each shape proposes at most the lattice points within reach of it.
+        candidates.EnsureCapacity(grounds.Count * within * within);
         // Centres around each shape; a shared centre is scored once per shape that proposes it, which is harmless.
-        for (var s = 0; s < shapes.Count; s++)
+        for (var s = 0; s < grounds.Count; s++)
         {
-            var anchor = Ground(shapes[s].Position);
-            var steps = (int)MathF.Ceiling(span / CandidateStep);
+            var anchor = grounds[s];
             for (var iz = -steps; iz <= steps; iz++)
             {
                 for (var ix = -steps; ix <= steps; ix++)
@@ -35,9 +40,9 @@ public sealed class LoopPlanner
                         continue;
                     }
                     var score = 0;
-                    for (var k = 0; k < shapes.Count; k++)
+                    for (var k = 0; k < grounds.Count; k++)
                     {
-                        if (Vec2.Distance(Ground(shapes[k].Position), c) <= reach)
+                        if (Vec2.Distance(grounds[k], c) <= reach)
                         {
                             score++;
                         }
@@ -81,15 +86,25 @@ public sealed class LoopPlanner
     /// <summary>Whether every sampled point of the circle (and the centre's surroundings it sweeps) is walkable.</summary>
     public static bool CircleWalkable(GroundGrid grid, Vec2 centre, float radius)
     {
-        for (var i = 0; i < CircleSamples; i++)
+        foreach (var u in CircleDirections)
         {
-            var a = i * (MathF.PI * 2f / CircleSamples);
-            if (!grid.IsWalkable(centre + new Vec2(MathF.Cos(a) * radius, MathF.Sin(a) * radius)))
+            if (!grid.IsWalkable(centre + new Vec2(u.X * radius, u.Y * radius)))
             {
                 return false;
             }
         }
         return true;
+    }
+
+    private static Vec2[] Directions()
+    {
+        var directions = new Vec2[CircleSamples];
+        for (var i = 0; i < CircleSamples; i++)
+        {
+            var a = i * (MathF.PI * 2f / CircleSamples);
+            directions[i] = new Vec2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return directions;
     }
 
     /// <summary>A world position on the ground plane.</summary>

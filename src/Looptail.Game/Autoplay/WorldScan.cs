@@ -31,6 +31,13 @@ public sealed class WorldScan
     /// <summary>Shapes waiting to be captured.</summary>
     public List<SceneObject> Shapes { get; } = [];
 
+    /// <summary>Where each of <see cref="Shapes"/> stands on the ground, read once a look (a position is worked out
+    /// through every parent of its object).</summary>
+    public List<Vec2> ShapeGrounds { get; } = [];
+
+    /// <summary>Where each of <see cref="Fires"/> stands on the ground.</summary>
+    public List<Vec2> FireGrounds { get; } = [];
+
     /// <summary>Keys still on the land.</summary>
     public List<SceneObject> Keys { get; } = [];
 
@@ -59,6 +66,8 @@ public sealed class WorldScan
         Head = null;
         ChainCount = 0;
         Shapes.Clear();
+        ShapeGrounds.Clear();
+        FireGrounds.Clear();
         Keys.Clear();
         MostTools.Clear();
         Fires.Clear();
@@ -72,6 +81,8 @@ public sealed class WorldScan
         {
             Walk(scene.Roots[i], snakeRoot, isCollected, inCanyonGroup: false);
         }
+        AddGrounds(Shapes, ShapeGrounds);
+        AddGrounds(Fires, FireGrounds);
         // The player's chain, not the tutorial snake beside it.
         var chain = GameRun.Of(scene.Runtime).player;
         if (chain.IsAlive() && chain!.list_bodyParts.Count > 0 && chain.list_bodyParts[0].IsAlive())
@@ -168,6 +179,16 @@ public sealed class WorldScan
         for (var i = 0; i < obj.ChildCount; i++)
         {
             Walk(obj.GetChild(i), snakeRoot, isCollected, canyonGroup);
+        }
+    }
+
+    private static void AddGrounds(List<SceneObject> things, List<Vec2> grounds)
+    {
+        grounds.EnsureCapacity(things.Count);
+        foreach (var t in things)
+        {
+            var p = t.Position;
+            grounds.Add(new Vec2(p.X, p.Z));
         }
     }
 

@@ -144,18 +144,21 @@ internal sealed class ReachRules
         return layer;
     }
 
+    // Asked for every cell of a tile: index loops, as a foreach over the lists would box an enumerator each time.
     private static bool BlockedByTile(LandDefinition land, Vec3 p, float top)
     {
-        foreach (var wall in land.Walls)
+        var walls = land.Walls;
+        for (var i = 0; i < walls.Count; i++)
         {
-            if (InWall(wall, p, top))
+            if (InWall(walls[i], p, top))
             {
                 return true;
             }
         }
-        foreach (var river in land.Rivers)
+        var rivers = land.Rivers;
+        for (var i = 0; i < rivers.Count; i++)
         {
-            if (InPatch(river, p))
+            if (InPatch(rivers[i], p))
             {
                 return true;
             }

@@ -9,8 +9,12 @@ internal static class TileFloor
     /// <summary>The top of the floor cell under the point's ground position, or null.</summary>
     public static float? Under(LandDefinition land, Vec3 p)
     {
-        foreach (var floor in land.Floors)
+        // Asked for every cell of the reach walk: an index loop, as a foreach over the list would box an
+        // enumerator each time.
+        var floors = land.Floors;
+        for (var i = 0; i < floors.Count; i++)
         {
+            var floor = floors[i];
             // A point on the seam of two cells is over both, whatever the rounding.
             var half = (floor.CellSize / 2f) + 0.001f;
             var cell = MathF.Round((p.X - floor.Position.X) / floor.CellSize);

@@ -103,4 +103,40 @@ public class GroundGridTests
         Assert.False(grid.IsWalkable(new Vec2(1f, 0f)));
         Assert.True(grid.IsWalkable(new Vec2(1f, 2.8f)));
     }
+
+    [Fact]
+    public void A_grid_built_again_follows_every_shape_and_fire_moved_or_taken_and_every_width_of_their_discs()
+    {
+        var scan = new WorldScan();
+        scan.Floors.Add((new Vec2(-3f, -3f), new Vec2(3f, 3f)));
+        var grid = new GroundGrid();
+        var shape = new Vec2(-1f, 0f);
+        var fire = new Vec2(1.5f, 0f);
+        scan.ShapeGrounds.Add(shape);
+        scan.FireGrounds.Add(fire);
+
+        grid.Build(scan, 0.3f, 0.4f, 0f);
+        Assert.False(grid.IsWalkable(shape));
+        Assert.True(grid.IsWalkable(fire));
+
+        grid.Build(scan, 0.3f, 0.4f, 0.5f);
+        Assert.False(grid.IsWalkable(fire));
+        Assert.False(grid.IsWalkable(shape + new Vec2(0.3f, 0f)));
+
+        grid.Build(scan, 0.3f, 0.2f, 0.5f);
+        Assert.True(grid.IsWalkable(shape + new Vec2(0.3f, 0f)));
+
+        // Pushed, the shape blocks where it is now; taken, it blocks nothing. The fire moves with its tool.
+        scan.ShapeGrounds[0] = new Vec2(-2f, 0f);
+        scan.FireGrounds[0] = new Vec2(1.5f, 1.5f);
+        grid.Build(scan, 0.3f, 0.2f, 0.5f);
+        Assert.True(grid.IsWalkable(shape));
+        Assert.False(grid.IsWalkable(new Vec2(-2f, 0f)));
+        Assert.True(grid.IsWalkable(fire));
+        Assert.False(grid.IsWalkable(new Vec2(1.5f, 1.5f)));
+
+        scan.ShapeGrounds.Clear();
+        grid.Build(scan, 0.3f, 0.2f, 0.5f);
+        Assert.True(grid.IsWalkable(new Vec2(-2f, 0f)));
+    }
 }

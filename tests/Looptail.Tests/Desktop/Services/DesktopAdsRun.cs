@@ -84,7 +84,7 @@ internal sealed class DesktopAdsRun : IDisposable
     /// <summary>The analytics file after a final flush.</summary>
     public string[] Lines()
     {
-        Analytics.Flush();
+        Analytics.FlushAndWait();
         return File.Exists(AnalyticsFile) ? File.ReadAllLines(AnalyticsFile) : [];
     }
 

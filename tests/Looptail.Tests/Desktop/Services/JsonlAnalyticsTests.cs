@@ -17,7 +17,7 @@ public class JsonlAnalyticsTests
         analytics.Report("video_ads_started", [new("result", "start"), new("ad_type", "banner"), new("connection", 0)]);
         Assert.False(File.Exists(file));
 
-        analytics.Flush();
+        analytics.FlushAndWait();
         Assert.Equal(
         [
             """{"event":"level_finish","params":{"level":3,"result":"lose"}}""",
@@ -43,7 +43,7 @@ public class JsonlAnalyticsTests
         var analytics = new JsonlAnalytics(file, new MemoryLog());
         analytics.Report("level_finish", Lose);
 
-        analytics.Flush();
+        analytics.FlushAndWait();
 
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
     }
@@ -55,13 +55,13 @@ public class JsonlAnalyticsTests
         var file = dir.File("analytics.jsonl");
         var first = new JsonlAnalytics(file, new MemoryLog());
         first.Report("level_start", [new("level", 1)]);
-        first.Flush();
-        first.Flush();
+        first.FlushAndWait();
+        first.FlushAndWait();
         File.AppendAllText(file, "{\"event\":\"level_st");
 
         var second = new JsonlAnalytics(file, new MemoryLog());
         second.Report("level_start", [new("level", 2)]);
-        second.Flush();
+        second.FlushAndWait();
         var lines = File.ReadAllLines(file);
         Assert.Equal(3, lines.Length);
         Assert.Equal("""{"event":"level_start","params":{"level":1}}""", lines[0]);
@@ -76,15 +76,76 @@ public class JsonlAnalyticsTests
         var log = new MemoryLog();
         var analytics = new JsonlAnalytics(file, log);
         analytics.Report("level_finish", Lose);
-        analytics.Flush();
-        analytics.Flush();
+        analytics.FlushAndWait();
+        analytics.FlushAndWait();
         Assert.Single(log.Lines);
         Assert.StartsWith(file + ": cannot write analytics", log.Lines[0], StringComparison.Ordinal);
         Assert.Equal(1, analytics.Pending);
 
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        analytics.Flush();
+        analytics.FlushAndWait();
         Assert.Equal(["""{"event":"level_finish","params":{"level":3,"result":"lose"}}"""], File.ReadAllLines(file));
+    }
+
+    [Fact]
+    public void A_flush_returns_while_the_disk_is_busy_and_later_events_follow_the_earlier_ones_in_order()
+    {
+        using var dir = new TempFolder();
+        var file = dir.File("analytics.jsonl");
+        using var opening = new SemaphoreSlim(0);
+        using var release = new ManualResetEventSlim();
+        var opens = 0;
+        var analytics = new JsonlAnalytics(file, new MemoryLog(), open: path =>
+        {
+            if (Interlocked.Increment(ref opens) == 1)
+            {
+                opening.Release();
+                // The first write waits here for the test; a flush that waited for it would never get past.
+                release.Wait();
+            }
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
+        });
+        analytics.Report("level_finish", Lose);
+        analytics.Flush();
+        opening.Wait();
+
+        analytics.Report("level_start", [new("level", 4)]);
+        analytics.Flush();
+        Assert.Equal(0, analytics.Pending);
+        Assert.False(File.Exists(file));
+
+        release.Set();
+        analytics.FlushAndWait();
+        Assert.Equal(
+        [
+            """{"event":"level_finish","params":{"level":3,"result":"lose"}}""",
+            """{"event":"level_start","params":{"level":4}}""",
+        ], File.ReadAllLines(file));
+    }
+
+    [Fact]
+    public void Events_of_a_write_that_failed_go_out_before_newer_ones_once_the_disk_takes_them()
+    {
+        using var dir = new TempFolder();
+        var file = dir.File("analytics.jsonl");
+        var broken = true;
+        var log = new MemoryLog();
+        var analytics = new JsonlAnalytics(file, log, open: path =>
+            broken ? throw new IOException("disk gone") : new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite));
+        analytics.Report("level_finish", Lose);
+        analytics.FlushAndWait();
+        Assert.Equal(1, analytics.Pending);
+
+        broken = false;
+        analytics.Report("level_start", [new("level", 4)]);
+        analytics.FlushAndWait();
+        Assert.Equal(
+        [
+            """{"event":"level_finish","params":{"level":3,"result":"lose"}}""",
+            """{"event":"level_start","params":{"level":4}}""",
+        ], File.ReadAllLines(file));
+        Assert.Equal(0, analytics.Pending);
+        Assert.StartsWith(file + ": cannot write analytics (disk gone)", Assert.Single(log.Lines), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -102,7 +163,7 @@ public class JsonlAnalyticsTests
         analytics.Report("level_finish", Lose);
 
         Assert.Equal(4, analytics.Pending);
-        analytics.Flush();
+        analytics.FlushAndWait();
         Assert.Equal(
         [
             """{"event":"level_start","params":{"level":1}}""",
@@ -122,7 +183,7 @@ public class JsonlAnalyticsTests
         for (var level = 1; level <= 9; level++)
         {
             analytics.Report("level_start", [new("level", level)]);
-            analytics.Flush();
+            analytics.FlushAndWait();
         }
 
         Assert.Equal(2, Directory.GetFiles(dir.Path).Length);
@@ -145,7 +206,7 @@ public class JsonlAnalyticsTests
         full.Report("level_finish", Lose);
         full.Report("level_start", [new("level", 2)]);
 
-        full.Flush();
+        full.FlushAndWait();
 
         Assert.Equal(["""{"event":"level_start","params":{"level":1}}"""], File.ReadAllLines(file));
         Assert.Equal(2, full.Pending);
@@ -177,7 +238,7 @@ public class JsonlAnalyticsTests
         var analytics = new JsonlAnalytics(file, log);
         analytics.Report("level_finish", Lose);
 
-        analytics.Flush();
+        analytics.FlushAndWait();
 
         Assert.Contains(kind == "link" ? "is a symbolic link" : "is not a regular file", Assert.Single(log.Lines));
         Assert.Equal("keep me", File.ReadAllText(target));
@@ -209,7 +270,7 @@ public class JsonlAnalyticsTests
         var map = new List<KeyValuePair<string, object>> { new("level", 1) };
         analytics.Report("level_start", map);
         map[0] = new("level", 99);
-        analytics.Flush();
+        analytics.FlushAndWait();
         Assert.Equal(["""{"event":"level_start","params":{"level":1}}"""], File.ReadAllLines(file));
     }
 }
