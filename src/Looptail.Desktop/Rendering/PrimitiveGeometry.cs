@@ -10,13 +10,14 @@ internal static class PrimitiveGeometry
     public const int SphereRings = 10;
 
     // A small sphere is a few pixels across: 120 triangles against the full sphere's 288 look the same there, and
-    // 48 for a tiny one; 24 for a micro one, a dot of a few pixels on the screen.
+    // 48 for a tiny one; 16 for a micro one (a dot of a few pixels on the screen): its equator and a corner on every
+    // axis keep it as wide as the sphere each way.
     public const int SmallSphereSlices = 12;
     public const int SmallSphereRings = 6;
     public const int TinySphereSlices = 8;
     public const int TinySphereRings = 4;
-    public const int MicroSphereSlices = 6;
-    public const int MicroSphereRings = 3;
+    public const int MicroSphereSlices = 8;
+    public const int MicroSphereRings = 2;
 
     public static MeshData Build(DrawnMesh kind) => kind switch
     {

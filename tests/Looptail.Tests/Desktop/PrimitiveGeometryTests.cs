@@ -100,7 +100,7 @@ public class PrimitiveGeometryTests
     [Theory]
     // At the phone's size: a shape's pupil, its eye, its head, the snake's body, the snake's skull.
     [InlineData(DrawnMesh.TinySphere, 1.5f, DrawnMesh.MicroSphere)]
-    [InlineData(DrawnMesh.TinySphere, 5f, DrawnMesh.TinySphere)]
+    [InlineData(DrawnMesh.TinySphere, 4f, DrawnMesh.TinySphere)]
     [InlineData(DrawnMesh.SmallSphere, 6f, DrawnMesh.TinySphere)]
     [InlineData(DrawnMesh.Sphere, 12f, DrawnMesh.SmallSphere)]
     [InlineData(DrawnMesh.Sphere, 16f, DrawnMesh.Sphere)]
