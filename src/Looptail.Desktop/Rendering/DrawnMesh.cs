@@ -5,7 +5,7 @@ namespace Looptail.Desktop.Rendering;
 
 /// <summary>The meshes the window draws: one for each primitive kind, and coarser spheres for small ones (eyes,
 /// cheeks, the shapes' heads) and tiny ones (pupils, highlights), which cover a few pixels each yet were most of a
-/// frame's triangles; the coarsest, a micro sphere, only for spheres a few pixels across on the screen.</summary>
+/// frame's triangles.</summary>
 public enum DrawnMesh
 {
     Cube,
@@ -18,7 +18,6 @@ public enum DrawnMesh
     TinySphere,
     Triangle,
     Star,
-    MicroSphere,
 }
 
 /// <summary>Which <see cref="DrawnMesh"/> shows a renderer's <see cref="MeshKind"/>.</summary>
@@ -40,14 +39,13 @@ internal static class DrawnMeshes
     // within the tolerance.
     private static readonly (DrawnMesh Mesh, float MaxRadius)[] SpheresOnScreen =
     [
-        (DrawnMesh.MicroSphere, MaxRadius(DrawnMesh.MicroSphere)),
         (DrawnMesh.TinySphere, MaxRadius(DrawnMesh.TinySphere)),
         (DrawnMesh.SmallSphere, MaxRadius(DrawnMesh.SmallSphere)),
     ];
 
     /// <summary>Whether <paramref name="mesh"/> is one of the sphere meshes.</summary>
     public static bool IsSphere(DrawnMesh mesh) =>
-        mesh is DrawnMesh.Sphere or DrawnMesh.SmallSphere or DrawnMesh.TinySphere or DrawnMesh.MicroSphere;
+        mesh is DrawnMesh.Sphere or DrawnMesh.SmallSphere or DrawnMesh.TinySphere;
 
     /// <summary>The sphere mesh for a sphere drawn <paramref name="radiusPixels"/> in radius on the screen: the coarsest
     /// whose outline stays within <see cref="OutlineTolerance"/> there, but never finer than <paramref name="chosen"/>

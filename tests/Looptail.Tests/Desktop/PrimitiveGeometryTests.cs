@@ -12,7 +12,6 @@ public class PrimitiveGeometryTests
         { DrawnMesh.Sphere, new Vector3(-0.5f), new Vector3(0.5f) },
         { DrawnMesh.SmallSphere, new Vector3(-0.5f), new Vector3(0.5f) },
         { DrawnMesh.TinySphere, new Vector3(-0.5f), new Vector3(0.5f) },
-        { DrawnMesh.MicroSphere, new Vector3(-0.5f), new Vector3(0.5f) },
         { DrawnMesh.Cylinder, new Vector3(-0.5f), new Vector3(0.5f) },
         { DrawnMesh.Cone, new Vector3(-0.5f), new Vector3(0.5f) },
         { DrawnMesh.Capsule, new Vector3(-0.5f, -1f, -0.5f), new Vector3(0.5f, 1f, 0.5f) },
@@ -43,7 +42,6 @@ public class PrimitiveGeometryTests
     [InlineData(DrawnMesh.Sphere)]
     [InlineData(DrawnMesh.SmallSphere)]
     [InlineData(DrawnMesh.TinySphere)]
-    [InlineData(DrawnMesh.MicroSphere)]
     [InlineData(DrawnMesh.Cylinder)]
     [InlineData(DrawnMesh.Cone)]
     [InlineData(DrawnMesh.Capsule)]
@@ -98,9 +96,8 @@ public class PrimitiveGeometryTests
     }
 
     [Theory]
-    // At the phone's size: a shape's pupil, its eye, its head, the snake's body, the snake's skull.
-    [InlineData(DrawnMesh.TinySphere, 1.5f, DrawnMesh.MicroSphere)]
-    [InlineData(DrawnMesh.TinySphere, 4f, DrawnMesh.TinySphere)]
+    // At the phone's size: a shape's eye, its head, the snake's body, the snake's skull.
+    [InlineData(DrawnMesh.TinySphere, 2f, DrawnMesh.TinySphere)]
     [InlineData(DrawnMesh.SmallSphere, 6f, DrawnMesh.TinySphere)]
     [InlineData(DrawnMesh.Sphere, 12f, DrawnMesh.SmallSphere)]
     [InlineData(DrawnMesh.Sphere, 16f, DrawnMesh.Sphere)]
