@@ -69,6 +69,7 @@ internal sealed record RenderBenchResult(RenderSamples Samples, CappedRun Capped
             new("window_run_frame_ratio_max_to_median", "full window run, longest over median", Ratio(Max(full.Frames), median), "x"),
             new("window_run_frames_over_2x_median", "full window run, frames over 2x median", WindowRunSamples.OverTwiceMedian(full.Frames), ""),
             new("window_run_frames_over_2x_median_compiling", "full window run, of those compiling code", full.OverTwiceMedianCompiling(), ""),
+            new("window_run_load_frame_ratio_to_median", "full window run, level load frame/median", Ratio(FrameStats.Percentile(full.Loads, 0.5), median), "x"),
             new("window_run_frames_over_budget", "full window run, frames over 1/60 s", full.OverBudget(), ""),
             new("window_run_empty_frame_ms_median", "full window run, empty frame median", emptyMedian, "ms"),
             new("window_run_empty_frame_ratio_max_to_median", "full window run, empty longest/median", Ratio(Max(full.Empty), emptyMedian), "x"),

@@ -151,7 +151,7 @@ internal sealed class RenderBenchmark
     }
 
     /// <summary>The full run in the window: frame times (step and drawing), each followed by an empty frame timed as
-    /// the machine's baseline, collections and GC pauses.</summary>
+    /// the machine's baseline, the frames that loaded a level, collections and GC pauses.</summary>
     private WindowRunSamples FullRun()
     {
         using var game = BenchGameRun.OpenFirstStart(HeadlessBench.FullRunLevels);
@@ -161,6 +161,7 @@ internal sealed class RenderBenchmark
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var gen2 = GC.CollectionCount(2);
+        var loads = game.Probe.SceneLoads;
         for (var i = 0; i < MaxFrames * HeadlessBench.FullRunLevels; i++)
         {
             var pause = GC.GetTotalPauseDuration();
@@ -174,6 +175,11 @@ internal sealed class RenderBenchmark
             start = Stopwatch.GetTimestamp();
             DrawEmpty();
             result.Add(ms, compiling, Stopwatch.GetElapsedTime(start).TotalMilliseconds, paused);
+            if (game.Probe.SceneLoads != loads)
+            {
+                result.Loads.Add(ms);
+                loads = game.Probe.SceneLoads;
+            }
             if (done)
             {
                 break;

@@ -1,8 +1,8 @@
 namespace Looptail.Desktop.Bench;
 
 /// <summary>What the full run in the window gathered: each frame's time (step and drawing), the empty frame drawn
-/// after each as the machine's own baseline, the largest GC pause in a frame, the gen2 collections and the levels
-/// played.</summary>
+/// after each as the machine's own baseline, the level loads' frames, the largest GC pause in a frame, the gen2
+/// collections and the levels played.</summary>
 internal sealed class WindowRunSamples(int capacity)
 {
     /// <summary>A frame of a 60 Hz display: a frame longer than this is shown late, as a dropped frame.</summary>
@@ -16,6 +16,9 @@ internal sealed class WindowRunSamples(int capacity)
 
     /// <summary>The empty frame (clear and swap only) that followed each game frame.</summary>
     public List<double> Empty { get; } = new(capacity);
+
+    /// <summary>The frames at whose end a level was loaded (the tail left the bridge, or an advertisement closed).</summary>
+    public List<double> Loads { get; } = [];
 
     public double LargestPauseMs { get; private set; }
 

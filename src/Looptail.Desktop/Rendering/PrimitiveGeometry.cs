@@ -10,11 +10,14 @@ internal static class PrimitiveGeometry
     public const int SphereRings = 10;
 
     // A small sphere is a few pixels across: 120 triangles against the full sphere's 288 look the same there, and
-    // 48 for a tiny one.
+    // 48 for a tiny one; 16 for a micro one (a dot of a few pixels on the screen): its equator and a corner on every
+    // axis keep it as wide as the sphere each way.
     public const int SmallSphereSlices = 12;
     public const int SmallSphereRings = 6;
     public const int TinySphereSlices = 8;
     public const int TinySphereRings = 4;
+    public const int MicroSphereSlices = 8;
+    public const int MicroSphereRings = 2;
 
     public static MeshData Build(DrawnMesh kind) => kind switch
     {
@@ -26,6 +29,7 @@ internal static class PrimitiveGeometry
         DrawnMesh.Cone => Cone(),
         DrawnMesh.SmallSphere => Sphere(SmallSphereRings, SmallSphereSlices),
         DrawnMesh.TinySphere => Sphere(TinySphereRings, TinySphereSlices),
+        DrawnMesh.MicroSphere => Sphere(MicroSphereRings, MicroSphereSlices),
         DrawnMesh.Triangle => Prism(Outline(3, 0.5f, 0.5f)),
         DrawnMesh.Star => Prism(Outline(10, 0.5f, 0.2f)),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown mesh."),
