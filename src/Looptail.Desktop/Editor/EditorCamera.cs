@@ -19,7 +19,7 @@ internal static class EditorCamera
     /// <summary>The point at height <paramref name="y"/> under a window pixel, or null where the ray misses it.</summary>
     public static Vec3? ToWorld(Vector2 pixel, int width, int height, float y)
     {
-        var focal = height / 2f / MathF.Tan(View.FieldOfView * MathF.PI / 360f);
+        var focal = View.Focal(height);
         var local = new Vector3((pixel.X - (width / 2f)) / focal, ((height / 2f) - pixel.Y) / focal, 1);
         var ray = Vector3.Transform(local, View.Rotation);
         if (MathF.Abs(ray.Y) < 1e-5f)

@@ -33,6 +33,10 @@ internal readonly record struct CameraView(Vector3 Position, Quaternion Rotation
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    /// <summary>Window pixels per world unit at a distance of one unit ahead of the camera in a window
+    /// <paramref name="height"/> pixels high (the vertical field of view spans the height).</summary>
+    public float Focal(int height) => height / 2f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>The window pixel (y down) a world point is drawn at, or null when it lies behind the camera.</summary>
@@ -43,8 +47,8 @@ internal readonly record struct CameraView(Vector3 Position, Quaternion Rotation
         {
             return null;
         }
-        // The vertical field of view spans the window height; x right and y up in the camera's frame.
-        var focal = height / 2f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+        // x right and y up in the camera's frame.
+        var focal = Focal(height);
         return new Vector2((width / 2f) + (local.X / local.Z * focal), (height / 2f) - (local.Y / local.Z * focal));
     }
 

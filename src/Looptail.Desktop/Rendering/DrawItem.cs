@@ -3,7 +3,8 @@ using Raylib_cs;
 
 namespace Looptail.Desktop.Rendering;
 
-/// <summary>One mesh to draw this frame: its transform in raylib's layout, look, and distance for blending order.</summary>
+/// <summary>One mesh to draw this frame: its transform in raylib's layout, look, distance for blending order, and for a
+/// sphere its radius in the world, from which its mesh is picked by its size on the screen.</summary>
 internal struct DrawItem
 {
     public Matrix4x4 Transform;
@@ -11,4 +12,5 @@ internal struct DrawItem
     public Color Color;
     public bool Unlit;
     public float Distance;
+    public float Radius;
 }

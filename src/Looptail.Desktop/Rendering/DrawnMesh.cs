@@ -26,10 +26,57 @@ internal static class DrawnMeshes
     /// <summary>Spheres narrower than this (world units, across their widest axis) take the coarse mesh.</summary>
     public const float SmallSphereSize = 0.5f;
 
-    /// <summary>Spheres narrower than this take the coarsest mesh: a few pixels across at the play camera.</summary>
+    /// <summary>Spheres narrower than this take the tiny mesh: a few pixels across at the play camera.</summary>
     public const float TinySphereSize = 0.2f;
 
     public static readonly int Count = Enum.GetValues<DrawnMesh>().Length;
+
+    /// <summary>How far inside the true sphere's outline a sphere mesh's outline may come on the screen, in pixels,
+    /// where it strays most (about half that on average).</summary>
+    public const float OutlineTolerance = 1f;
+
+    // The sphere meshes, coarsest first, with the radius on screen (pixels) up to which each one's outline stays
+    // within the tolerance.
+    private static readonly (DrawnMesh Mesh, float MaxRadius)[] SpheresOnScreen =
+    [
+        (DrawnMesh.TinySphere, MaxRadius(DrawnMesh.TinySphere)),
+        (DrawnMesh.SmallSphere, MaxRadius(DrawnMesh.SmallSphere)),
+    ];
+
+    /// <summary>Whether <paramref name="mesh"/> is one of the sphere meshes.</summary>
+    public static bool IsSphere(DrawnMesh mesh) =>
+        mesh is DrawnMesh.Sphere or DrawnMesh.SmallSphere or DrawnMesh.TinySphere;
+
+    /// <summary>The sphere mesh for a sphere drawn <paramref name="radiusPixels"/> in radius on the screen: the coarsest
+    /// whose outline stays within <see cref="OutlineTolerance"/> there, but never finer than <paramref name="chosen"/>
+    /// (the mesh its size in the world gives), so a large window costs no more than before.</summary>
+    public static DrawnMesh OnScreen(DrawnMesh chosen, float radiusPixels)
+    {
+        for (var i = 0; i < SpheresOnScreen.Length && SpheresOnScreen[i].Mesh != chosen; i++)
+        {
+            if (radiusPixels <= SpheresOnScreen[i].MaxRadius)
+            {
+                return SpheresOnScreen[i].Mesh;
+            }
+        }
+        return chosen;
+    }
+
+    // The outline comes furthest inside where the facet nearest the centre is seen edge-on: by the radius less that
+    // facet's distance from the centre, a share of the radius that is the same at every size.
+    private static float MaxRadius(DrawnMesh sphere)
+    {
+        const float radius = 0.5f;
+        var mesh = PrimitiveGeometry.Build(sphere);
+        var nearest = radius;
+        for (var i = 0; i < mesh.Indices.Count; i += 3)
+        {
+            var a = mesh.Positions[mesh.Indices[i]];
+            var normal = Vector3.Cross(mesh.Positions[mesh.Indices[i + 1]] - a, mesh.Positions[mesh.Indices[i + 2]] - a);
+            nearest = MathF.Min(nearest, MathF.Abs(Vector3.Dot(Vector3.Normalize(normal), a)));
+        }
+        return OutlineTolerance / (1 - (nearest / radius));
+    }
 
     /// <summary>The mesh for <paramref name="kind"/> drawn with <paramref name="world"/> (row-vector layout).</summary>
     public static DrawnMesh For(MeshKind kind, in Matrix4x4 world)
@@ -54,8 +101,9 @@ internal static class DrawnMeshes
         return size < TinySphereSize ? DrawnMesh.TinySphere : size < SmallSphereSize ? DrawnMesh.SmallSphere : drawn;
     }
 
-    // The rows are the transformed unit axes.
-    private static float WidestAxis(in Matrix4x4 m)
+    /// <summary>The length of the longest of the transformed unit axes of <paramref name="m"/> (row-vector layout):
+    /// a unit primitive's widest extent.</summary>
+    public static float WidestAxis(in Matrix4x4 m)
     {
         var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
         var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();

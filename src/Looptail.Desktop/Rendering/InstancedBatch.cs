@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Looptail.Desktop.Rendering;
 
 /// <summary>Draws the frame's opaque meshes with one instanced draw call per mesh kind and lighting switch: the
-/// instances (model matrix, normal matrix, colour) go to the GPU in one buffer a frame, grouped by kind. Nothing is
-/// allocated per frame once the buffer has grown to the scene's size.</summary>
+/// instances (model matrix, normal matrix, colour) go to the GPU in one buffer a frame, grouped by kind. The floor
+/// cells go first: they cover the tile's slab and earth beneath them, whose hidden pixels then fail the depth test
+/// before they are shaded. Nothing is allocated per frame once the buffer has grown to the scene's size.</summary>
 internal sealed unsafe class InstancedBatch : IDisposable
 {
     // Per instance: 16 floats of the transform to clip space, 9 of normal matrix, then 4 colour bytes.
@@ -15,6 +16,7 @@ internal sealed unsafe class InstancedBatch : IDisposable
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
     private static readonly int Groups = DrawnMeshes.Count * 2;
+    private static readonly int[] Order = GroupOrder();
 
     private readonly InstancedShader shader;
     private readonly int[] counts = new int[Groups];
@@ -40,7 +42,7 @@ internal sealed unsafe class InstancedBatch : IDisposable
         Fill(items, viewProjection);
         Upload(items.Count);
         shader.Begin();
-        for (var g = 0; g < Groups; g++)
+        foreach (var g in Order)
         {
             if (counts[g] == 0)
             {
@@ -88,6 +90,23 @@ internal sealed unsafe class InstancedBatch : IDisposable
     }
 
     private static int Group(in DrawItem item) => ((int)item.Mesh * 2) + (item.Unlit ? 1 : 0);
+
+    // The floor's groups, then the others in turn.
+    private static int[] GroupOrder()
+    {
+        var order = new List<int>(Groups);
+        var floor = (int)DrawnMesh.Plane * 2;
+        order.Add(floor);
+        order.Add(floor + 1);
+        for (var g = 0; g < Groups; g++)
+        {
+            if (g != floor && g != floor + 1)
+            {
+                order.Add(g);
+            }
+        }
+        return [.. order];
+    }
 
     private void Write(int at, in DrawItem item, in Matrix4x4 viewProjection)
     {

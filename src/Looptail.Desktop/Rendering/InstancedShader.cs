@@ -5,7 +5,7 @@ namespace Looptail.Desktop.Rendering;
 
 /// <summary>Our lighting for meshes drawn many at once: each instance brings its whole transform to the screen
 /// (projection, view and model in one, so that a vertex costs one product), the matrix that turns its normals and
-/// its colour as vertex attributes; the fragment stage is the lighting shader's own, so an
+/// its colour as vertex attributes; the lighting and the fragment stage are the lighting shader's own, so an
 /// instanced surface looks exactly as the same surface drawn alone.</summary>
 internal sealed unsafe class InstancedShader : IDisposable
 {
@@ -23,12 +23,11 @@ internal sealed unsafe class InstancedShader : IDisposable
         layout(location = 13) in vec3 instanceNormalY;
         layout(location = 14) in vec3 instanceNormalZ;
         layout(location = 15) in vec4 instanceColor;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        """ + LightingShader.ShadeFunction + """
         void main()
         {
-            fragColor = instanceColor;
-            fragNormal = mat3(instanceNormalX, instanceNormalY, instanceNormalZ) * vertexNormal;
+            fragColor = shade(instanceColor, mat3(instanceNormalX, instanceNormalY, instanceNormalZ) * vertexNormal);
             gl_Position = instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
@@ -48,8 +47,6 @@ internal sealed unsafe class InstancedShader : IDisposable
         var direction = Vector3.Normalize(lightDirection);
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "lightDirection"), direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambient"), ambient, ShaderUniformDataType.Float);
-        // Instances carry their colour; the fragment stage's own colour factor stays white.
-        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "colDiffuse"), Vector4.One, ShaderUniformDataType.Vec4);
         Rlgl.DisableShader();
     }
 

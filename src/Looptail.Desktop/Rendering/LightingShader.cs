@@ -3,9 +3,25 @@ using Raylib_cs;
 
 namespace Looptail.Desktop.Rendering;
 
-/// <summary>Our lighting: one directional light with ambient, lit in world space; unlit surfaces keep their colour.</summary>
+/// <summary>Our lighting: one directional light with ambient, lit in world space; unlit surfaces keep their colour.
+/// Lit per vertex: without highlights the light varies slowly across a surface, so the colour blended between the
+/// corners is the per-pixel one to the eye, and the software GL of a machine without a GPU, which shades every pixel
+/// on the CPU, then only blends four numbers per pixel.</summary>
 internal sealed unsafe class LightingShader : IDisposable
 {
+    /// <summary>The lighting of every surface, single, merged or instanced: one function for every vertex stage.</summary>
+    public const string ShadeFunction = """
+        uniform vec3 lightDirection;
+        uniform float ambient;
+        uniform float unlit;
+        vec4 shade(vec4 base, vec3 normal)
+        {
+            float diffuse = max(dot(normalize(normal), -lightDirection), 0.0);
+            vec3 lit = base.rgb * (ambient + (1.0 - ambient) * diffuse);
+            return vec4(mix(lit, base.rgb, unlit), base.a);
+        }
+        """;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -13,33 +29,25 @@ internal sealed unsafe class LightingShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
-        out vec3 fragNormal;
+        uniform vec4 colDiffuse;
         out vec4 fragColor;
+        """ + ShadeFunction + """
         void main()
         {
-            fragColor = vertexColor;
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            // Merged meshes carry their colours per vertex; single ones get white there and theirs in colDiffuse.
+            fragColor = shade(colDiffuse * vertexColor, (matNormal * vec4(vertexNormal, 0.0)).xyz);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    /// <summary>The lighting of every surface, single, merged or instanced: one fragment stage for all.</summary>
+    /// <summary>The fragment stage of every surface: the colour lit at the corners.</summary>
     public const string FragmentSource = """
         #version 330
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform float ambient;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
-            // Merged meshes carry their colours per vertex; single ones get white there and theirs in colDiffuse.
-            vec4 base = colDiffuse * fragColor;
-            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 lit = base.rgb * (ambient + (1.0 - ambient) * diffuse);
-            finalColor = vec4(mix(lit, base.rgb, unlit), base.a);
+            finalColor = fragColor;
         }
         """;
 

@@ -10,7 +10,8 @@ internal static class PrimitiveGeometry
     public const int SphereRings = 10;
 
     // A small sphere is a few pixels across: 120 triangles against the full sphere's 288 look the same there, and
-    // 48 for a tiny one.
+    // 48 for a tiny one. Nothing coarser: an eye sunk in a head shows as a sliver a pixel or two wide, which a
+    // coarser sphere's flatter sides would hide.
     public const int SmallSphereSlices = 12;
     public const int SmallSphereRings = 6;
     public const int TinySphereSlices = 8;

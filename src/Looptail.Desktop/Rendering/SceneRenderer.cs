@@ -71,6 +71,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         View = (camera is null ? FallbackView : CameraView.From(camera.Owner.Position, camera.Owner.Rotation, camera.FieldOfView))
             .FittedTo(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var eye = View.Position;
+        var focal = View.Focal(Raylib.GetScreenHeight());
+        PickSpheres(opaque, focal);
+        PickSpheres(transparent, focal);
         for (var i = 0; i < transparent.Count; i++)
         {
             var item = transparent[i];
@@ -79,6 +82,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         transparent.Sort(FarthestFirst.Instance);
         statics.Update();
+    }
+
+    // A sphere takes the coarsest mesh that looks the same at its size on the screen.
+    private void PickSpheres(List<DrawItem> items, float focal)
+    {
+        var eye = View.Position;
+        var forward = View.Forward;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Radius <= 0)
+            {
+                continue;
+            }
+            var depth = Vector3.Dot(new Vector3(item.Transform.M14, item.Transform.M24, item.Transform.M34) - eye, forward);
+            if (depth > CameraView.NearPlane)
+            {
+                item.Mesh = DrawnMeshes.OnScreen(item.Mesh, item.Radius * focal / depth);
+                items[i] = item;
+            }
+        }
     }
 
     private void Visit(SceneObject obj, Matrix4x4 parent)
@@ -127,6 +151,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Color = m.Color.ToRaylib(),
             Unlit = m.Unlit,
         };
+        if (DrawnMeshes.IsSphere(item.Mesh))
+        {
+            item.Radius = DrawnMeshes.WidestAxis(world) / 2;
+        }
         if (m.Transparent && item.Color.A < 255)
         {
             transparent.Add(item);

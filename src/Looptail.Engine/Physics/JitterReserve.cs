@@ -33,9 +33,10 @@ internal static class JitterReserve
     // The players' build trims the .NET libraries but keeps Jitter2 whole (see the desktop project), and List<T>'s
     // Capacity is used by List<T> itself, so every member looked up here survives trimming.
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Jitter2 is kept whole in trimmed builds.")]
-    public static void World(World w)
+    public static Dictionary<ArbiterKey, Arbiter>[] World(World w)
     {
-        foreach (var shard in (Dictionary<ArbiterKey, Arbiter>[])Field(Field(w, "arbiters"), "dictionaries"))
+        var shards = (Dictionary<ArbiterKey, Arbiter>[])Field(Field(w, "arbiters"), "dictionaries");
+        foreach (var shard in shards)
         {
             shard.EnsureCapacity(PairsPerShard);
         }
@@ -56,6 +57,20 @@ internal static class JitterReserve
         InactivateIslands(w).EnsureCapacity(StepCapacity);
         Call(Field(w, "deferredArbiters"), "EnsureCapacity");
         Call(Field(w, "brokenArbiters"), "EnsureCapacity");
+        return shards;
+    }
+
+    /// <summary>Sizes the pair table's <paramref name="shards"/> for the pairs <paramref name="movingBodies"/> can
+    /// keep at once: every pair has a moving body in it, each keeps up to <see cref="MovingContacts"/>. A pair's
+    /// shard goes by its hash, and a shape's number is counted across every world of the process, so which shard
+    /// fills first differs from run to run: each holds twice its even share, and never less than at the start.</summary>
+    public static void Pairs(Dictionary<ArbiterKey, Arbiter>[] shards, int movingBodies)
+    {
+        var share = ((movingBodies * MovingContacts) + shards.Length - 1) / shards.Length;
+        foreach (var shard in shards)
+        {
+            shard.EnsureCapacity(PairsPerShard + (2 * share));
+        }
     }
 
     public static void Body(JBody body, int contacts)

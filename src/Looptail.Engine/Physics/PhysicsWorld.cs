@@ -24,6 +24,8 @@ public sealed class PhysicsWorld
     private readonly ShapeBinder shapes;
     private readonly Action<Arbiter> onBeginCollide;
     private World? world;
+    private Dictionary<ArbiterKey, Arbiter>[] pairShards = [];
+    private int pairsReservedFor;
     private Vec3 gravity = new(0, -9.81f, 0);
     private int nextId = 1;
 
@@ -161,6 +163,11 @@ public sealed class PhysicsWorld
         var w = world ??= CreateWorld();
         DetachStale(w);
         BodySync.Sync(w, bodies, onBeginCollide, dt);
+        if (bodies.Count > pairsReservedFor)
+        {
+            JitterReserve.Pairs(pairShards, bodies.Count);
+            pairsReservedFor = bodies.Count;
+        }
         AttachAndPlace(w);
         collisionKeys.Clear();
         w.Step(dt, false);
@@ -229,7 +236,7 @@ public sealed class PhysicsWorld
             Gravity = JitterConvert.ToJ(gravity),
             BroadPhaseFilter = new TriggerFilter(byShape),
         };
-        JitterReserve.World(w);
+        pairShards = JitterReserve.World(w);
         return w;
     }
 

@@ -95,6 +95,49 @@ public class PrimitiveGeometryTests
         Assert.Equal(expected, DrawnMeshes.For(kind, world));
     }
 
+    [Theory]
+    // At the phone's size: a shape's eye, its head, the snake's body, the snake's skull.
+    [InlineData(DrawnMesh.TinySphere, 2f, DrawnMesh.TinySphere)]
+    [InlineData(DrawnMesh.SmallSphere, 6f, DrawnMesh.TinySphere)]
+    [InlineData(DrawnMesh.Sphere, 12f, DrawnMesh.SmallSphere)]
+    [InlineData(DrawnMesh.Sphere, 16f, DrawnMesh.Sphere)]
+    // Twice as large in a full HD window; never finer than the size in the world gives.
+    [InlineData(DrawnMesh.TinySphere, 8f, DrawnMesh.TinySphere)]
+    [InlineData(DrawnMesh.SmallSphere, 24f, DrawnMesh.SmallSphere)]
+    [InlineData(DrawnMesh.Sphere, 200f, DrawnMesh.Sphere)]
+    public void Spheres_take_the_coarsest_mesh_whose_outline_keeps_within_a_pixel_on_the_screen(DrawnMesh chosen, float radiusPixels, DrawnMesh expected)
+    {
+        var picked = DrawnMeshes.OnScreen(chosen, radiusPixels);
+        Assert.Equal(expected, picked);
+        if (picked != chosen)
+        {
+            var stray = radiusPixels * (1 - (NarrowestWidth(PrimitiveGeometry.Build(picked)) / 0.5f));
+            Assert.True(stray <= DrawnMeshes.OutlineTolerance, $"{picked} at {radiusPixels} px strays {stray} px");
+        }
+    }
+
+    // Half the mesh's narrowest width over many directions (a Fibonacci spiral of them): how far its outline reaches
+    // from the centre where, seen from any side, it comes in most.
+    private static float NarrowestWidth(MeshData mesh)
+    {
+        const int directions = 4000;
+        var narrowest = float.MaxValue;
+        for (var i = 0; i < directions; i++)
+        {
+            var y = 1 - (2 * (i + 0.5f) / directions);
+            var ring = MathF.Sqrt(1 - (y * y));
+            var angle = i * MathF.PI * (3 - MathF.Sqrt(5));
+            var d = new Vector3(ring * MathF.Cos(angle), y, ring * MathF.Sin(angle));
+            var reach = float.MinValue;
+            foreach (var p in mesh.Positions)
+            {
+                reach = MathF.Max(reach, Vector3.Dot(p, d));
+            }
+            narrowest = MathF.Min(narrowest, reach);
+        }
+        return narrowest;
+    }
+
     // The capsule's core is a segment, not a point: measure outwards from the nearest point on it.
     private static Vector3 InnerPoint(DrawnMesh kind, Vector3 p) =>
         kind == DrawnMesh.Capsule ? new Vector3(0, Math.Clamp(p.Y, -0.5f, 0.5f), 0) : Vector3.Zero;

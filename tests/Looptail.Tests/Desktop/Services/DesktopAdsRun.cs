@@ -88,5 +88,10 @@ internal sealed class DesktopAdsRun : IDisposable
         return File.Exists(AnalyticsFile) ? File.ReadAllLines(AnalyticsFile) : [];
     }
 
-    public void Dispose() => folder.Dispose();
+    /// <summary>Waits for the analytics writer before the folder goes: its thread may still be appending.</summary>
+    public void Dispose()
+    {
+        Analytics.WaitForWrites();
+        folder.Dispose();
+    }
 }

@@ -12,41 +12,34 @@ namespace Looptail.Tests.Game.Presentation;
 /// the name the screens reload.</summary>
 internal static class PlayScene
 {
-    /// <summary>Where the follow marker stands; null leaves it out.</summary>
-    public static Vec3? Marker { get; set; } = Vec3.Zero;
-
-    /// <summary>Whether the scene holds the pacing timer and the advertising component (created first).</summary>
-    public static bool WithServices { get; set; }
-
+    // The scene's make-up is captured per run, not kept class-wide: test classes run side by side, and a reload
+    // builds the scene again from the same choices.
     public static DirectorRun Start(DirectorRun? run = null, Vec3? marker = default, bool withServices = false)
     {
-        Marker = marker ?? Vec3.Zero;
-        WithServices = withServices;
-        return (run ?? new DirectorRun()).Load(SampleScene.Name, Build);
+        var at = marker ?? Vec3.Zero;
+        return (run ?? new DirectorRun()).Load(SampleScene.Name, scene => Build(scene, at, withServices));
     }
 
-    public static DirectorRun StartWithoutMarker()
-    {
-        Marker = null;
-        WithServices = false;
-        return new DirectorRun().Load(SampleScene.Name, Build);
-    }
+    public static DirectorRun StartWithoutMarker() =>
+        new DirectorRun().Load(SampleScene.Name, scene => Build(scene, null, withServices: false));
 
     public static CameraController Camera(DirectorRun run) => run.Runtime.Scene.FindComponent<CameraController>()!;
 
-    private static void Build(Scene scene)
+    /// <summary>Builds the scene; <paramref name="marker"/> is where the follow marker stands (null leaves it out),
+    /// <paramref name="withServices"/> whether the pacing timer and the advertising component come first.</summary>
+    private static void Build(Scene scene, Vec3? marker, bool withServices)
     {
-        if (WithServices)
+        if (withServices)
         {
             scene.CreateObject("SessionTimer").Add<SessionTimer>();
             scene.CreateObject("AdsManager").Add<AdsManager>();
         }
         CameraRigBuilder.Build(scene);
-        if (Marker is { } at)
+        if (marker is { } at)
         {
-            var marker = scene.CreateObject("cameraFollow");
-            marker.Tag = Tags.CameraFollow;
-            marker.Position = at;
+            var follow = scene.CreateObject("cameraFollow");
+            follow.Tag = Tags.CameraFollow;
+            follow.Position = at;
         }
         var director = DirectorScene.NewDirector(scene, 10);
         ScreensBuilder.Build(scene, director);
