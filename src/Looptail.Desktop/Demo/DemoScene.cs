@@ -9,7 +9,9 @@ namespace Looptail.Desktop.Demo;
 
 /// <summary>A level-sized still scene for looking at the renderer, for the window test and the render benchmark:
 /// a tile of floor cells and walls, shapes and trees on it, a snake of thirteen members, a see-through disc, a 3D
-/// sign, a burst of particles and the game's kinds of UI. Two unlit markers stand left and right of the centre.</summary>
+/// sign, a burst of particles and the game's kinds of UI. Two unlit markers stand left and right of the centre; on
+/// the left one's top lie three small unlit spheres, a few pixels across: one above the top, one sunk to its centre
+/// and one sunk beneath it.</summary>
 internal static class DemoScene
 {
     public const string Name = "Demo";
@@ -23,6 +25,11 @@ internal static class DemoScene
     public static readonly Vec3 MarkerLeft = new(-3f, 0.75f, 3f);
     public static readonly Rgba RightColor = new(1f, 0f, 0f);
     public static readonly Rgba LeftColor = new(0f, 0f, 1f);
+    public const float SmallSphereSize = 0.08f;
+    public static readonly Vec3 SphereAbove = new(-3.25f, 1.56f, 3f);
+    public static readonly Vec3 SphereHalfSunk = new(-3f, 1.5f, 3f);
+    public static readonly Vec3 SphereSunk = new(-2.75f, 1.44f, 3f);
+    public static readonly Rgba SphereColor = new(1f, 0.9f, 0.1f);
 
     private static readonly Material FloorLight = new("floor light", new Rgba(0.56f, 0.82f, 0.45f));
     private static readonly Material FloorDark = new("floor dark", new Rgba(0.48f, 0.74f, 0.38f));
@@ -50,6 +57,10 @@ internal static class DemoScene
         // One marker goes through the merged static meshes, the other is drawn on its own: the window test sees both.
         Mesh(scene, "MarkerRight", MeshKind.Cube, MarkerRight, new Vec3(1, 1.5f, 1), Unlit(RightColor)).Get<MeshRenderer>()!.Static = true;
         Mesh(scene, "MarkerLeft", MeshKind.Cube, MarkerLeft, new Vec3(1, 1.5f, 1), Unlit(LeftColor));
+        foreach (var at in new[] { SphereAbove, SphereHalfSunk, SphereSunk })
+        {
+            Mesh(scene, "SmallSphere", MeshKind.Sphere, at, Vec3.One * SmallSphereSize, Unlit(SphereColor));
+        }
         Mesh(scene, "Disc", MeshKind.Cylinder, new Vec3(0, 0.3f, -2f), new Vec3(3.5f, 0.05f, 3.5f), Disc);
 
         var sign = scene.CreateObject("Sign");

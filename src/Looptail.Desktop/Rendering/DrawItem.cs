@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Looptail.Desktop.Rendering;
 
 /// <summary>One mesh to draw this frame: its transform in raylib's layout, look, distance for blending order, and for a
-/// sphere its radius in the world, from which its mesh is picked by its size on the screen.</summary>
+/// sphere its radius in the world, from which its mesh is picked by its size on the screen, and whether it is small
+/// enough there to be drawn as the true sphere (<see cref="DrawnMeshes.RayCastBelow"/>).</summary>
 internal struct DrawItem
 {
     public Matrix4x4 Transform;
@@ -13,4 +14,5 @@ internal struct DrawItem
     public bool Unlit;
     public float Distance;
     public float Radius;
+    public bool RayCast;
 }

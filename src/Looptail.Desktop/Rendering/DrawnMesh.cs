@@ -35,6 +35,16 @@ internal static class DrawnMeshes
     /// where it strays most (about half that on average).</summary>
     public const float OutlineTolerance = 1f;
 
+    /// <summary>How far a sphere mesh may stray from the true sphere, in pixels, for a sphere to be drawn as the true
+    /// sphere instead (<see cref="RayCastBelow"/>): too little for the swap to show.</summary>
+    public const float RayCastTolerance = 1f / 3;
+
+    /// <summary>Opaque spheres up to this radius on the screen (pixels) are drawn as the true sphere, found per pixel
+    /// from a box around it: the coarsest mesh there would stray from it by at most <see cref="RayCastTolerance"/>,
+    /// and its 48 triangles cost several times the box's few. Eyes, pupils and spots are most of a frame's spheres and
+    /// are this small; larger spheres keep their meshes, whose facets the models' sunk parts were shaped against.</summary>
+    public static readonly float RayCastBelow = RayCastTolerance / Inset(DrawnMesh.TinySphere);
+
     // The sphere meshes, coarsest first, with the radius on screen (pixels) up to which each one's outline stays
     // within the tolerance.
     private static readonly (DrawnMesh Mesh, float MaxRadius)[] SpheresOnScreen =
@@ -62,9 +72,11 @@ internal static class DrawnMeshes
         return chosen;
     }
 
+    private static float MaxRadius(DrawnMesh sphere) => OutlineTolerance / Inset(sphere);
+
     // The outline comes furthest inside where the facet nearest the centre is seen edge-on: by the radius less that
     // facet's distance from the centre, a share of the radius that is the same at every size.
-    private static float MaxRadius(DrawnMesh sphere)
+    private static float Inset(DrawnMesh sphere)
     {
         const float radius = 0.5f;
         var mesh = PrimitiveGeometry.Build(sphere);
@@ -75,7 +87,7 @@ internal static class DrawnMeshes
             var normal = Vector3.Cross(mesh.Positions[mesh.Indices[i + 1]] - a, mesh.Positions[mesh.Indices[i + 2]] - a);
             nearest = MathF.Min(nearest, MathF.Abs(Vector3.Dot(Vector3.Normalize(normal), a)));
         }
-        return OutlineTolerance / (1 - (nearest / radius));
+        return 1 - (nearest / radius);
     }
 
     /// <summary>The mesh for <paramref name="kind"/> drawn with <paramref name="world"/> (row-vector layout).</summary>

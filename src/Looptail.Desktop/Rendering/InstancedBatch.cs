@@ -4,21 +4,26 @@ using Raylib_cs;
 
 namespace Looptail.Desktop.Rendering;
 
-/// <summary>Draws the frame's opaque meshes with one instanced draw call per mesh kind and lighting switch: the
-/// instances (model matrix, normal matrix, colour) go to the GPU in one buffer a frame, grouped by kind. The floor
-/// cells go first: they cover the tile's slab and earth beneath them, whose hidden pixels then fail the depth test
-/// before they are shaded. Nothing is allocated per frame once the buffer has grown to the scene's size.</summary>
+/// <summary>Draws the frame's opaque meshes with one instanced draw call per mesh kind and lighting switch, and the
+/// spheres small enough on the screen with one more per lighting switch, ray-cast (<see cref="RayCastSphereShader"/>):
+/// the instances (transform, normal matrix, colour) go to the GPU in one buffer a frame, grouped. The floor cells go
+/// first: they cover the tile's slab and earth beneath them, whose hidden pixels then fail the depth test before they
+/// are shaded. Nothing is allocated per frame once the buffer has grown to the scene's size.</summary>
 internal sealed unsafe class InstancedBatch : IDisposable
 {
-    // Per instance: 16 floats of the transform to clip space, 9 of normal matrix, then 4 colour bytes.
-    private const int FloatsPerInstance = 26;
+    // Per instance: 16 floats of the transform to clip space; the normal matrix's three columns, each with one
+    // coordinate of the eye in the instance's space after it; then 4 colour bytes.
+    private const int FloatsPerInstance = 29;
     private const int Stride = FloatsPerInstance * sizeof(float);
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
-    private static readonly int Groups = DrawnMeshes.Count * 2;
+    // Two groups (lit, unlit) per mesh kind, then two of ray-cast spheres.
+    private static readonly int RayCastGroup = DrawnMeshes.Count * 2;
+    private static readonly int Groups = RayCastGroup + 2;
     private static readonly int[] Order = GroupOrder();
 
     private readonly InstancedShader shader;
+    private readonly RayCastSphereShader spheres;
     private readonly int[] counts = new int[Groups];
     private readonly int[] starts = new int[Groups];
     private readonly int[] filled = new int[Groups];
@@ -26,30 +31,44 @@ internal sealed unsafe class InstancedBatch : IDisposable
     private uint buffer;
     private int bufferInstances;
 
-    public InstancedBatch(InstancedShader shader) => this.shader = shader;
+    public InstancedBatch(InstancedShader shader, RayCastSphereShader spheres)
+    {
+        this.shader = shader;
+        this.spheres = spheres;
+    }
 
     /// <summary>Instanced draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Draws <paramref name="items"/> (opaque) seen through <paramref name="viewProjection"/>.</summary>
-    public void Draw(List<DrawItem> items, Matrix4x4 viewProjection, PrimitiveMeshes meshes)
+    /// <summary>Draws <paramref name="items"/> (opaque) seen through <paramref name="viewProjection"/> from
+    /// <paramref name="eye"/> (in the world).</summary>
+    public void Draw(List<DrawItem> items, Matrix4x4 viewProjection, Vector3 eye, PrimitiveMeshes meshes)
     {
         DrawCalls = 0;
         if (items.Count == 0)
         {
             return;
         }
-        Fill(items, viewProjection);
+        Fill(items, viewProjection, eye);
         Upload(items.Count);
-        shader.Begin();
         foreach (var g in Order)
         {
             if (counts[g] == 0)
             {
                 continue;
             }
-            var mesh = meshes[(DrawnMesh)(g / 2)];
-            shader.SetUnlit(g % 2 == 1);
+            var rayCast = g >= RayCastGroup;
+            var mesh = meshes[rayCast ? DrawnMesh.Cube : (DrawnMesh)(g / 2)];
+            if (rayCast)
+            {
+                spheres.Begin(ClipDepth(viewProjection, eye));
+                spheres.SetUnlit(g % 2 == 1);
+            }
+            else
+            {
+                shader.Begin();
+                shader.SetUnlit(g % 2 == 1);
+            }
             Rlgl.EnableVertexArray(mesh.VaoId);
             Rlgl.EnableVertexBuffer(buffer);
             Bind(starts[g] * Stride);
@@ -62,8 +81,17 @@ internal sealed unsafe class InstancedBatch : IDisposable
         Rlgl.DisableShader();
     }
 
+    // The clip z and w of the eye: where the rays start.
+    private static Vector2 ClipDepth(in Matrix4x4 viewProjection, Vector3 eye)
+    {
+        var m = viewProjection;
+        return new Vector2(
+            (m.M31 * eye.X) + (m.M32 * eye.Y) + (m.M33 * eye.Z) + m.M34,
+            (m.M41 * eye.X) + (m.M42 * eye.Y) + (m.M43 * eye.Z) + m.M44);
+    }
+
     // Counts the instances of each group, then writes each one at its group's next place.
-    private void Fill(List<DrawItem> items, Matrix4x4 viewProjection)
+    private void Fill(List<DrawItem> items, Matrix4x4 viewProjection, Vector3 eye)
     {
         Array.Clear(counts);
         for (var i = 0; i < items.Count; i++)
@@ -85,11 +113,11 @@ internal sealed unsafe class InstancedBatch : IDisposable
         {
             var item = items[i];
             var g = Group(item);
-            Write((starts[g] + filled[g]++) * FloatsPerInstance, item, viewProjection);
+            Write((starts[g] + filled[g]++) * FloatsPerInstance, item, viewProjection, eye);
         }
     }
 
-    private static int Group(in DrawItem item) => ((int)item.Mesh * 2) + (item.Unlit ? 1 : 0);
+    private static int Group(in DrawItem item) => (item.RayCast ? RayCastGroup : (int)item.Mesh * 2) + (item.Unlit ? 1 : 0);
 
     // The floor's groups, then the others in turn.
     private static int[] GroupOrder()
@@ -108,7 +136,7 @@ internal sealed unsafe class InstancedBatch : IDisposable
         return [.. order];
     }
 
-    private void Write(int at, in DrawItem item, in Matrix4x4 viewProjection)
+    private void Write(int at, in DrawItem item, in Matrix4x4 viewProjection, Vector3 eye)
     {
         // The item's transform is raylib's (column vectors); GL reads a matrix column by column, which is the
         // memory order of its transpose.
@@ -119,20 +147,24 @@ internal sealed unsafe class InstancedBatch : IDisposable
         {
             data[at + k] = m[k];
         }
-        // Normals turn by the inverse transpose; its columns are the rows of the inverse.
+        // Normals turn by the inverse transpose; its columns are the rows of the inverse. The inverse also takes the
+        // eye into the instance's space.
         Matrix4x4.Invert(t, out var inverse);
         data[at + 16] = inverse.M11;
         data[at + 17] = inverse.M12;
         data[at + 18] = inverse.M13;
-        data[at + 19] = inverse.M21;
-        data[at + 20] = inverse.M22;
-        data[at + 21] = inverse.M23;
-        data[at + 22] = inverse.M31;
-        data[at + 23] = inverse.M32;
-        data[at + 24] = inverse.M33;
+        data[at + 19] = (inverse.M11 * eye.X) + (inverse.M12 * eye.Y) + (inverse.M13 * eye.Z) + inverse.M14;
+        data[at + 20] = inverse.M21;
+        data[at + 21] = inverse.M22;
+        data[at + 22] = inverse.M23;
+        data[at + 23] = (inverse.M21 * eye.X) + (inverse.M22 * eye.Y) + (inverse.M23 * eye.Z) + inverse.M24;
+        data[at + 24] = inverse.M31;
+        data[at + 25] = inverse.M32;
+        data[at + 26] = inverse.M33;
+        data[at + 27] = (inverse.M31 * eye.X) + (inverse.M32 * eye.Y) + (inverse.M33 * eye.Z) + inverse.M34;
         var c = item.Color;
         var rgba = c.R | ((uint)c.G << 8) | ((uint)c.B << 16) | ((uint)c.A << 24);
-        data[at + 25] = BitConverter.UInt32BitsToSingle(rgba);
+        data[at + 28] = BitConverter.UInt32BitsToSingle(rgba);
     }
 
     private void Upload(int instances)
@@ -161,9 +193,9 @@ internal sealed unsafe class InstancedBatch : IDisposable
         }
         for (uint k = 0; k < 3; k++)
         {
-            Attribute(InstancedShader.NormalLocation + k, 3, GlFloat, false, offset + ((16 + ((int)k * 3)) * sizeof(float)));
+            Attribute(InstancedShader.NormalLocation + k, 4, GlFloat, false, offset + ((16 + ((int)k * 4)) * sizeof(float)));
         }
-        Attribute(InstancedShader.ColorLocation, 4, GlUnsignedByte, true, offset + (25 * sizeof(float)));
+        Attribute(InstancedShader.ColorLocation, 4, GlUnsignedByte, true, offset + (28 * sizeof(float)));
     }
 
     private static void Attribute(uint location, int size, int type, bool normalized, int offset)

@@ -6,7 +6,8 @@ namespace Looptail.Desktop.Rendering;
 /// <summary>Our lighting for meshes drawn many at once: each instance brings its whole transform to the screen
 /// (projection, view and model in one, so that a vertex costs one product), the matrix that turns its normals and
 /// its colour as vertex attributes; the lighting and the fragment stage are the lighting shader's own, so an
-/// instanced surface looks exactly as the same surface drawn alone.</summary>
+/// instanced surface looks exactly as the same surface drawn alone. (The normal matrix's columns come with a fourth
+/// number each, the eye for <see cref="RayCastSphereShader"/>, which a vec3 input leaves out.)</summary>
 internal sealed unsafe class InstancedShader : IDisposable
 {
     /// <summary>First attribute location of the instance data, above those raylib gives the mesh's own buffers.</summary>

@@ -25,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes meshes = new();
     private readonly LightingShader lighting = new(LightDirection, Ambient);
     private readonly InstancedShader instancedLighting = new(LightDirection, Ambient);
+    private readonly RayCastSphereShader rayCastLighting = new(LightDirection, Ambient);
     private readonly InstancedBatch instanced;
     private readonly UiFont font;
     private readonly List<DrawItem> opaque = [];
@@ -38,7 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(UiFont font)
     {
         this.font = font;
-        instanced = new InstancedBatch(instancedLighting);
+        instanced = new InstancedBatch(instancedLighting, rayCastLighting);
         material = Raylib.LoadMaterialDefault();
         material.Shader = lighting.Shader;
     }
@@ -72,8 +73,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             .FittedTo(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var eye = View.Position;
         var focal = View.Focal(Raylib.GetScreenHeight());
-        PickSpheres(opaque, focal);
-        PickSpheres(transparent, focal);
+        PickSpheres(opaque, focal, rayCast: true);
+        PickSpheres(transparent, focal, rayCast: false);
         for (var i = 0; i < transparent.Count; i++)
         {
             var item = transparent[i];
@@ -84,8 +85,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         statics.Update();
     }
 
-    // A sphere takes the coarsest mesh that looks the same at its size on the screen.
-    private void PickSpheres(List<DrawItem> items, float focal)
+    // A sphere takes the coarsest mesh that looks the same at its size on the screen; an opaque one small enough there
+    // is drawn as the true sphere (see-through ones are drawn one by one, with their meshes).
+    private void PickSpheres(List<DrawItem> items, float focal, bool rayCast)
     {
         var eye = View.Position;
         var forward = View.Forward;
@@ -99,7 +101,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var depth = Vector3.Dot(new Vector3(item.Transform.M14, item.Transform.M24, item.Transform.M34) - eye, forward);
             if (depth > CameraView.NearPlane)
             {
-                item.Mesh = DrawnMeshes.OnScreen(item.Mesh, item.Radius * focal / depth);
+                var radiusPixels = item.Radius * focal / depth;
+                item.Mesh = DrawnMeshes.OnScreen(item.Mesh, radiusPixels);
+                item.RayCast = rayCast && radiusPixels <= DrawnMeshes.RayCastBelow;
                 items[i] = item;
             }
         }
@@ -203,13 +207,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         MeshCount = 0;
         statics.Draw(material, lighting);
         // Column vectors: projection after view (the mirror is part of the view).
-        instanced.Draw(opaque, Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview()), meshes);
+        var modelview = Rlgl.GetMatrixModelview();
+        instanced.Draw(opaque, Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), modelview), Eye(modelview), meshes);
         DrawList(transparent);
         DrawParticles();
         DrawTexts();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+    }
+
+    // The eye in the world: the point the view takes to its origin.
+    private static Vector3 Eye(in Matrix4x4 modelview)
+    {
+        Matrix4x4.Invert(modelview, out var inverse);
+        return new Vector3(inverse.M14, inverse.M24, inverse.M34);
     }
 
     /// <summary>The background of the scene's camera (or the default sky).</summary>
@@ -273,6 +285,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lighting.Dispose();
         instanced.Dispose();
         instancedLighting.Dispose();
+        rayCastLighting.Dispose();
         statics.Dispose();
         meshes.Dispose();
     }

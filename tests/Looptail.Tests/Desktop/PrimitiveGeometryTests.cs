@@ -116,6 +116,15 @@ public class PrimitiveGeometryTests
         }
     }
 
+    [Fact]
+    public void Spheres_are_ray_cast_only_as_small_as_the_coarsest_mesh_would_look_the_same()
+    {
+        var stray = DrawnMeshes.RayCastBelow * (1 - (NarrowestWidth(PrimitiveGeometry.Build(DrawnMesh.TinySphere)) / 0.5f));
+        Assert.InRange(stray, DrawnMeshes.RayCastTolerance * 0.9f, DrawnMeshes.RayCastTolerance * 1.01f);
+        // Eyes and pupils at the phone's size (1 to 2 px across their radius) are ray-cast; a shape's body (6 px) is not.
+        Assert.InRange(DrawnMeshes.RayCastBelow, 2f, 6f);
+    }
+
     // Half the mesh's narrowest width over many directions (a Fibonacci spiral of them): how far its outline reaches
     // from the centre where, seen from any side, it comes in most.
     private static float NarrowestWidth(MeshData mesh)

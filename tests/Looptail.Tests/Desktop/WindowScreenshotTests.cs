@@ -40,6 +40,32 @@ public class WindowScreenshotTests
     }
 
     [DisplayFact]
+    public void Small_spheres_meet_the_surfaces_they_are_sunk_in_where_true_spheres_would()
+    {
+        using var data = new TempFolder();
+        var shot = data.File("shot.png");
+        var run = LooptailProcess.Run(["--demo", "--screenshot", shot, "--frames", "20", "--data-dir", data.Path]);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            var view = DemoView();
+            Vector2 At(Looptail.Engine.Math.Vec3 p) => view.WorldToScreen(p.ToNumerics(), image.Width, image.Height)!.Value;
+            var radius = (view.Focal(image.Height) * DemoScene.SmallSphereSize / 2) / Vector3.Distance(view.Position, DemoScene.SphereAbove.ToNumerics());
+            Assert.True(radius < DrawnMeshes.RayCastBelow, $"the spheres are {radius} px across, too large to be ray-cast");
+            var sphere = DemoScene.SphereColor.ToRaylib();
+            AssertColor(sphere, image, At(DemoScene.SphereAbove));
+            // Its nearest point under the centre pixel is above the top; the one sunk beneath shows the top instead.
+            AssertColor(sphere, image, At(DemoScene.SphereHalfSunk));
+            AssertColor(DemoScene.LeftColor.ToRaylib(), image, At(DemoScene.SphereSunk));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [DisplayFact]
     public void A_scripted_drag_shows_the_joystick_with_its_knob_pushed_right()
     {
         using var data = new TempFolder();
