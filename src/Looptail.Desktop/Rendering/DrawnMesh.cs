@@ -40,9 +40,10 @@ internal static class DrawnMeshes
     public const float RayCastTolerance = 1f / 3;
 
     /// <summary>Opaque spheres up to this radius on the screen (pixels) are drawn as the true sphere, found per pixel
-    /// from a box around it: the coarsest mesh there would stray from it by at most <see cref="RayCastTolerance"/>,
-    /// and its 48 triangles cost several times the box's few. Eyes, pupils and spots are most of a frame's spheres and
-    /// are this small; larger spheres keep their meshes, whose facets the models' sunk parts were shaped against.</summary>
+    /// from a square facing the eye: the coarsest mesh there would stray from it by at most
+    /// <see cref="RayCastTolerance"/>, and its 48 triangles cost many times the square's two. Eyes, pupils and spots
+    /// are most of a frame's spheres and are this small; larger spheres keep their meshes, whose facets the models'
+    /// sunk parts were shaped against.</summary>
     public static readonly float RayCastBelow = RayCastTolerance / Inset(DrawnMesh.TinySphere);
 
     // The sphere meshes, coarsest first, with the radius on screen (pixels) up to which each one's outline stays

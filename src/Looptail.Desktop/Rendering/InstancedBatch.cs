@@ -58,9 +58,11 @@ internal sealed unsafe class InstancedBatch : IDisposable
                 continue;
             }
             var rayCast = g >= RayCastGroup;
-            var mesh = meshes[rayCast ? DrawnMesh.Cube : (DrawnMesh)(g / 2)];
+            var mesh = meshes[rayCast ? DrawnMesh.Plane : (DrawnMesh)(g / 2)];
             if (rayCast)
             {
+                // The square turns to the eye whichever way the instance's transform winds it.
+                Rlgl.DisableBackfaceCulling();
                 spheres.Begin(ClipDepth(viewProjection, eye));
                 spheres.SetUnlit(g % 2 == 1);
             }
@@ -77,6 +79,7 @@ internal sealed unsafe class InstancedBatch : IDisposable
             Rlgl.DisableVertexArray();
             DrawCalls++;
         }
+        Rlgl.EnableBackfaceCulling();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
     }
