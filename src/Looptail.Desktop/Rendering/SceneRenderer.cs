@@ -207,21 +207,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         MeshCount = 0;
         statics.Draw(material, lighting);
         // Column vectors: projection after view (the mirror is part of the view).
-        var modelview = Rlgl.GetMatrixModelview();
-        instanced.Draw(opaque, Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), modelview), Eye(modelview), meshes);
+        instanced.Draw(opaque, Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview()), View.Position, meshes);
         DrawList(transparent);
         DrawParticles();
         DrawTexts();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-    }
-
-    // The eye in the world: the point the view takes to its origin.
-    private static Vector3 Eye(in Matrix4x4 modelview)
-    {
-        Matrix4x4.Invert(modelview, out var inverse);
-        return new Vector3(inverse.M14, inverse.M24, inverse.M34);
     }
 
     /// <summary>The background of the scene's camera (or the default sky).</summary>
