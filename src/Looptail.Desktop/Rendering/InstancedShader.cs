@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Looptail.Desktop.Rendering;
 
@@ -8,7 +7,7 @@ namespace Looptail.Desktop.Rendering;
 /// its colour as vertex attributes; the lighting and the fragment stage are the lighting shader's own, so an
 /// instanced surface looks exactly as the same surface drawn alone. (The normal matrix's columns come with a fourth
 /// number each, the eye for <see cref="RayCastSphereShader"/>, which a vec3 input leaves out.)</summary>
-internal sealed unsafe class InstancedShader : IDisposable
+internal sealed class InstancedShader : LitProgram
 {
     /// <summary>First attribute location of the instance data, above those raylib gives the mesh's own buffers.</summary>
     public const uint TransformLocation = 8;
@@ -33,40 +32,8 @@ internal sealed unsafe class InstancedShader : IDisposable
         }
         """;
 
-    private readonly int unlitLocation;
-    private float unlit = -1;
-
     public InstancedShader(Vector3 lightDirection, float ambient)
+        : base(VertexSource, LightingShader.FragmentSource, "instanced lighting", lightDirection, ambient)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, LightingShader.FragmentSource);
-        if (!Raylib.IsShaderValid(Shader))
-        {
-            throw new InvalidOperationException("The instanced lighting shader did not compile.");
-        }
-        unlitLocation = Raylib.GetShaderLocation(Shader, "unlit");
-        Rlgl.EnableShader(Shader.Id);
-        var direction = Vector3.Normalize(lightDirection);
-        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "lightDirection"), direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambient"), ambient, ShaderUniformDataType.Float);
-        Rlgl.DisableShader();
     }
-
-    public Shader Shader { get; }
-
-    /// <summary>Makes the shader current.</summary>
-    public void Begin() => Rlgl.EnableShader(Shader.Id);
-
-    /// <summary>Sets the unlit switch of the current shader, touching the GPU only when it changes.</summary>
-    public void SetUnlit(bool value)
-    {
-        var v = value ? 1f : 0f;
-        if (v == unlit)
-        {
-            return;
-        }
-        unlit = v;
-        Rlgl.SetUniform(unlitLocation, &v, (int)ShaderUniformDataType.Float, 1);
-    }
-
-    public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -8,7 +8,7 @@ namespace Looptail.Desktop.Rendering;
 /// in the instance's own space, where it is a ball of radius 0.5 whatever the transform makes of it in the world. A miss leaves the pixel; a hit writes the depth of the point hit
 /// and its colour, lit by the lighting shader's own function with the sphere's normal there. The instance data is
 /// the instanced shader's, the eye in the instance's space riding in the normal matrix's spare fourth components.</summary>
-internal sealed unsafe class RayCastSphereShader : IDisposable
+internal sealed unsafe class RayCastSphereShader : LitProgram
 {
     private const string VertexSource = """
         #version 330
@@ -78,46 +78,16 @@ internal sealed unsafe class RayCastSphereShader : IDisposable
         }
         """;
 
-    private readonly int unlitLocation;
     private readonly int eyeDepthLocation;
-    private float unlit = -1;
 
     public RayCastSphereShader(Vector3 lightDirection, float ambient)
-    {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            throw new InvalidOperationException("The ray-cast sphere shader did not compile.");
-        }
-        unlitLocation = Raylib.GetShaderLocation(Shader, "unlit");
+        : base(VertexSource, FragmentSource, "ray-cast sphere", lightDirection, ambient) =>
         eyeDepthLocation = Raylib.GetShaderLocation(Shader, "eyeDepth");
-        Rlgl.EnableShader(Shader.Id);
-        var direction = Vector3.Normalize(lightDirection);
-        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "lightDirection"), direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambient"), ambient, ShaderUniformDataType.Float);
-        Rlgl.DisableShader();
-    }
-
-    public Shader Shader { get; }
 
     /// <summary>Makes the shader current, with the clip depth and w of the eye (the view's origin) this frame.</summary>
     public void Begin(Vector2 eyeDepth)
     {
-        Rlgl.EnableShader(Shader.Id);
+        Begin();
         Rlgl.SetUniform(eyeDepthLocation, &eyeDepth, (int)ShaderUniformDataType.Vec2, 1);
     }
-
-    /// <summary>Sets the unlit switch of the current shader, touching the GPU only when it changes.</summary>
-    public void SetUnlit(bool value)
-    {
-        var v = value ? 1f : 0f;
-        if (v == unlit)
-        {
-            return;
-        }
-        unlit = v;
-        Rlgl.SetUniform(unlitLocation, &v, (int)ShaderUniformDataType.Float, 1);
-    }
-
-    public void Dispose() => Raylib.UnloadShader(Shader);
 }
