@@ -15,10 +15,7 @@ public class WindowScreenshotTests
     public void The_window_draws_the_scene_from_its_camera_with_plus_x_on_the_right()
     {
         using var data = new TempFolder();
-        var shot = data.File("shot.png");
-        var run = LooptailProcess.Run(["--demo", "--screenshot", shot, "--frames", "20", "--data-dir", data.Path]);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
-        var image = Raylib.LoadImage(shot);
+        var image = DemoShot(data);
         try
         {
             Assert.Equal((540, 960), (image.Width, image.Height));
@@ -43,10 +40,7 @@ public class WindowScreenshotTests
     public void Small_spheres_meet_the_surfaces_they_are_sunk_in_where_true_spheres_would()
     {
         using var data = new TempFolder();
-        var shot = data.File("shot.png");
-        var run = LooptailProcess.Run(["--demo", "--screenshot", shot, "--frames", "20", "--data-dir", data.Path]);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
-        var image = Raylib.LoadImage(shot);
+        var image = DemoShot(data);
         try
         {
             var view = DemoView();
@@ -122,6 +116,15 @@ public class WindowScreenshotTests
 
         Assert.Equal(2, run.ExitCode);
         Assert.Equal($"looptail: the data folder {data.Path} is in use by another looptail run; close that one or give another --data-dir", run.Problems.TrimEnd('\n'));
+    }
+
+    // The demo scene's frame 20 in the window's default size.
+    private static Image DemoShot(TempFolder data)
+    {
+        var shot = data.File("shot.png");
+        var run = LooptailProcess.Run(["--demo", "--screenshot", shot, "--frames", "20", "--data-dir", data.Path]);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        return Raylib.LoadImage(shot);
     }
 
     private static CameraView DemoView()
