@@ -57,7 +57,8 @@ internal sealed unsafe class LightingShader : IDisposable
     public LightingShader(Vector3 lightDirection, float ambient)
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader))
+        // raylib hands back its default shader when ours does not build.
+        if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("The lighting shader did not compile.");
         }
