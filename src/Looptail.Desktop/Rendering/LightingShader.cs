@@ -7,7 +7,7 @@ namespace Looptail.Desktop.Rendering;
 /// Lit per vertex: without highlights the light varies slowly across a surface, so the colour blended between the
 /// corners is the per-pixel one to the eye, and the software GL of a machine without a GPU, which shades every pixel
 /// on the CPU, then only blends four numbers per pixel.</summary>
-internal sealed unsafe class LightingShader : IDisposable
+internal sealed unsafe class LightingShader : LitProgram
 {
     /// <summary>The lighting of every surface, single, merged or instanced: one function for every vertex stage.</summary>
     public const string ShadeFunction = """
@@ -51,40 +51,12 @@ internal sealed unsafe class LightingShader : IDisposable
         }
         """;
 
-    private readonly int unlitLocation;
-    private float unlit = -1;
-
     public LightingShader(Vector3 lightDirection, float ambient)
+        : base(VertexSource, FragmentSource, "lighting", lightDirection, ambient)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        // raylib hands back its default shader when ours does not build.
-        if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            throw new InvalidOperationException("The lighting shader did not compile.");
-        }
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(Shader, "colDiffuse");
         Shader.Locs[(int)ShaderLocationIndex.VertexColor] = Raylib.GetShaderLocationAttrib(Shader, "vertexColor");
-        unlitLocation = Raylib.GetShaderLocation(Shader, "unlit");
-        var direction = Vector3.Normalize(lightDirection);
-        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "lightDirection"), direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambient"), ambient, ShaderUniformDataType.Float);
         SetUnlit(false);
     }
-
-    public Shader Shader { get; }
-
-    /// <summary>Sets the unlit switch, touching the GPU only when it changes.</summary>
-    public void SetUnlit(bool value)
-    {
-        var v = value ? 1f : 0f;
-        if (v == unlit)
-        {
-            return;
-        }
-        unlit = v;
-        Raylib.SetShaderValue(Shader, unlitLocation, v, ShaderUniformDataType.Float);
-    }
-
-    public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -3,9 +3,9 @@ using Raylib_cs;
 
 namespace Looptail.Desktop.Rendering;
 
-/// <summary>A shader of ours drawn while current, that lights with <see cref="LightingShader.ShadeFunction"/>: built
-/// with the light set, and with the function's unlit switch.</summary>
-internal abstract unsafe class LitProgram : IDisposable
+/// <summary>A shader of ours that lights with <see cref="LightingShader.ShadeFunction"/>: built with the light set,
+/// and with the function's unlit switch.</summary>
+internal abstract class LitProgram : IDisposable
 {
     private readonly int unlitLocation;
     private float unlit = -1;
@@ -31,7 +31,7 @@ internal abstract unsafe class LitProgram : IDisposable
     /// <summary>Makes the shader current.</summary>
     public void Begin() => Rlgl.EnableShader(Shader.Id);
 
-    /// <summary>Sets the unlit switch of the current shader, touching the GPU only when it changes.</summary>
+    /// <summary>Sets the unlit switch, touching the GPU only when it changes; the shader is current afterwards.</summary>
     public void SetUnlit(bool value)
     {
         var v = value ? 1f : 0f;
@@ -40,7 +40,7 @@ internal abstract unsafe class LitProgram : IDisposable
             return;
         }
         unlit = v;
-        Rlgl.SetUniform(unlitLocation, &v, (int)ShaderUniformDataType.Float, 1);
+        Raylib.SetShaderValue(Shader, unlitLocation, v, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
