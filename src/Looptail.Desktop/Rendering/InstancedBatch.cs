@@ -5,10 +5,13 @@ using Raylib_cs;
 namespace Looptail.Desktop.Rendering;
 
 /// <summary>Draws the frame's opaque meshes with one instanced draw call per mesh kind and lighting switch, and the
-/// spheres small enough on the screen with one more per lighting switch, ray-cast (<see cref="RayCastSphereShader"/>):
-/// the instances (transform, normal matrix, colour) go to the GPU in one buffer a frame, grouped. The floor cells go
-/// first: they cover the tile's slab and earth beneath them, whose hidden pixels then fail the depth test before they
-/// are shaded. Nothing is allocated per frame once the buffer has grown to the scene's size.</summary>
+/// spheres small enough on the screen with one more per lighting switch, ray-cast (<see cref="RayCastSphereShader"/>);
+/// then the see-through meshes in the order given, one call for each run of the same mesh and lighting (a draw call's
+/// instances are drawn in turn, so they blend as if drawn one by one). The instances (transform, normal matrix,
+/// colour) go to the GPU in one buffer a frame. The floor cells go first, joined into strips
+/// (<see cref="PlaneStrips"/>): they cover the tile's slab and earth beneath them, whose hidden pixels then fail the
+/// depth test before they are shaded. Nothing is allocated per frame once the buffer has grown to the scene's
+/// size.</summary>
 internal sealed unsafe class InstancedBatch : IDisposable
 {
     // Per instance: 16 floats of the transform to clip space; the normal matrix's three columns, each with one
@@ -20,6 +23,7 @@ internal sealed unsafe class InstancedBatch : IDisposable
     // Two groups (lit, unlit) per mesh kind, then two of ray-cast spheres.
     private static readonly int RayCastGroup = DrawnMeshes.Count * 2;
     private static readonly int Groups = RayCastGroup + 2;
+    private static readonly int Floor = (int)DrawnMesh.Plane * 2;
     private static readonly int[] Order = GroupOrder();
 
     private readonly InstancedShader shader;
@@ -27,6 +31,8 @@ internal sealed unsafe class InstancedBatch : IDisposable
     private readonly int[] counts = new int[Groups];
     private readonly int[] starts = new int[Groups];
     private readonly int[] filled = new int[Groups];
+    private readonly PlaneStrips litFloor = new();
+    private readonly PlaneStrips unlitFloor = new();
     private float[] data = new float[64 * FloatsPerInstance];
     private uint buffer;
     private int bufferInstances;
@@ -40,17 +46,32 @@ internal sealed unsafe class InstancedBatch : IDisposable
     /// <summary>Instanced draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Draws <paramref name="items"/> (opaque) seen through <paramref name="viewProjection"/> from
-    /// <paramref name="eye"/> (in the world).</summary>
-    public void Draw(List<DrawItem> items, Matrix4x4 viewProjection, Vector3 eye, PrimitiveMeshes meshes)
+    /// <summary>How often the floor's strips were worked out.</summary>
+    public int FloorRebuilds => litFloor.Rebuilds + unlitFloor.Rebuilds;
+
+    /// <summary>Draws <paramref name="opaque"/>, then <paramref name="seeThrough"/> in its order, seen through
+    /// <paramref name="viewProjection"/> from <paramref name="eye"/> (in the world).</summary>
+    public void Draw(List<DrawItem> opaque, List<DrawItem> seeThrough, Matrix4x4 viewProjection, Vector3 eye, PrimitiveMeshes meshes)
     {
         DrawCalls = 0;
-        if (items.Count == 0)
+        if (opaque.Count + seeThrough.Count == 0)
         {
             return;
         }
-        Fill(items, viewProjection, eye);
-        Upload(items.Count);
+        var end = Fill(opaque, seeThrough.Count, viewProjection, eye);
+        for (var i = 0; i < seeThrough.Count; i++)
+        {
+            Write((end + i) * FloatsPerInstance, seeThrough[i], viewProjection, eye);
+        }
+        Upload(end + seeThrough.Count);
+        DrawOpaque(viewProjection, eye, meshes);
+        DrawInOrder(seeThrough, end, meshes);
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
+    }
+
+    private void DrawOpaque(in Matrix4x4 viewProjection, Vector3 eye, PrimitiveMeshes meshes)
+    {
         foreach (var g in Order)
         {
             if (counts[g] == 0)
@@ -71,17 +92,37 @@ internal sealed unsafe class InstancedBatch : IDisposable
                 shader.Begin();
                 shader.SetUnlit(g % 2 == 1);
             }
-            Rlgl.EnableVertexArray(mesh.VaoId);
-            Rlgl.EnableVertexBuffer(buffer);
-            Bind(starts[g] * Stride);
-            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, counts[g]);
-            Unbind();
-            Rlgl.DisableVertexArray();
-            DrawCalls++;
+            DrawGroup(mesh, starts[g], counts[g]);
         }
         Rlgl.EnableBackfaceCulling();
-        Rlgl.DisableVertexBuffer();
-        Rlgl.DisableShader();
+    }
+
+    // Runs of the same mesh and lighting in the list's order; the list's instances start at first in the buffer.
+    private void DrawInOrder(List<DrawItem> items, int first, PrimitiveMeshes meshes)
+    {
+        var run = 0;
+        for (var i = 1; i <= items.Count; i++)
+        {
+            if (i < items.Count && items[i].Mesh == items[run].Mesh && items[i].Unlit == items[run].Unlit)
+            {
+                continue;
+            }
+            shader.Begin();
+            shader.SetUnlit(items[run].Unlit);
+            DrawGroup(meshes[items[run].Mesh], first + run, i - run);
+            run = i;
+        }
+    }
+
+    private void DrawGroup(Mesh mesh, int start, int count)
+    {
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.EnableVertexBuffer(buffer);
+        Bind(start * Stride);
+        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        Unbind();
+        Rlgl.DisableVertexArray();
+        DrawCalls++;
     }
 
     // The clip z and w of the eye: where the rays start.
@@ -93,8 +134,9 @@ internal sealed unsafe class InstancedBatch : IDisposable
             (m.M41 * eye.X) + (m.M42 * eye.Y) + (m.M43 * eye.Z) + m.M44);
     }
 
-    // Counts the instances of each group, then writes each one at its group's next place.
-    private void Fill(List<DrawItem> items, Matrix4x4 viewProjection, Vector3 eye)
+    // Counts the instances of each group, then writes each one at its group's next place (the floor's, joined, at
+    // the start of theirs), leaving room for the see-through ones after; returns the end of the groups.
+    private int Fill(List<DrawItem> items, int seeThroughCount, Matrix4x4 viewProjection, Vector3 eye)
     {
         Array.Clear(counts);
         for (var i = 0; i < items.Count; i++)
@@ -108,16 +150,41 @@ internal sealed unsafe class InstancedBatch : IDisposable
             filled[g] = 0;
             start += counts[g];
         }
-        if (data.Length < items.Count * FloatsPerInstance)
+        if (data.Length < (items.Count + seeThroughCount) * FloatsPerInstance)
         {
-            data = new float[items.Count * 2 * FloatsPerInstance];
+            data = new float[(items.Count + seeThroughCount) * 2 * FloatsPerInstance];
         }
+        litFloor.Clear();
+        unlitFloor.Clear();
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
             var g = Group(item);
-            Write((starts[g] + filled[g]++) * FloatsPerInstance, item, viewProjection, eye);
+            if (g == Floor)
+            {
+                litFloor.Add(item);
+            }
+            else if (g == Floor + 1)
+            {
+                unlitFloor.Add(item);
+            }
+            else
+            {
+                Write((starts[g] + filled[g]++) * FloatsPerInstance, item, viewProjection, eye);
+            }
         }
+        counts[Floor] = WriteAll(litFloor.Join(), starts[Floor], viewProjection, eye);
+        counts[Floor + 1] = WriteAll(unlitFloor.Join(), starts[Floor + 1], viewProjection, eye);
+        return start;
+    }
+
+    private int WriteAll(ReadOnlySpan<DrawItem> items, int start, in Matrix4x4 viewProjection, Vector3 eye)
+    {
+        for (var i = 0; i < items.Length; i++)
+        {
+            Write((start + i) * FloatsPerInstance, items[i], viewProjection, eye);
+        }
+        return items.Length;
     }
 
     private static int Group(in DrawItem item) => (item.RayCast ? RayCastGroup : (int)item.Mesh * 2) + (item.Unlit ? 1 : 0);
@@ -126,12 +193,11 @@ internal sealed unsafe class InstancedBatch : IDisposable
     private static int[] GroupOrder()
     {
         var order = new List<int>(Groups);
-        var floor = (int)DrawnMesh.Plane * 2;
-        order.Add(floor);
-        order.Add(floor + 1);
+        order.Add(Floor);
+        order.Add(Floor + 1);
         for (var g = 0; g < Groups; g++)
         {
-            if (g != floor && g != floor + 1)
+            if (g != Floor && g != Floor + 1)
             {
                 order.Add(g);
             }

@@ -50,9 +50,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The view of the last collected frame.</summary>
     public CameraView View { get; private set; } = FallbackView;
 
-    /// <summary>Meshes drawn one by one in the last frame (each is one draw call).</summary>
-    public int MeshCount { get; private set; }
-
     public PrimitiveMeshes Meshes => meshes;
 
     /// <summary>Gathers what the scene shows this frame.</summary>
@@ -86,7 +83,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     // A sphere takes the coarsest mesh that looks the same at its size on the screen; an opaque one small enough there
-    // is drawn as the true sphere (see-through ones are drawn one by one, with their meshes).
+    // is drawn as the true sphere (see-through ones keep their meshes, drawn in depth order).
     private void PickSpheres(List<DrawItem> items, float focal, bool rayCast)
     {
         var eye = View.Position;
@@ -188,7 +185,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Draw calls of the last frame's meshes (merged static meshes and instanced groups count once each).</summary>
-    public int DrawCalls => MeshCount + statics.DrawCalls + instanced.DrawCalls;
+    public int DrawCalls => statics.DrawCalls + instanced.DrawCalls;
 
     /// <summary>Renderers drawn in the last frame, merged or not.</summary>
     public int RendererCount => opaque.Count + transparent.Count + statics.Items.Count;
@@ -204,11 +201,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Scalef(-1, 1, 1);
         // The mirror turns every triangle's winding round.
         Rlgl.SetCullFace(0);
-        MeshCount = 0;
         statics.Draw(material, lighting);
         // Column vectors: projection after view (the mirror is part of the view).
-        instanced.Draw(opaque, Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview()), View.Position, meshes);
-        DrawList(transparent);
+        instanced.Draw(opaque, transparent, Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview()), View.Position, meshes);
         DrawParticles();
         DrawTexts();
         Rlgl.DrawRenderBatchActive();
@@ -218,19 +213,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>The background of the scene's camera (or the default sky).</summary>
     public Color Background => (camera?.Background ?? DefaultBackground).ToRaylib();
-
-    private void DrawList(List<DrawItem> items)
-    {
-        var maps = material.Maps;
-        for (var i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            maps[(int)MaterialMapIndex.Albedo].Color = item.Color;
-            lighting.SetUnlit(item.Unlit);
-            Raylib.DrawMesh(meshes[item.Mesh], material, item.Transform);
-            MeshCount++;
-        }
-    }
 
     private void DrawParticles()
     {
