@@ -30,14 +30,18 @@ internal static class DemoScene
     public static readonly Vec3 SphereHalfSunk = new(-3f, 1.5f, 3f);
     public static readonly Vec3 SphereSunk = new(-2.75f, 1.44f, 3f);
     public static readonly Rgba SphereColor = new(1f, 0.9f, 0.1f);
+    public static readonly Vec3 DiscCenter = new(0, 0.3f, -2f);
+    public static readonly Vec3 DiscSize = new(3.5f, 0.05f, 3.5f);
+    public static readonly Rgba DiscColor = new(1f, 1f, 1f, 0.45f);
+    public static readonly Rgba FloorDarkColor = new(0.48f, 0.74f, 0.38f);
 
     private static readonly Material FloorLight = new("floor light", new Rgba(0.56f, 0.82f, 0.45f));
-    private static readonly Material FloorDark = new("floor dark", new Rgba(0.48f, 0.74f, 0.38f));
+    private static readonly Material FloorDark = new("floor dark", FloorDarkColor);
     private static readonly Material Wall = new("wall", new Rgba(0.93f, 0.76f, 0.55f));
     private static readonly Material Trunk = new("trunk", new Rgba(0.55f, 0.36f, 0.22f));
     private static readonly Material Leaves = new("leaves", new Rgba(0.22f, 0.6f, 0.32f));
     private static readonly Material Snake = new("snake", new Rgba(0.95f, 0.45f, 0.55f));
-    private static readonly Material Disc = new("disc", new Rgba(1f, 1f, 1f, 0.45f), transparent: true);
+    private static readonly Material Disc = new("disc", DiscColor, transparent: true);
 
     public static void Register(Runtime runtime) => runtime.RegisterScene(Name, Build);
 
@@ -61,7 +65,7 @@ internal static class DemoScene
         {
             Mesh(scene, "SmallSphere", MeshKind.Sphere, at, Vec3.One * SmallSphereSize, Unlit(SphereColor));
         }
-        Mesh(scene, "Disc", MeshKind.Cylinder, new Vec3(0, 0.3f, -2f), new Vec3(3.5f, 0.05f, 3.5f), Disc);
+        Mesh(scene, "Disc", MeshKind.Cylinder, DiscCenter, DiscSize, Disc);
 
         var sign = scene.CreateObject("Sign");
         sign.LocalPosition = new Vec3(0, 3.2f, 7.5f);

@@ -60,6 +60,37 @@ public class WindowScreenshotTests
     }
 
     [DisplayFact]
+    public void A_see_through_disc_blends_its_lit_colour_over_the_floor_beneath_it()
+    {
+        using var data = new TempFolder();
+        var image = DemoShot(data);
+        try
+        {
+            var view = DemoView();
+            Color At(float x, float y, float z)
+            {
+                var p = view.WorldToScreen(new Vector3(x, y, z), image.Width, image.Height)!.Value;
+                return Raylib.GetImageColor(image, (int)p.X, (int)p.Y);
+            }
+            // A dark cell's top in the open, and one under the disc's top where no shape stands. Both faces look up,
+            // so one light falls on both: the cell's pixel tells how much of a colour it leaves.
+            var floor = At(-3f, 0f, -2f);
+            var disc = DemoScene.DiscCenter;
+            var seen = At(-1.3f, disc.Y + (DemoScene.DiscSize.Y / 2), -1.8f);
+            var light = floor.G / (DemoScene.FloorDarkColor.G * 255f);
+            var alpha = DemoScene.DiscColor.A;
+            float Blend(byte under, float over) => ((1 - alpha) * under) + (alpha * over * light * 255f);
+            var (r, g, b) = (Blend(floor.R, DemoScene.DiscColor.R), Blend(floor.G, DemoScene.DiscColor.G), Blend(floor.B, DemoScene.DiscColor.B));
+            var close = Math.Abs(seen.R - r) <= 4 && Math.Abs(seen.G - g) <= 4 && Math.Abs(seen.B - b) <= 4;
+            Assert.True(close, $"under the disc: ({seen.R}, {seen.G}, {seen.B}), expected ({r:F0}, {g:F0}, {b:F0}) over the floor's ({floor.R}, {floor.G}, {floor.B})");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [DisplayFact]
     public void A_scripted_drag_shows_the_joystick_with_its_knob_pushed_right()
     {
         using var data = new TempFolder();
