@@ -193,10 +193,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>How often the merged static meshes were rebuilt.</summary>
     public int StaticRebuilds => statics.Rebuilds;
 
-    /// <summary>Draws the collected frame over the whole render target.</summary>
-    public void Draw(Color background)
+    /// <summary>Draws the collected frame over the cleared render target.</summary>
+    public void Draw()
     {
-        Raylib.ClearBackground(background);
         Raylib.BeginMode3D(View.ToMirroredRaylib());
         Rlgl.Scalef(-1, 1, 1);
         // The mirror turns every triangle's winding round.

@@ -125,14 +125,17 @@ internal sealed class GameLoop
 
     private void DrawPaused()
     {
+        if (X11Errors.WindowLost)
+        {
+            return;
+        }
         Raylib.BeginDrawing();
         session.Render(runtime.Scene, overlays);
         if (frames.Paused)
         {
             pause.Draw();
         }
-        Raylib.EndDrawing();
-        TellStatus();
+        EndDrawing();
     }
 
     // The game sets the engine's target frame rate; the window caps its frames there.
@@ -154,6 +157,10 @@ internal sealed class GameLoop
 
     private void DrawFrame()
     {
+        if (X11Errors.WindowLost)
+        {
+            return;
+        }
         Raylib.BeginDrawing();
         session.Render(runtime.Scene, overlays);
         if (frames.Paused)
@@ -165,6 +172,19 @@ internal sealed class GameLoop
         {
             screenshotTaken = ScreenshotWriter.Save(screenshotPath);
             screenshotFailed = !screenshotTaken;
+        }
+        EndDrawing();
+    }
+
+    // A window destroyed from outside is found out by a failing request, which may come in the middle of a frame
+    // (reading the pointer, or the graphics driver asking the window's size before it draws). Drawing into it, or
+    // showing a frame in it, then works from a size the driver could not get, and has been seen to corrupt memory;
+    // the loop ends the run before the next frame.
+    private void EndDrawing()
+    {
+        if (X11Errors.WindowLost)
+        {
+            return;
         }
         Raylib.EndDrawing();
         TellStatus();

@@ -130,7 +130,14 @@ internal sealed class WindowSession : IDisposable
     public void Render(Engine.Scene.Scene scene, IReadOnlyList<IWindowOverlay> overlays)
     {
         Renderer.Collect(scene);
-        Renderer.Draw(Renderer.Background);
+        // The clear is the frame's first use of the window, where the graphics driver asks its size: a window
+        // destroyed from outside since the last frame is found out there, and nothing is drawn into it.
+        Raylib.ClearBackground(Renderer.Background);
+        if (X11Errors.WindowLost)
+        {
+            return;
+        }
+        Renderer.Draw();
         var layout = Layout;
         Ui.Draw(scene, layout, HeadOnScreen(scene));
         for (var i = 0; i < overlays.Count; i++)
