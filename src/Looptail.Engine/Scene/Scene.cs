@@ -11,6 +11,9 @@ public sealed class Scene
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly List<(SceneObject Target, double Due)> delayedDestroy = [];
+    // The live objects of each tag: a search for a tag one object bears, or none (a marker not yet placed), looks
+    // at that object alone instead of walking the whole scene every frame.
+    private readonly Dictionary<string, List<SceneObject>> tagged = [];
     private int buildDepth;
 
     internal Scene(Runtime runtime, string name)
@@ -85,6 +88,18 @@ public sealed class Scene
     /// <summary>The first shown, live object with the tag, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
+        if (tag.Length > 0)
+        {
+            if (!tagged.TryGetValue(tag, out var bearers) || bearers.Count == 0)
+            {
+                return null;
+            }
+            if (bearers.Count == 1)
+            {
+                return bearers[0].IsShown ? bearers[0] : null;
+            }
+        }
+        // Several: the first in the scene's order, as the walk meets them.
         foreach (var root in roots)
         {
             var found = FindWithTag(root, tag);
@@ -171,6 +186,28 @@ public sealed class Scene
     }
 
     internal void AddRoot(SceneObject obj) => roots.Add(obj);
+
+    internal void AddTagged(SceneObject obj)
+    {
+        if (obj.Tag.Length == 0)
+        {
+            return;
+        }
+        if (!tagged.TryGetValue(obj.Tag, out var bearers))
+        {
+            bearers = [];
+            tagged.Add(obj.Tag, bearers);
+        }
+        bearers.Add(obj);
+    }
+
+    internal void RemoveTagged(SceneObject obj)
+    {
+        if (obj.Tag.Length > 0 && tagged.TryGetValue(obj.Tag, out var bearers))
+        {
+            bearers.Remove(obj);
+        }
+    }
 
     internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
 

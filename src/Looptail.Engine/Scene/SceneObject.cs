@@ -12,6 +12,7 @@ public sealed class SceneObject
     private Vec3 localPosition;
     private Quat localRotation = Quat.Identity;
     private Vec3 localScale = Vec3.One;
+    private string tag = "";
 
     internal SceneObject(Scene scene, string name)
     {
@@ -26,7 +27,26 @@ public sealed class SceneObject
     public string Name { get; set; }
 
     /// <summary>The label by which contacts and searches tell objects apart; empty when untagged.</summary>
-    public string Tag { get; set; } = "";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (value == tag)
+            {
+                return;
+            }
+            if (!IsDestroyed)
+            {
+                Scene.RemoveTagged(this);
+            }
+            tag = value;
+            if (!IsDestroyed)
+            {
+                Scene.AddTagged(this);
+            }
+        }
+    }
 
     /// <summary>Position relative to the parent.</summary>
     public Vec3 LocalPosition
@@ -359,6 +379,7 @@ public sealed class SceneObject
         {
             Scene.OnComponentRemoved(c);
         }
+        Scene.RemoveTagged(this);
         if (parent is null)
         {
             Scene.RemoveRoot(this);
@@ -374,7 +395,9 @@ public sealed class SceneObject
 
     internal void MoveToScene(Scene scene)
     {
+        Scene.RemoveTagged(this);
         Scene = scene;
+        scene.AddTagged(this);
         foreach (var child in children)
         {
             child.MoveToScene(scene);
