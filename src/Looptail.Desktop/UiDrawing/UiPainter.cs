@@ -36,7 +36,7 @@ internal sealed class UiPainter(UiFont font, FingerPicture finger)
 
     private void Visit(SceneObject obj)
     {
-        if (!obj.IsShownSelf || obj.IsDestroyed)
+        if (!obj.IsShownSelf || obj.IsDestroyed || !obj.HoldsUi)
         {
             return;
         }

@@ -22,6 +22,10 @@ public abstract class Component
     /// <summary>The runtime that runs the scene.</summary>
     public Runtime Runtime => Owner.Scene.Runtime;
 
+    /// <summary>Whether the component belongs to the screen's user interface: the searches and the drawing of the
+    /// interface pass over the parts of the scene that hold none.</summary>
+    protected internal virtual bool IsUi => false;
+
     internal void Attach(SceneObject target) => owner = target;
 
     internal void MarkDestroyed() => IsDestroyed = true;

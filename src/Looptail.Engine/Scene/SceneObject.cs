@@ -13,6 +13,8 @@ public sealed class SceneObject
     private Quat localRotation = Quat.Identity;
     private Vec3 localScale = Vec3.One;
     private string tag = "";
+    // UI components on this object and all below it.
+    private int uiBelow;
 
     internal SceneObject(Scene scene, string name)
     {
@@ -118,6 +120,10 @@ public sealed class SceneObject
 
     /// <summary>Whether the object itself is shown (its parents may still hide it).</summary>
     public bool IsShownSelf => shownSelf;
+
+    /// <summary>Whether this object or one below it holds a UI component: the walks of the interface skip the
+    /// world's hundreds of objects by it.</summary>
+    public bool HoldsUi => uiBelow > 0;
 
     /// <summary>Whether the object and all its ancestors are shown.</summary>
     public bool IsShown
@@ -229,6 +235,7 @@ public sealed class SceneObject
         else
         {
             parent.children.Remove(this);
+            parent.CountUi(-uiBelow);
         }
         parent = newParent;
         if (parent is null)
@@ -238,6 +245,7 @@ public sealed class SceneObject
         else
         {
             parent.children.Add(this);
+            parent.CountUi(uiBelow);
         }
         Touch();
         if (keepWorldPosition)
@@ -263,6 +271,10 @@ public sealed class SceneObject
     {
         component.Attach(this);
         components.Add(component);
+        if (component.IsUi && !IsDestroyed)
+        {
+            CountUi(1);
+        }
         Touch();
         Scene.OnComponentAdded(component);
         return component;
@@ -273,6 +285,10 @@ public sealed class SceneObject
     {
         if (components.Remove(component))
         {
+            if (component.IsUi && !IsDestroyed)
+            {
+                CountUi(-1);
+            }
             Touch();
             Scene.OnComponentRemoved(component);
         }
@@ -387,10 +403,20 @@ public sealed class SceneObject
         else
         {
             parent.children.Remove(this);
+            parent.CountUi(-uiBelow);
         }
         parent = null;
+        uiBelow = 0;
         IsDestroyed = true;
         Touch();
+    }
+
+    private void CountUi(int change)
+    {
+        for (var o = this; o is not null && change != 0; o = o.parent)
+        {
+            o.uiBelow += change;
+        }
     }
 
     internal void MoveToScene(Scene scene)

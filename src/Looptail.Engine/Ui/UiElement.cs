@@ -8,6 +8,9 @@ namespace Looptail.Engine.Ui;
 /// the nearest ancestor element, or to the screen. The desktop scales the layout to the window.</summary>
 public abstract class UiElement : Component
 {
+    /// <inheritdoc />
+    protected internal override bool IsUi => true;
+
     /// <summary>Point of the parent's rectangle the element is placed from: (0, 0) top left, (1, 1) bottom right.</summary>
     public Vec2 Anchor { get; set; } = new(0.5f, 0.5f);
 

@@ -21,7 +21,7 @@ public static class UiInput
 
     private static void Visit(SceneObject obj, Vec2 point, ref UiButton? hit)
     {
-        if (!obj.IsShownSelf || obj.IsDestroyed)
+        if (!obj.IsShownSelf || obj.IsDestroyed || !obj.HoldsUi)
         {
             return;
         }
@@ -52,7 +52,7 @@ public static class UiInput
 
     private static UiMenu? FindMenu(SceneObject obj)
     {
-        if (!obj.IsShownSelf || obj.IsDestroyed)
+        if (!obj.IsShownSelf || obj.IsDestroyed || !obj.HoldsUi)
         {
             return null;
         }
@@ -86,7 +86,7 @@ public static class UiInput
 
     private static UiButton? FindNamed(SceneObject obj, string name)
     {
-        if (!obj.IsShownSelf || obj.IsDestroyed)
+        if (!obj.IsShownSelf || obj.IsDestroyed || !obj.HoldsUi)
         {
             return null;
         }

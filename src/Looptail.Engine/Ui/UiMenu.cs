@@ -9,6 +9,10 @@ namespace Looptail.Engine.Ui;
 public sealed class UiMenu : Component
 {
     private UiButton[][] rows = [];
+
+    /// <inheritdoc />
+    protected internal override bool IsUi => true;
+
     private int row;
     private int column;
 
