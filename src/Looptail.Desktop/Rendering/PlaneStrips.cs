@@ -2,10 +2,11 @@ using System.Numerics;
 
 namespace Looptail.Desktop.Rendering;
 
-/// <summary>Joins floor cells that lie edge to edge in one colour into strips, so a striped tile of 120 cells draws as
-/// ten quads. The software GL pays for every triangle it sets up, large ones most, and one directional light lights
-/// a flat cell the same all over, so a strip looks as its cells did. The floor seldom changes: the strips are worked
-/// out again only when the cells differ from the last frame's.</summary>
+/// <summary>Joins floor cells that lie edge to edge in one colour into strips, first along the cells' depth axis, then
+/// strips of the same length side by side, so a tile of 120 cells striped either way draws as a dozen quads, and a
+/// plain one as one. The software GL pays for every triangle it sets up, large ones most, and one directional light
+/// lights a flat cell the same all over, so a strip looks as its cells did. The floor seldom changes: the strips are
+/// worked out again only when the cells differ from the last frame's.</summary>
 internal sealed class PlaneStrips
 {
     // A cell within this share of its length of a strip's end continues it.
@@ -72,7 +73,6 @@ internal sealed class PlaneStrips
         return true;
     }
 
-    // Sorts the cells into columns along their own depth axis, then joins each cell that continues the strip before it.
     private void Build()
     {
         if (strips.Length < lastCount)
@@ -80,28 +80,38 @@ internal sealed class PlaneStrips
             strips = new Strip[lastCells.Length];
             joined = new DrawItem[lastCells.Length];
         }
-        var sorted = new Span<Strip>(strips, 0, lastCount);
-        for (var i = 0; i < lastCount; i++)
+        lastCells.AsSpan(0, lastCount).CopyTo(joined);
+        joinedCount = JoinAlong(Axis.Depth, lastCount);
+        joinedCount = JoinAlong(Axis.Side, joinedCount);
+    }
+
+    // Sorts the items into rows along one of their axes, joins each that continues the strip before it, and puts the
+    // strips back in the items' place; returns how many there are.
+    private int JoinAlong(Axis axis, int count)
+    {
+        var sorted = new Span<Strip>(strips, 0, count);
+        for (var i = 0; i < count; i++)
         {
-            sorted[i] = Strip.Of(lastCells[i]);
+            sorted[i] = Strip.Of(joined[i], axis);
         }
         sorted.Sort(Order);
-        joinedCount = 0;
-        for (var i = 0; i < lastCount; i++)
+        var kept = 0;
+        for (var i = 0; i < count; i++)
         {
-            if (joinedCount > 0 && sorted[joinedCount - 1].Continues(sorted[i]))
+            if (kept > 0 && sorted[kept - 1].Continues(sorted[i]))
             {
-                sorted[joinedCount - 1].Add(sorted[i]);
+                sorted[kept - 1].Add(sorted[i]);
             }
             else
             {
-                sorted[joinedCount++] = sorted[i];
+                sorted[kept++] = sorted[i];
             }
         }
-        for (var i = 0; i < joinedCount; i++)
+        for (var i = 0; i < kept; i++)
         {
             joined[i] = sorted[i].ToItem();
         }
+        return kept;
     }
 
     private static int Compare(Strip a, Strip b)
@@ -126,11 +136,19 @@ internal sealed class PlaneStrips
         return c != 0 ? c : a.At.CompareTo(b.At);
     }
 
-    // Cells in a row along the depth axis (the transform's third column, raylib layout): where the strip's centre is,
-    // that axis for one cell, and how many cells long it is.
+    // The plane's axes along which cells join: its side (x) and depth (z), the transform's first and third columns.
+    private enum Axis
+    {
+        Side,
+        Depth,
+    }
+
+    // Items in a row along one axis (raylib layout): where the strip's centre is, that axis for one item, and how
+    // many items long it is.
     private struct Strip
     {
         public DrawItem Item;
+        public Axis Axis;
         public Vector3 Center;
         public Vector3 Along;
         public int Length;
@@ -138,18 +156,22 @@ internal sealed class PlaneStrips
         public float Up;
         public float At;
 
-        public static Strip Of(in DrawItem item)
+        public static Strip Of(in DrawItem item, Axis axis)
         {
             var t = item.Transform;
             var center = new Vector3(t.M14, t.M24, t.M34);
-            var along = new Vector3(t.M13, t.M23, t.M33);
+            var side = new Vector3(t.M11, t.M21, t.M31);
+            var depth = new Vector3(t.M13, t.M23, t.M33);
+            var along = axis == Axis.Depth ? depth : side;
+            var across = axis == Axis.Depth ? side : depth;
             return new Strip
             {
                 Item = item,
+                Axis = axis,
                 Center = center,
                 Along = along,
                 Length = 1,
-                Across = MathF.Round(Vector3.Dot(center, Vector3.Normalize(new Vector3(t.M11, t.M21, t.M31))) / Column),
+                Across = MathF.Round(Vector3.Dot(center, Vector3.Normalize(across)) / Column),
                 Up = MathF.Round(Vector3.Dot(center, Vector3.Normalize(new Vector3(t.M12, t.M22, t.M32))) / Column),
                 At = Vector3.Dot(center, Vector3.Normalize(along)),
             };
@@ -180,9 +202,18 @@ internal sealed class PlaneStrips
         public readonly DrawItem ToItem()
         {
             var item = Item;
-            item.Transform.M13 = Along.X * Length;
-            item.Transform.M23 = Along.Y * Length;
-            item.Transform.M33 = Along.Z * Length;
+            if (Axis == Axis.Depth)
+            {
+                item.Transform.M13 = Along.X * Length;
+                item.Transform.M23 = Along.Y * Length;
+                item.Transform.M33 = Along.Z * Length;
+            }
+            else
+            {
+                item.Transform.M11 = Along.X * Length;
+                item.Transform.M21 = Along.Y * Length;
+                item.Transform.M31 = Along.Z * Length;
+            }
             item.Transform.M14 = Center.X;
             item.Transform.M24 = Center.Y;
             item.Transform.M34 = Center.Z;

@@ -32,41 +32,55 @@ public class PlaneStripsTests
         return strips.Join().ToArray();
     }
 
-    // Rows of cells along x, coloured by column (stripes running along z) or by column and row (a checkerboard).
-    private static List<DrawItem> Floor(int columns, int rows, bool checkerboard)
+    // Rows of cells along x in one of the tile's patterns.
+    private static List<DrawItem> Floor(int columns, int rows, string pattern)
     {
         var cells = new List<DrawItem>();
         for (var r = 0; r < rows; r++)
         {
             for (var c = 0; c < columns; c++)
             {
-                var dark = checkerboard ? (c + r) % 2 == 1 : c % 2 == 1;
+                var dark = pattern switch
+                {
+                    "stripes by column" => c % 2 == 1,
+                    "stripes by row" => r % 2 == 1,
+                    "checkerboard" => (c + r) % 2 == 1,
+                    _ => false,
+                };
                 cells.Add(Cell(-3.1f + (c * CellSize), 2.7f + (r * CellSize), dark ? Dark : Light));
             }
         }
         return cells;
     }
 
-    [Fact]
-    public void A_striped_floor_draws_as_one_strip_per_column_covering_exactly_its_cells()
+    private static float Area(in DrawItem item) =>
+        Vector3.Cross(Corner(item, 0.5f, -0.5f) - Corner(item, -0.5f, -0.5f), Corner(item, -0.5f, 0.5f) - Corner(item, -0.5f, -0.5f)).Length();
+
+    private static bool Covers(in DrawItem strip, Vector3 point)
     {
-        var cells = Floor(columns: 4, rows: 5, checkerboard: false);
-        var strips = Join(new PlaneStrips(), cells);
-        Assert.Equal(4, strips.Length);
-        for (var c = 0; c < 4; c++)
-        {
-            var first = cells[c];
-            var last = cells[(4 * 4) + c];
-            var strip = Assert.Single(strips, s => Vector3.Distance(Corner(s, -0.5f, -0.5f), Corner(first, -0.5f, -0.5f)) < 1e-4f);
-            Assert.Equal(first.Color, strip.Color);
-            Assert.True(Vector3.Distance(Corner(strip, 0.5f, 0.5f), Corner(last, 0.5f, 0.5f)) < 1e-4f, $"column {c} ends at {Corner(strip, 0.5f, 0.5f)}");
-        }
+        Matrix4x4.Invert(Matrix4x4.Transpose(strip.Transform), out var inverse);
+        var local = Vector3.Transform(point, inverse);
+        return MathF.Abs(local.X) < 0.5f && MathF.Abs(local.Z) < 0.5f && MathF.Abs(local.Y) < 1e-4f;
     }
 
-    [Fact]
-    public void A_checkerboard_keeps_every_cell()
+    [Theory]
+    [InlineData("stripes by column", 4)]
+    [InlineData("stripes by row", 5)]
+    [InlineData("plain", 1)]
+    [InlineData("checkerboard", 20)]
+    public void A_floor_draws_as_few_strips_as_its_pattern_allows_each_covering_cells_of_its_own_colour(string pattern, int expected)
     {
-        Assert.Equal(20, Join(new PlaneStrips(), Floor(columns: 4, rows: 5, checkerboard: true)).Length);
+        var cells = Floor(columns: 4, rows: 5, pattern);
+        var strips = Join(new PlaneStrips(), cells);
+        Assert.Equal(expected, strips.Length);
+        // Each cell's centre lies in exactly one strip, of the cell's colour, and the strips cover nothing more.
+        foreach (var cell in cells)
+        {
+            var centre = Corner(cell, 0, 0);
+            var covering = strips.Where(s => Covers(s, centre)).ToList();
+            Assert.True(covering.Count == 1 && covering[0].Color.Equals(cell.Color), $"cell at {centre}: {covering.Count} strips");
+        }
+        Assert.Equal(cells.Sum(c => Area(c)), strips.Sum(s => Area(s)), 3);
     }
 
     [Theory]
@@ -93,7 +107,7 @@ public class PlaneStripsTests
     public void The_strips_are_worked_out_again_only_when_a_cell_changes()
     {
         var strips = new PlaneStrips();
-        var cells = Floor(columns: 2, rows: 3, checkerboard: false);
+        var cells = Floor(columns: 2, rows: 3, "stripes by column");
         Join(strips, cells);
         Join(strips, cells);
         Assert.Equal(1, strips.Rebuilds);
