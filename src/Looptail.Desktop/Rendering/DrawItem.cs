@@ -15,4 +15,12 @@ internal struct DrawItem
     public float Distance;
     public float Radius;
     public bool RayCast;
+
+    /// <summary>Whether the two are of one colour (alpha aside: merged and joined items are opaque).</summary>
+    public readonly bool SameColor(in DrawItem other) =>
+        Color.R == other.Color.R && Color.G == other.Color.G && Color.B == other.Color.B;
+
+    /// <summary>Whether the two draw the same: mesh, lighting, colour and transform.</summary>
+    public readonly bool DrawsLike(in DrawItem other) =>
+        Mesh == other.Mesh && Unlit == other.Unlit && SameColor(other) && Transform == other.Transform;
 }

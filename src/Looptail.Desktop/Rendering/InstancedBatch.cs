@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Looptail.Engine.Rendering;
 using Raylib_cs;
 
@@ -46,9 +47,6 @@ internal sealed unsafe class InstancedBatch : IDisposable
     /// <summary>Instanced draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>How often the floor's strips were worked out.</summary>
-    public int FloorRebuilds => litFloor.Rebuilds + unlitFloor.Rebuilds;
-
     /// <summary>Draws <paramref name="opaque"/>, then <paramref name="seeThrough"/> in its order, seen through
     /// <paramref name="viewProjection"/> from <paramref name="eye"/> (in the world).</summary>
     public void Draw(List<DrawItem> opaque, List<DrawItem> seeThrough, Matrix4x4 viewProjection, Vector3 eye, PrimitiveMeshes meshes)
@@ -59,10 +57,7 @@ internal sealed unsafe class InstancedBatch : IDisposable
             return;
         }
         var end = Fill(opaque, seeThrough.Count, viewProjection, eye);
-        for (var i = 0; i < seeThrough.Count; i++)
-        {
-            Write((end + i) * FloatsPerInstance, seeThrough[i], viewProjection, eye);
-        }
+        WriteAll(CollectionsMarshal.AsSpan(seeThrough), end, viewProjection, eye);
         Upload(end + seeThrough.Count);
         DrawOpaque(viewProjection, eye, meshes);
         DrawInOrder(seeThrough, end, meshes);

@@ -63,9 +63,7 @@ internal sealed class PlaneStrips
         }
         for (var i = 0; i < count; i++)
         {
-            ref readonly var a = ref cells[i];
-            ref readonly var b = ref lastCells[i];
-            if (a.Transform != b.Transform || a.Color.R != b.Color.R || a.Color.G != b.Color.G || a.Color.B != b.Color.B)
+            if (!cells[i].DrawsLike(lastCells[i]))
             {
                 return false;
             }
@@ -182,7 +180,7 @@ internal sealed class PlaneStrips
         {
             var a = Item.Transform;
             var b = next.Item.Transform;
-            if (Item.Color.R != next.Item.Color.R || Item.Color.G != next.Item.Color.G || Item.Color.B != next.Item.Color.B
+            if (!Item.SameColor(next.Item)
                 || a.M11 != b.M11 || a.M21 != b.M21 || a.M31 != b.M31 || a.M12 != b.M12 || a.M22 != b.M22
                 || a.M32 != b.M32 || a.M13 != b.M13 || a.M23 != b.M23 || a.M33 != b.M33)
             {

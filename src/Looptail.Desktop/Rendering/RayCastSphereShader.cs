@@ -5,8 +5,9 @@ namespace Looptail.Desktop.Rendering;
 
 /// <summary>Draws small spheres as the true sphere: each instance is a square through its centre facing the eye, as
 /// wide as the cone of sight that grazes the sphere, and every pixel of the square casts the eye's ray at the sphere
-/// in the instance's own space, where it is a ball of radius 0.5 whatever the transform makes of it in the world. A miss leaves the pixel; a hit writes the depth of the point hit
-/// and its colour, lit by the lighting shader's own function with the sphere's normal there. The instance data is
+/// in the instance's own space, where it is a ball of radius 0.5 whatever the transform makes of it in the world. A
+/// miss leaves the pixel; a hit writes the depth of the point hit and its colour, lit by the lighting shader's own
+/// function with the sphere's normal there. The instance data is
 /// the instanced shader's, the eye in the instance's space riding in the normal matrix's spare fourth components.</summary>
 internal sealed unsafe class RayCastSphereShader : LitProgram
 {

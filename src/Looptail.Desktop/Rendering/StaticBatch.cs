@@ -61,10 +61,7 @@ internal sealed class StaticBatch : IDisposable
         }
         for (var i = 0; i < now.Count; i++)
         {
-            var a = now[i];
-            var b = before[i];
-            if (a.Mesh != b.Mesh || a.Unlit != b.Unlit || a.Color.R != b.Color.R || a.Color.G != b.Color.G
-                || a.Color.B != b.Color.B || a.Transform != b.Transform)
+            if (!now[i].DrawsLike(before[i]))
             {
                 return false;
             }

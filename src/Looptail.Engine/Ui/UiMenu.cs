@@ -9,12 +9,11 @@ namespace Looptail.Engine.Ui;
 public sealed class UiMenu : Component
 {
     private UiButton[][] rows = [];
+    private int row;
+    private int column;
 
     /// <inheritdoc />
     protected internal override bool IsUi => true;
-
-    private int row;
-    private int column;
 
     /// <summary>The buttons, row by row, in reading order.</summary>
     public UiButton[][] Rows
